@@ -1,0 +1,6 @@
+namespace SlideOut.Engine.Platform;
+
+public interface ILogSink
+{
+    void WriteLine(string line);
+}
