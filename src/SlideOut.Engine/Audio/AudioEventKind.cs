@@ -1,0 +1,10 @@
+namespace SlideOut.Engine.Audio;
+
+public enum AudioEventKind
+{
+    Play,
+    Stop,
+    PlayOneShot,
+    Mute,
+    Unmute,
+}

@@ -1,0 +1,21 @@
+namespace SlideOut.Engine.Platform;
+
+/// <summary>The frame clock: advanced once at the start of every frame.</summary>
+public sealed class GameTime
+{
+    /// <summary>Duration of the frame being run, in seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of game time since the scene began, at the start of this frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Frames begun so far: 1 during the first frame.</summary>
+    public int FrameCount { get; private set; }
+
+    internal void Advance(float deltaTime)
+    {
+        DeltaTime = deltaTime;
+        Time += deltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace SlideOut.Engine.Rendering;
+
+/// <summary>Draws the image <see cref="Sprite"/> of <see cref="Atlas"/>, centred on its object, <see cref="Size"/> world units large.</summary>
+public sealed class SpriteRenderer : Renderable
+{
+    public SpriteAtlas? Atlas { get; set; }
+
+    /// <summary>The image's name in <see cref="Atlas"/>.</summary>
+    public string? Sprite { get; set; }
+
+    /// <summary>Width and height in world units before the object's scale.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public SpriteImage? Image => Sprite is null ? null : Atlas?.Find(Sprite);
+}

@@ -1,0 +1,8 @@
+namespace SlideOut.Engine.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,297 @@
+using System.Numerics;
+using System.Reflection;
+using SlideOut.Engine.Audio;
+using SlideOut.Engine.Input;
+using SlideOut.Engine.Physics;
+using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Storage;
+
+namespace SlideOut.Engine.Scene;
+
+/// <summary>
+/// One running scene: its objects and the services its components use. <see cref="RunFrame"/> is the frame
+/// loop's body, the same for the window and for headless runs:
+/// clock → input → before-first-frame calls → taps → per-frame calls → routines → triggers → delayed
+/// destroys → preferences flush. Drawing happens after it, from <see cref="Rendering"/>.
+/// </summary>
+public sealed class GameScene
+{
+    private readonly List<(SceneObject Target, double At)> _pendingDestroys = [];
+    private long _nextId;
+
+    public GameScene(Log? log = null, IPreferences? preferences = null, IAudioBackend? audio = null)
+    {
+        Log = log ?? new Log();
+        Preferences = preferences ?? new MemoryPreferences();
+        Audio = audio ?? new SilentAudioBackend();
+        Activation = new Activation(this);
+        Components = new ComponentRegistry(this);
+        Routines = new RoutineScheduler(this);
+        Messages = new MessageDispatcher(this);
+        Taps = new TapDispatcher(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public Log Log { get; }
+
+    public IPreferences Preferences { get; }
+
+    public IAudioBackend Audio { get; }
+
+    public InputState Input { get; } = new();
+
+    public GameTime Time { get; } = new();
+
+    public AppControl Application { get; } = new();
+
+    public ScreenSize Screen { get; } = new();
+
+    public PhysicsWorld Physics { get; }
+
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>The camera the board is seen and picked through.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>The camera of the screens' controls; drawn after the main camera.</summary>
+    public Camera? UICamera { get; set; }
+
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    public bool HasBegun => Activation.HasBegun;
+
+    /// <summary>Components currently live (created and enabled on an object active in hierarchy).</summary>
+    public int LiveComponentCount => Components.LiveCount;
+
+    /// <summary>Routines waiting to resume.</summary>
+    public int RunningRoutineCount => Routines.Count;
+
+    internal List<SceneObject> RootList { get; } = [];
+
+    internal Activation Activation { get; }
+
+    internal ComponentRegistry Components { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal MessageDispatcher Messages { get; }
+
+    internal TapDispatcher Taps { get; }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null, bool active = true)
+    {
+        var obj = new SceneObject(this, name, NextId());
+        obj.InitialiseActiveFlag(active);
+        obj.SetParentInternal(parent);
+        if (parent is null)
+        {
+            RootList.Add(obj);
+        }
+        else
+        {
+            parent.AddChildInternal(obj);
+        }
+
+        Activation.Refresh(obj);
+        return obj;
+    }
+
+    /// <summary>A root object, or a descendant of one, by path ("Screens/Play").</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        var root = RootList.Find(r => r.Name == rootName);
+        return root is null || slash < 0 ? root : root.Find(path[(slash + 1)..]);
+    }
+
+    /// <summary>Scene start: creates and enables the components of active objects. The first frame does it if needed.</summary>
+    public void Begin() => Activation.Begin();
+
+    public void RunFrame(float deltaTime, InputSnapshot input)
+    {
+        Begin();
+        Time.Advance(deltaTime);
+        Input.Current = input;
+        Components.RunStarts();
+        Taps.Dispatch(input);
+        Components.RunUpdates();
+        Routines.ResumeAll();
+        Physics.DetectTriggers();
+        DestroyDue();
+        Audio.Update();
+        Preferences.Flush();
+    }
+
+    /// <summary>Switches the object off, detaches it from the scene and marks it destroyed, now or after a delay.</summary>
+    public void Destroy(SceneObject target, float delaySeconds = 0)
+    {
+        if (delaySeconds > 0)
+        {
+            _pendingDestroys.Add((target, Time.Time + delaySeconds));
+            return;
+        }
+
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.SetActive(false);
+        target.RemoveFromParentInternal();
+        MarkDestroyed(target);
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> and its subtree at a world position. Component fields that refer
+    /// to objects or components inside the template refer to their copies.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, SceneObject? parent = null)
+    {
+        var objects = new Dictionary<SceneObject, SceneObject>();
+        var components = new Dictionary<Component, Component>();
+        var copy = CopyTree(template, parent, objects, components, inactive: true);
+        foreach (var clone in components.Values)
+        {
+            Remap(clone, objects, components);
+        }
+
+        foreach (var (original, clone) in objects)
+        {
+            foreach (var component in original.Components)
+            {
+                clone.Attach(components[component]);
+            }
+        }
+
+        copy.Transform.Position = position;
+        copy.SetActive(template.ActiveSelf);
+        return copy;
+    }
+
+    internal long NextId() => ++_nextId;
+
+    internal void Invoke(Component component, LifecycleCall call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case LifecycleCall.Awake:
+                    component.Awake();
+                    break;
+                case LifecycleCall.OnEnable:
+                    component.OnEnable();
+                    break;
+                case LifecycleCall.OnDisable:
+                    component.OnDisable();
+                    break;
+                case LifecycleCall.Start:
+                    component.Start();
+                    break;
+                case LifecycleCall.Update:
+                    component.Update();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure(component, call.ToString(), e);
+        }
+    }
+
+    internal void InvokeTrigger(Component component, BoxCollider other)
+    {
+        try
+        {
+            component.OnTriggerEnter(other);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(component, nameof(Component.OnTriggerEnter), e);
+        }
+    }
+
+    internal void InvokeTap(Component component, ITapHandler handler)
+    {
+        try
+        {
+            handler.OnTap();
+        }
+        catch (Exception e)
+        {
+            ReportFailure(component, nameof(ITapHandler.OnTap), e);
+        }
+    }
+
+    internal void ReportFailure(Component component, string call, Exception e) =>
+        Log.Write("Engine", $"{component.GetType().Name}.{call} on '{component.SceneObject.Name}' failed: {e.GetType().Name}: {e.Message}");
+
+    private void DestroyDue()
+    {
+        for (var i = _pendingDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = _pendingDestroys[i];
+            if (Time.Time >= at - 1e-6)
+            {
+                _pendingDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+    }
+
+    private static void MarkDestroyed(SceneObject target)
+    {
+        target.IsDestroyed = true;
+        foreach (var child in target.Children)
+        {
+            MarkDestroyed(child);
+        }
+    }
+
+    private SceneObject CopyTree(
+        SceneObject original,
+        SceneObject? parent,
+        Dictionary<SceneObject, SceneObject> objects,
+        Dictionary<Component, Component> components,
+        bool inactive)
+    {
+        var copy = CreateObject(original.Name, parent, active: !inactive && original.ActiveSelf);
+        copy.Tag = original.Tag;
+        copy.Layer = original.Layer;
+        copy.Transform.LocalPosition = original.Transform.LocalPosition;
+        copy.Transform.LocalScale = original.Transform.LocalScale;
+        objects[original] = copy;
+        foreach (var component in original.Components)
+        {
+            components[component] = component.CloneUnattached();
+        }
+
+        foreach (var child in original.Children)
+        {
+            CopyTree(child, copy, objects, components, inactive: false);
+        }
+
+        return copy;
+    }
+
+    private static void Remap(Component clone, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
+    {
+        for (var type = clone.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                switch (field.GetValue(clone))
+                {
+                    case SceneObject obj when objects.TryGetValue(obj, out var mapped):
+                        field.SetValue(clone, mapped);
+                        break;
+                    case Component comp when components.TryGetValue(comp, out var mappedComponent):
+                        field.SetValue(clone, mappedComponent);
+                        break;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+
+namespace SlideOut.Engine.Scene;
+
+/// <summary>
+/// A timed routine owned by a component. It may yield null (one frame), a <see cref="WaitForSeconds"/>,
+/// an <see cref="IPendingOperation"/>, another <see cref="Routine"/>, or a nested <see cref="IEnumerator"/>
+/// that runs in place.
+/// </summary>
+public sealed class Routine : IPendingOperation
+{
+    private readonly Stack<IEnumerator> _frames = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _frames.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    /// <summary>True once the routine has ended, failed or been stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    internal int PausedAtFrame { get; set; }
+
+    internal double ResumeAtTime { get; set; }
+
+    internal IPendingOperation? WaitingFor { get; set; }
+
+    internal Stack<IEnumerator> Frames => _frames;
+
+    internal void Finish()
+    {
+        IsDone = true;
+        _frames.Clear();
+        WaitingFor = null;
+    }
+}

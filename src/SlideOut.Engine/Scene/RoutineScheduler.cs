@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace SlideOut.Engine.Scene;
+
+/// <summary>
+/// Runs routines: at once up to their first pause when started, then once per frame after the components'
+/// per-frame calls when their pause is over. A routine dies with its owner's activity.
+/// </summary>
+internal sealed class RoutineScheduler(GameScene scene)
+{
+    // A seconds-wait ends on the first frame whose clock has reached its end; the tolerance absorbs the
+    // rounding of summed frame durations (six frames of 1/60 s are a 0.1 s wait).
+    private const double TimeTolerance = 1e-6;
+
+    private readonly List<Routine> _running = [];
+
+    public int Count => _running.Count;
+
+    public Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.IsLive)
+        {
+            scene.Log.Write("Engine", $"{owner.GetType().Name} on '{owner.SceneObject.Name}' cannot start a routine while inactive");
+            routine.Finish();
+            return routine;
+        }
+
+        _running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var routine in _running)
+        {
+            if (ReferenceEquals(routine.Owner, owner))
+            {
+                routine.Finish();
+            }
+        }
+    }
+
+    public void ResumeAll()
+    {
+        // Routines started while this runs have already made their first step.
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _running[i];
+            if (!routine.IsDone && IsReady(routine))
+            {
+                Advance(routine);
+            }
+        }
+
+        _running.RemoveAll(r => r.IsDone);
+    }
+
+    private bool IsReady(Routine routine) =>
+        scene.Time.FrameCount > routine.PausedAtFrame
+        && scene.Time.Time >= routine.ResumeAtTime - TimeTolerance
+        && (routine.WaitingFor?.IsDone ?? true);
+
+    private void Advance(Routine routine)
+    {
+        while (!routine.IsDone)
+        {
+            var top = routine.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                scene.ReportFailure(routine.Owner, "routine", e);
+                routine.Finish();
+                return;
+            }
+
+            if (routine.IsDone)
+            {
+                return; // stopped from inside its own step
+            }
+
+            if (!moved)
+            {
+                routine.Frames.Pop();
+                if (routine.Frames.Count == 0)
+                {
+                    routine.Finish();
+                }
+
+                continue;
+            }
+
+            if (top.Current is IEnumerator nested)
+            {
+                routine.Frames.Push(nested);
+                continue;
+            }
+
+            Pause(routine, top.Current);
+            return;
+        }
+    }
+
+    private void Pause(Routine routine, object? yielded)
+    {
+        routine.PausedAtFrame = scene.Time.FrameCount;
+        routine.ResumeAtTime = yielded is WaitForSeconds wait ? scene.Time.Time + wait.Seconds : 0;
+        routine.WaitingFor = yielded as IPendingOperation;
+    }
+}
