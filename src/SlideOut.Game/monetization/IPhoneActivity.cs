@@ -1,0 +1,7 @@
+namespace SlideOut.Game;
+
+/// <summary>The app's phone-side host, reached by method name; absent on the desktop.</summary>
+public interface IPhoneActivity
+{
+    void Invoke(string method);
+}

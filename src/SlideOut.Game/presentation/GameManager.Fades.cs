@@ -1,0 +1,44 @@
+namespace SlideOut.Game;
+
+public sealed partial class GameManager
+{
+    private const float FadeStep = 0.05f;
+
+    /// <summary>
+    /// The dark half of the screen fade, one step per frame: the cover darkens by 0.05; once its alpha reaches 1
+    /// <paramref name="current"/> goes off, <paramref name="target"/> on, and the clear half begins.
+    /// The alpha is summed in floats and never clamped, so a fade from clear takes 20 steps each way.
+    /// </summary>
+    private IEnumerator IncreaseOpacity(SceneObject current, SceneObject target)
+    {
+        yield return null;
+        maskColor = blackMask.Color;
+        maskColor = maskColor with { A = maskColor.A + FadeStep };
+        blackMask.Color = maskColor;
+        if (maskColor.A < 1)
+        {
+            StartRoutine(IncreaseOpacity(current, target));
+            yield break;
+        }
+
+        current.SetActive(false);
+        target.SetActive(true);
+        StartRoutine(DecreaseOpacity());
+    }
+
+    /// <summary>The clear half of the screen fade: the cover clears by 0.05 per frame until its alpha is 0 or below.</summary>
+    private IEnumerator DecreaseOpacity()
+    {
+        yield return null;
+        maskColor = blackMask.Color;
+        maskColor = maskColor with { A = maskColor.A - FadeStep };
+        blackMask.Color = maskColor;
+        if (maskColor.A > 0)
+        {
+            StartRoutine(DecreaseOpacity());
+        }
+    }
+
+    /// <summary>The general-purpose screen switch through the fade.</summary>
+    public void MenuChange(SceneObject current, SceneObject target) => StartRoutine(IncreaseOpacity(current, target));
+}

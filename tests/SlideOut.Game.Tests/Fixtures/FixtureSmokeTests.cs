@@ -1,0 +1,20 @@
+namespace SlideOut.Game.Tests.Fixtures;
+
+public sealed class FixtureSmokeTests
+{
+    [Fact]
+    public void Fade_switches_screens_after_twenty_frames()
+    {
+        using var f = new GameFixture();
+        f.StartScreen.SetActive(true);
+        f.Game.MenuChange(f.StartScreen, f.WorldScreen);
+        f.Runner.Step(19);
+        Assert.True(f.StartScreen.ActiveSelf);
+        f.Runner.Step();
+        Assert.False(f.StartScreen.ActiveSelf);
+        Assert.True(f.WorldScreen.ActiveSelf);
+        f.Runner.Step(20);
+        Assert.True(f.Game.blackMask.Color.A <= 0);
+        Assert.Equal(0, f.Scene.RunningRoutineCount);
+    }
+}
