@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SlideOut.Game;
 
 public sealed partial class GameManager
@@ -20,7 +22,7 @@ public sealed partial class GameManager
         InterstitialPacingStep();
         var prefs = Scene.Preferences;
         var count = instaceObjectHandler.Count;
-        numberLevelCompleteTextMesh.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        numberLevelCompleteTextMesh.Text = count.ToString(CultureInfo.InvariantCulture);
 
         var hasNextLevel = currentLoadedLevel < (currentWorld <= 3 ? 49 : 99);
         nextButton?.SetActive(hasNextLevel);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SlideOut.Engine.Audio;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
@@ -86,7 +87,7 @@ internal sealed class GridBuilder
         for (var k = 0; k < size; k++)
         {
             var open = k == 0;
-            var button = scene.CreateObject((k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), parent, active: open);
+            var button = scene.CreateObject((k + 1).ToString(CultureInfo.InvariantCulture), parent, active: open);
             var face = scene.CreateObject("Face", button).AddComponent<SpriteRenderer>();
             face.Color = LockedLook;
             scene.CreateObject("Lock", button, active: !open);

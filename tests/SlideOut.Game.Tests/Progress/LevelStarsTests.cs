@@ -1,3 +1,4 @@
+using SlideOut.Engine.Rendering;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Progress;
@@ -96,7 +97,7 @@ public sealed class LevelStarsTests
         grid.ShowGrid(0);
 
         Assert.Contains(line, f.LogLines);
-        Assert.All(button.Find("Stars")!.Children, star => Assert.Null(star.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite));
+        Assert.All(button.Find("Stars")!.Children, star => Assert.Null(star.GetComponent<SpriteRenderer>()!.Sprite));
     }
 
     /// <summary>A grid with stars on every button, registered, with the level screen hidden.</summary>
