@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SlideOut.Engine.Audio;
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input snapshot → the scene's frame (component calls, routines, audio,
+/// preferences) → drawing, at the scene's target frame rate, until the game quits, the window is closed or
+/// the frame count runs out.
+/// </summary>
+internal static class WindowHost
+{
+    private const string LogPrefix = "Desktop";
+
+    // A frame longer than this (the window dragged, the machine asleep) advances the game by this much only.
+    private const float LongestFrame = 1f / 3;
+
+    public static int Run(Options options, Log log, StopSignal stop)
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            log.Write(LogPrefix, $"cannot open a window: {problem}; run under a display, or with --headless");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "SlideOut");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Write(LogPrefix, "the window could not be opened");
+            return 1;
+        }
+
+        try
+        {
+            return RunWindow(options, log, stop);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunWindow(Options options, Log log, StopSignal stop)
+    {
+        // Escape belongs to the game (it goes back); only the close button closes the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(160, 160);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var sw = Stopwatch.StartNew(); log.Write("T", $"window up {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
+        var audio = RaylibAudio.Open(log); log.Write("T", $"audio {sw.ElapsedMilliseconds}");
+        using var fonts = new FontCache(FontCache.DefaultPath(), log);
+        using var renderer = new RaylibRenderer(log, fonts);
+        try
+        {
+            using var session = new GameSession(options, log, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var scene = session.Scene; log.Write("T", $"scene {sw.ElapsedMilliseconds}");
+            var input = new RaylibInput();
+            var targetFrameRate = 0;
+            var frames = 0;
+            while (!Raylib.WindowShouldClose() && !scene.Application.QuitRequested && !stop.Requested
+                && frames < (options.Frames ?? int.MaxValue))
+            {
+                if (scene.Application.TargetFrameRate != targetFrameRate)
+                {
+                    targetFrameRate = scene.Application.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : AppControl.DefaultFrameRate);
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+                {
+                    scene.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                }
+
+                var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
+                scene.RunFrame(frameTime, input.NextFrame(scene.Screen.Height));
+                if (frames == 0) log.Write("T", $"runframe {sw.ElapsedMilliseconds}");
+                Raylib.BeginDrawing();
+                renderer.Draw(scene);
+                if (frames == 0) log.Write("T", $"draw {sw.ElapsedMilliseconds}");
+                Raylib.EndDrawing();
+                if (++frames == 1)
+                {
+                    log.Write(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
+                }
+            }
+
+            return options.ScreenshotPath is { } path ? Screenshot(renderer, scene, path, log) : 0;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Draws the scene once more as the last frame left it and writes that picture: the picture shown
+    /// before the buffers were swapped can no longer be read back.
+    /// </summary>
+    private static int Screenshot(RaylibRenderer renderer, Engine.Scene.GameScene scene, string path, Log log)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(scene);
+        Rlgl.DrawRenderBatchActive(); // drawing is batched: send it before reading the pixels back
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!Raylib.ExportImage(image, full))
+            {
+                log.Write(LogPrefix, $"could not write the screenshot {full}");
+                return 1;
+            }
+
+            log.Write(LogPrefix, $"screenshot {image.Width}x{image.Height} written to {full}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogPrefix, $"could not write the screenshot {path}: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
