@@ -34,8 +34,7 @@ internal sealed class DesktopLog : IDisposable
 
     public Log Log { get; }
 
-    public static string DefaultPath() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "SlideOut", "slideout.log");
+    public static string DefaultPath() => Path.Combine(DataFolder.Path, "slideout.log");
 
     public void Dispose() => _file?.Dispose();
 }

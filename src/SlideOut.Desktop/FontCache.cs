@@ -15,7 +15,8 @@ internal sealed class FontCache : IDisposable
     private const int KeptSizes = 12;
     private const int LargestSize = 512;
 
-    private static readonly int[] Codepoints = [.. Range(32, 126), .. Range(160, 255), 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606];
+    // The game's texts are ASCII; a few typographic marks, arrows and stars besides.
+    private static readonly int[] Codepoints = [.. Range(32, 126), 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606];
 
     private readonly Log _log;
     private readonly string _path;
@@ -50,9 +51,7 @@ internal sealed class FontCache : IDisposable
 
         if (!_fonts.TryGetValue(pixelSize, out var entry))
         {
-            var fsw = System.Diagnostics.Stopwatch.StartNew();
             var font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, Codepoints, Codepoints.Length);
-            _log.Write("T", $"font {pixelSize}: {fsw.ElapsedMilliseconds}");
             if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             {
                 // The library hands back its own font when it cannot read the file.

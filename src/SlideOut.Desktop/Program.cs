@@ -15,6 +15,7 @@ if (options.Help)
 }
 
 using var log = new DesktopLog();
+StartupProfile.Start();
 using var stop = new StopSignal();
 try
 {

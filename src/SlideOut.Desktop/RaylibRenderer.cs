@@ -13,13 +13,10 @@ namespace SlideOut.Desktop;
 /// order (sorting order, then farther first). Only what lies between a camera's near and far planes is drawn.
 /// Layout boxes are containers and draw nothing.
 /// </summary>
-internal sealed class RaylibRenderer(Log log, FontCache fonts) : IDisposable
+internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures)
 {
-    private readonly TextureCache _textures = new();
     private readonly List<Renderable> _drawList = [];
     private readonly HashSet<(SpriteAtlas?, string?)> _reportedMissing = [];
-
-    public int TextureCount => _textures.Count;
 
     /// <summary>Draws one frame between the window's begin and end of drawing.</summary>
     public void Draw(GameScene scene)
@@ -33,8 +30,6 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts) : IDisposable
 
         fonts.EndFrame();
     }
-
-    public void Dispose() => _textures.Dispose();
 
     private void DrawThrough(GameScene scene, Camera? camera)
     {
@@ -98,7 +93,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts) : IDisposable
         // A negative scale mirrors the picture, as it would in any engine.
         var source = new Rectangle(0, 0, size.X < 0 ? -image.Width : image.Width, size.Y < 0 ? -image.Height : image.Height);
         Raylib.DrawTexturePro(
-            _textures.Get(image), source, new Rectangle(centre.X, centre.Y, width, height), new Vector2(width, height) / 2, 0, ToRaylib(sprite.Color));
+            textures.Get(image), source, new Rectangle(centre.X, centre.Y, width, height), new Vector2(width, height) / 2, 0, ToRaylib(sprite.Color));
     }
 
     private void DrawLabel(TextLabel label, Vector2 anchor, float pixelsPerUnit)

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SlideOut.Engine.Audio;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Scene;
 
 namespace SlideOut.Desktop;
 
@@ -25,26 +25,40 @@ internal static class WindowHost
             return 1;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, "SlideOut");
-        if (!Raylib.IsWindowReady())
-        {
-            log.Write(LogPrefix, "the window could not be opened");
-            return 1;
-        }
-
+        var textures = new TextureCache();
         try
         {
-            return RunWindow(options, log, stop);
+            // The audio device, the scene's art and clips (made in code) and the mipmaps of its pictures are
+            // made ready while the window opens. Nothing in the scene goes live before its first frame.
+            var building = Task.Run(() =>
+            {
+                var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height);
+                textures.Prepare(session.Scene);
+                return session;
+            });
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, "SlideOut");
+            using var session = building.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                log.Write(LogPrefix, "the window could not be opened");
+                return 1;
+            }
+
+            return RunWindow(options, log, stop, session.Scene, textures);
         }
         finally
         {
-            Raylib.CloseWindow();
+            textures.Dispose();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
         }
     }
 
-    private static int RunWindow(Options options, Log log, StopSignal stop)
+    private static int RunWindow(Options options, Log log, StopSignal stop, GameScene scene, TextureCache textures)
     {
         // Escape belongs to the game (it goes back); only the close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -54,62 +68,49 @@ internal static class WindowHost
             Raylib.ToggleBorderlessWindowed();
         }
 
-        var sw = Stopwatch.StartNew(); log.Write("T", $"window up {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
-        var audio = RaylibAudio.Open(log); log.Write("T", $"audio {sw.ElapsedMilliseconds}");
         using var fonts = new FontCache(FontCache.DefaultPath(), log);
-        using var renderer = new RaylibRenderer(log, fonts);
-        try
+        var renderer = new RaylibRenderer(log, fonts, textures);
+        var input = new RaylibInput();
+        var targetFrameRate = 0;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !scene.Application.QuitRequested && !stop.Requested
+            && frames < (options.Frames ?? int.MaxValue))
         {
-            using var session = new GameSession(options, log, audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var scene = session.Scene; log.Write("T", $"scene {sw.ElapsedMilliseconds}");
-            var input = new RaylibInput();
-            var targetFrameRate = 0;
-            var frames = 0;
-            while (!Raylib.WindowShouldClose() && !scene.Application.QuitRequested && !stop.Requested
-                && frames < (options.Frames ?? int.MaxValue))
+            if (scene.Application.TargetFrameRate != targetFrameRate)
             {
-                if (scene.Application.TargetFrameRate != targetFrameRate)
-                {
-                    targetFrameRate = scene.Application.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : AppControl.DefaultFrameRate);
-                }
-
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
-
-                if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
-                {
-                    scene.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                }
-
-                var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
-                scene.RunFrame(frameTime, input.NextFrame(scene.Screen.Height));
-                if (frames == 0) log.Write("T", $"runframe {sw.ElapsedMilliseconds}");
-                Raylib.BeginDrawing();
-                renderer.Draw(scene);
-                if (frames == 0) log.Write("T", $"draw {sw.ElapsedMilliseconds}");
-                Raylib.EndDrawing();
-                if (++frames == 1)
-                {
-                    log.Write(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
-                }
+                targetFrameRate = scene.Application.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : AppControl.DefaultFrameRate);
             }
 
-            return options.ScreenshotPath is { } path ? Screenshot(renderer, scene, path, log) : 0;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            {
+                scene.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
+            var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
+            scene.RunFrame(frameTime, input.NextFrame(scene.Screen.Height));
+            Raylib.BeginDrawing();
+            renderer.Draw(scene);
+            Raylib.EndDrawing();
+            if (++frames == 1)
+            {
+                log.Write(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
+            }
         }
-        finally
-        {
-            (audio as IDisposable)?.Dispose();
-        }
+
+        return options.ScreenshotPath is { } path ? Screenshot(renderer, scene, path, log) : 0;
     }
 
     /// <summary>
     /// Draws the scene once more as the last frame left it and writes that picture: the picture shown
     /// before the buffers were swapped can no longer be read back.
     /// </summary>
-    private static int Screenshot(RaylibRenderer renderer, Engine.Scene.GameScene scene, string path, Log log)
+    private static int Screenshot(RaylibRenderer renderer, GameScene scene, string path, Log log)
     {
         Raylib.BeginDrawing();
         renderer.Draw(scene);

@@ -43,12 +43,14 @@ public static class LotArt
         }
 
         var middle = exitTop + (cellPixels / 2f);
-        var chevron = cellPixels * 0.16f;
+        // Two chevrons side by side in the kerb's width, their strokes included.
+        var stroke = cellPixels * 0.07f;
+        var chevron = ((k * 0.8f) - stroke) / 2.1f;
         for (var c = 0; c < 2; c++)
         {
-            var tip = k + inner + (k * 0.3f) + (c * chevron * 1.1f) + chevron;
-            canvas.DrawLine(new Vector2(tip - chevron, middle - chevron), new Vector2(tip, middle), cellPixels * 0.07f, Marking);
-            canvas.DrawLine(new Vector2(tip - chevron, middle + chevron), new Vector2(tip, middle), cellPixels * 0.07f, Marking);
+            var tip = k + inner + (k * 0.1f) + (c * chevron * 1.1f) + chevron;
+            canvas.DrawLine(new Vector2(tip - chevron, middle - chevron), new Vector2(tip, middle), stroke, Marking);
+            canvas.DrawLine(new Vector2(tip - chevron, middle + chevron), new Vector2(tip, middle), stroke, Marking);
         }
 
         return canvas.ToImage(name);

@@ -35,7 +35,7 @@ public sealed class RgbaCanvas
         {
             var q = Vector2.Abs(p - center) - half + new Vector2(radius);
             return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0) - radius;
-        }, p => Lerp(top, bottom, Math.Clamp((p.Y - y) / height, 0, 1)));
+        }, rowY => Lerp(top, bottom, Math.Clamp((rowY - y) / height, 0, 1)));
     }
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color, float feather = 1) =>
@@ -105,8 +105,12 @@ public sealed class RgbaCanvas
     private static Color Lerp(Color a, Color b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
 
-    /// <summary>Blends a shape over the pixels of a box: coverage from the signed distance, colour per pixel.</summary>
-    private void Fill(float x, float y, float width, float height, float feather, Func<Vector2, float> distance, Func<Vector2, Color> color)
+    /// <summary>
+    /// Blends a convex shape over the pixels of a box: coverage from the signed distance, colour per row. A
+    /// convex shape is fully covered on one unbroken run of each row, so the distance is only measured across
+    /// its soft edges and the run between them is filled straight.
+    /// </summary>
+    private void Fill(float x, float y, float width, float height, float feather, Func<Vector2, float> distance, Func<float, Color> rowColor)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(x));
         var y0 = Math.Max(0, (int)MathF.Floor(y));
@@ -114,14 +118,43 @@ public sealed class RgbaCanvas
         var y1 = Math.Min(Height, (int)MathF.Ceiling(y + height));
         for (var py = y0; py < y1; py++)
         {
-            for (var px = x0; px < x1; px++)
+            var rowY = py + 0.5f;
+            var color = rowColor(rowY).Clamped();
+            float Coverage(int px) => Math.Clamp(0.5f - (distance(new Vector2(px + 0.5f, rowY)) / feather), 0, 1);
+
+            var left = x0;
+            for (; left < x1; left++)
             {
-                var centre = new Vector2(px + 0.5f, py + 0.5f);
-                var coverage = Math.Clamp(0.5f - (distance(centre) / feather), 0, 1);
+                var coverage = Coverage(left);
+                if (coverage >= 1)
+                {
+                    break;
+                }
+
                 if (coverage > 0)
                 {
-                    Blend((py * Width) + px, color(centre).Clamped(), coverage);
+                    Blend((py * Width) + left, color, coverage);
                 }
+            }
+
+            var right = x1 - 1;
+            for (; right > left; right--)
+            {
+                var coverage = Coverage(right);
+                if (coverage >= 1)
+                {
+                    break;
+                }
+
+                if (coverage > 0)
+                {
+                    Blend((py * Width) + right, color, coverage);
+                }
+            }
+
+            for (var px = left; px <= right && px < x1; px++)
+            {
+                Blend((py * Width) + px, color, 1);
             }
         }
     }
@@ -130,6 +163,16 @@ public sealed class RgbaCanvas
     {
         var i = pixel * 4;
         var alpha = source.A * coverage;
+        if (alpha >= 1)
+        {
+            // Most pixels of a shape lie inside it and are opaque: they simply replace what is there.
+            _pixels[i] = source.R;
+            _pixels[i + 1] = source.G;
+            _pixels[i + 2] = source.B;
+            _pixels[i + 3] = 1;
+            return;
+        }
+
         var destAlpha = _pixels[i + 3];
         var outAlpha = alpha + (destAlpha * (1 - alpha));
         if (outAlpha <= 0)

@@ -46,18 +46,15 @@ public static class PlaceholderScene
 
     public static void Build(GameScene scene)
     {
+        // The tune takes as long to make as the art; they are made side by side.
+        var theme = Task.Run(SampleClips.Theme);
         var atlas = new SpriteAtlas("Placeholder");
         var click = SampleClips.Click();
 
         AddCamera(scene, "Main Camera", Layers.AllLayers & ~(1 << UILayer), Background, main: true);
         AddCamera(scene, "UI Camera", 1 << UILayer, clear: null, main: false);
-        var music = scene.CreateObject("Music").AddComponent<AudioSource>();
-        music.Clip = SampleClips.Theme();
-        music.Loop = true;
-        music.Volume = 0.6f;
-        music.PlayOnActivation = true;
-
         AddBoard(scene, atlas);
+        var music = scene.CreateObject("Music").AddComponent<AudioSource>();
 
         var ui = scene.CreateObject("UI");
         ui.Layer = UILayer;
@@ -76,6 +73,11 @@ public static class PlaceholderScene
         {
             button.GetComponent<UIControl>()!.Target = ui;
         }
+
+        music.Clip = theme.GetAwaiter().GetResult();
+        music.Loop = true;
+        music.Volume = 0.6f;
+        music.PlayOnActivation = true;
     }
 
     private static void AddCamera(GameScene scene, string name, int cullingMask, Color? clear, bool main)

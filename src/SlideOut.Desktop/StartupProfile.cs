@@ -1,0 +1,22 @@
+using System.Runtime;
+
+namespace SlideOut.Desktop;
+
+/// <summary>
+/// The runtime's multi-core JIT: each start records which methods it compiled, and the next start compiles
+/// them ahead on spare cores, which takes most of the compiling off the way to the first frame.
+/// </summary>
+internal static class StartupProfile
+{
+    public const string FileName = "startup.jitprofile";
+
+    /// <summary>Starts recording and replaying, when the data folder exists (the log creates it).</summary>
+    public static void Start()
+    {
+        if (Directory.Exists(DataFolder.Path))
+        {
+            ProfileOptimization.SetProfileRoot(DataFolder.Path);
+            ProfileOptimization.StartProfile(FileName);
+        }
+    }
+}
