@@ -111,6 +111,7 @@ public sealed partial class GameManager : Component
         resetLevel = null;
         DragableObject.ResetStaticState();
         AdsManager.CurrentActivity = null;
+        LevelManager.ResetStaticState();
     }
 
     /// <summary>Music change: the player is stopped, takes the clip and starts again.</summary>

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace SlideOut.Game;
+
+public sealed partial class GameManager
+{
+    // Level-11, Level-22, … (counted from 0: 10, 21, …) offer the rating prompt.
+    private const int RatePromptEvery = 11;
+
+    /// <summary>The controller hears the master car's exit only while it is enabled.</summary>
+    protected override void OnEnable() => DragableObject.levelComplete += OnLevelComplete;
+
+    protected override void OnDisable() => DragableObject.levelComplete -= OnLevelComplete;
+
+    /// <summary>
+    /// Closes the level in play: pacing, the move count, the next-level control, a better best count, the
+    /// completion sound and the fade to the level-complete screen, now and then the rating prompt, and the
+    /// completion mark. Unlocking the next level is the grid's business. Always true: the completion counts.
+    /// </summary>
+    private bool OnLevelComplete()
+    {
+        InterstitialPacingStep();
+        var prefs = Scene.Preferences;
+        var count = instaceObjectHandler.Count;
+        numberLevelCompleteTextMesh.Text = count.ToString(CultureInfo.InvariantCulture);
+
+        var hasNextLevel = currentLoadedLevel < (currentWorld <= 3 ? 49 : 99);
+        nextButton?.SetActive(hasNextLevel);
+        if (!hasNextLevel)
+        {
+            Scene.Log.Write("false");
+        }
+
+        if (bestMove == 0 || count < bestMove)
+        {
+            prefs.SetInt(SavedKeys.BestMove(currentWorld, currentLoadedLevel), count);
+        }
+
+        audioSource.Stop();
+        if (gameCompleteClip is not null)
+        {
+            audioSource.PlayOneShot(gameCompleteClip);
+        }
+
+        StartRoutine(IncreaseOpacity(gamePlayScreen, levelCompleteScreen));
+
+        if (prefs.GetInt(SavedKeys.IsRate) != 1 && currentLoadedLevel % RatePromptEvery == RatePromptEvery - 1 && !isShowRate)
+        {
+            isShowRate = true;
+            rateAppScreen?.SetActive(true);
+        }
+
+        var mark = SavedKeys.CompletionMark(currentLoadedLevel);
+        if (!(prefs.HasKey(mark) && prefs.GetInt(mark) > 0))
+        {
+            prefs.SetInt(mark, 1);
+        }
+
+        return true;
+    }
+}
