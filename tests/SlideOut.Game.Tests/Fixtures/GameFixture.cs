@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlideOut.Engine.Audio;
+using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
@@ -13,6 +14,7 @@ namespace SlideOut.Game.Tests.Fixtures;
 /// cars and components they need through <c>configure</c>, which runs before the scene begins.
 /// Unless <c>startUp</c> is false, the fixture runs the controller's start-up and its start screen fade to the
 /// end, so tests begin on the start screen with a clear cover and no routine running.
+/// Input comes only from the runner's script (<c>Runner.Script</c>).
 /// Disposing clears the game's static state.
 /// </summary>
 internal sealed class GameFixture : IDisposable
@@ -25,7 +27,7 @@ internal sealed class GameFixture : IDisposable
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
         Scene = new GameScene(new Log(LogCapture), Prefs, Audio);
-        Runner = new HeadlessRunner(Scene);
+        Runner = new HeadlessRunner(Scene, new ScriptedInput());
 
         var camera = Scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
