@@ -14,7 +14,7 @@ public sealed partial class GameManager
     public void UnloadAllScreens()
     {
         startScreenRef.SetActive(false);
-        selectWorldScreenRef.SetActive(false);
+        selectWorldScreenRef?.SetActive(false);
         selectLevelScreenRef.SetActive(false);
         levelCompleteScreen.SetActive(false);
     }

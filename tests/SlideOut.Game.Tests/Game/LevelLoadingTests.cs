@@ -156,6 +156,27 @@ public sealed class LevelLoadingTests
         Assert.Empty(f.Audio.Events);
     }
 
+    // Handler bound to a control of the complete screen, whether the control passes itself, the level then in play.
+    [Theory]
+    [InlineData("LoadLevel", true, 4)]
+    [InlineData("LoadLevel", false, 4)]
+    [InlineData("LoadNextLevel", true, 4)]
+    [InlineData("LoadPrevLevel", true, 2)]
+    [InlineData("OnPlayAgainClick", true, 3)]
+    public void The_complete_screen_controls_reach_their_handlers_by_name(string handler, bool withControl, int then)
+    {
+        using var f = new GameFixture();
+        f.Game.LoadLevel(3);
+        f.CompleteScreen.SetActive(true);
+
+        f.Game.SceneObject.SendMessage(handler, withControl ? f.NextButton : null);
+
+        Assert.Equal(then, f.Game.currentLoadedLevel);
+        Assert.Equal("Level-" + (then + 1), f.Game.levelTextMesh.Text);
+        Assert.False(f.CompleteScreen.ActiveSelf);
+        Assert.DoesNotContain(f.LogLines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Next_from_the_last_level_of_a_world_goes_on_to_the_first_board_of_the_next()
     {

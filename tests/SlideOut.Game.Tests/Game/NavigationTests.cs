@@ -85,7 +85,7 @@ public sealed class NavigationTests
     }
 
     /// <summary>
-    /// The rating prompt, the hint popup, the world screen's labels and faces and the level grid come with
+    /// The rating prompt, the hint popup, the world screen with its labels and faces and the level grid come with
     /// later additions to the scene; until then every screen and level must work without them.
     /// </summary>
     [Fact]
@@ -95,6 +95,7 @@ public sealed class NavigationTests
         {
             var game = g.Game;
             (game.rateAppScreen, game.popupHint, game.RateLevel, game.RateStart, game.nextButton) = (null, null, null, null, null);
+            game.selectWorldScreenRef = null;
             (game.worldCity1TextMesh, game.worldCity2TextMesh, game.worldForest1TextMesh, game.worldForest2TextMesh) = (null, null, null, null);
             (game.worldPyramidTextMesh, game.worldArabTextMesh, game.worldNorthIceTextMesh, game.worldHalloWeenTextMesh) = (null, null, null, null);
             (game.bt4, game.bt5, game.bt6, game.bt7, game.soundFxSprite) = (null, null, null, null, null);
