@@ -16,7 +16,7 @@ public sealed class SoundSettingTests
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(7, false)]
-    public void Start_up_restores_the_sound_setting_and_logs_it_twice(int? stored, bool on)
+    public void Start_up_asks_for_60_frames_keeps_the_screen_awake_and_restores_the_sound_setting(int? stored, bool on)
     {
         using var f = StartUp(stored, out var soundObjects, out _);
 
@@ -94,6 +94,7 @@ public sealed class SoundSettingTests
                 g.Game.soundFxSprite = g.Scene.CreateObject("SoundSprite", g.StartScreen).AddComponent<SpriteRenderer>();
                 g.Game.soundFxSprite.Sprite = SceneImage;
                 g.Music.Clip = g.Game.menuBgClip;
+                g.Scene.Application.TargetFrameRate = 30;
                 control = g.Scene.CreateObject("SoundToggle", g.StartScreen);
                 g.Scene.CreateObject("ButtonGraphic", control).AddComponent<SpriteRenderer>();
             },
