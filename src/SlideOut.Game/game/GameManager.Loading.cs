@@ -46,6 +46,14 @@ public sealed partial class GameManager
             return;
         }
 
+        // A number with no board behind it would leave the player between the grid and an empty play screen.
+        var board = FlatIndex(currentWorld, number - 1);
+        if (board < 0 || board >= levels.Length)
+        {
+            Scene.Log.Write("OnLevelSelect: no board for level " + number + " of world " + currentWorld);
+            return;
+        }
+
         PlayEngineStart();
         UnloadLevel();
         StartRoutine(levelSelectionScreenAnimator());

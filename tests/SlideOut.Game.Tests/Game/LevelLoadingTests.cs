@@ -92,15 +92,22 @@ public sealed class LevelLoadingTests
         Assert.Equal("Level-3", f.Game.levelTextMesh.Text);
     }
 
-    [Fact]
-    public void A_grid_control_whose_name_is_not_a_number_opens_nothing_and_says_so()
+    // World, control name, the line that says why nothing opens.
+    [Theory]
+    [InlineData(0, "Lock", "OnLevelSelect: not a level number: 'Lock'")]
+    [InlineData(0, "-3", "OnLevelSelect: not a level number: '-3'")]
+    [InlineData(0, "0", "OnLevelSelect: no board for level 0 of world 0")]
+    [InlineData(7, "101", "OnLevelSelect: no board for level 101 of world 7")]
+    [InlineData(9, "1", "OnLevelSelect: no board for level 1 of world 9")]
+    public void A_grid_control_that_names_no_level_opens_nothing_and_says_so(int world, string name, string line)
     {
         using var f = new GameFixture();
+        f.Game.currentWorld = world;
         f.LevelScreen.SetActive(true);
 
-        f.Game.OnLevelSelect(f.Scene.CreateObject("Lock"));
+        f.Game.OnLevelSelect(f.Scene.CreateObject(name));
 
-        Assert.Contains("OnLevelSelect: not a level number: 'Lock'", f.LogLines);
+        Assert.Contains(line, f.LogLines);
         Assert.Empty(ActiveBoards(f));
         Assert.True(f.LevelScreen.ActiveSelf);
         Assert.False(f.PlayScreen.ActiveSelf);
