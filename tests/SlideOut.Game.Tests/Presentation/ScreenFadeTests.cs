@@ -54,6 +54,28 @@ public sealed class ScreenFadeTests
     }
 
     [Fact]
+    public void Two_fades_at_once_share_the_cover_so_it_darkens_twice_as_fast_and_each_switches_its_pair()
+    {
+        using var f = new GameFixture();
+        f.StartScreen.SetActive(false);
+        f.WorldScreen.SetActive(true);
+        f.PlayScreen.SetActive(true);
+
+        f.Game.MenuChange(f.WorldScreen, f.LevelScreen);
+        f.Game.MenuChange(f.PlayScreen, f.CompleteScreen);
+        f.Runner.Step(9);
+        Assert.Equal(["WorldSelection", "Play"], ActiveScreens(f));
+
+        // The second fade's step of the tenth frame brings the cover to 1; the first finds it there a frame later.
+        f.Runner.Step();
+        Assert.Equal(["WorldSelection", "LevelComplete"], ActiveScreens(f));
+        f.Runner.Step();
+        Assert.Equal(["LevelSelection", "LevelComplete"], ActiveScreens(f));
+        f.Settle();
+        Assert.True(f.Game.blackMask.Color.A <= 0);
+    }
+
+    [Fact]
     public void A_fade_onto_the_same_screen_switches_it_off_and_on_in_one_step_and_leaves_it_on()
     {
         ProbeComponent probe = null!;
@@ -96,4 +118,6 @@ public sealed class ScreenFadeTests
         Assert.True(f.StartScreen.ActiveSelf);
         Assert.Equal(0, f.Scene.RunningRoutineCount);
     }
+
+    private static string[] ActiveScreens(GameFixture f) => [.. f.Screens.Children.Where(s => s.ActiveSelf).Select(s => s.Name)];
 }
