@@ -58,22 +58,32 @@ internal sealed class BoardBuilder
             ? new Vector3(ColumnX(column + ((length - 1) / 2f)), RowY(row), 0)
             : new Vector3(ColumnX(column), RowY(row + ((length - 1) / 2f)), 0);
         var size = horizontal ? new Vector3(length * Cell, Cell, Depth) : new Vector3(Cell, length * Cell, Depth);
-        var car = Block(name, center, size, layer: CarLayer);
-        var dragable = car.AddComponent<DragableObject>();
-        dragable.objectType = axis;
-        dragable.masterBox = master;
-        return dragable;
+        return MakeCar(Block(name, center, size, layer: CarLayer), axis, master);
     }
 
     /// <summary>A collider on the board at a board-local centre.</summary>
-    public SceneObject Block(string name, Vector3 center, Vector3 size, string tag = SceneObject.Untagged, int layer = Layers.Default)
+    public SceneObject Block(string name, Vector3 center, Vector3 size, string tag = SceneObject.Untagged, int layer = Layers.Default) =>
+        Place(_scene, Board, name, center, size, tag, layer);
+
+    /// <summary>A collider anywhere, for layouts that are not a walled board.</summary>
+    public static SceneObject Place(
+        GameScene scene, SceneObject? parent, string name, Vector3 center, Vector3 size, string tag = SceneObject.Untagged, int layer = Layers.Default)
     {
-        var block = _scene.CreateObject(name, Board);
+        var block = scene.CreateObject(name, parent);
         block.Transform.LocalPosition = center;
         block.Tag = tag;
         block.Layer = layer;
         block.AddComponent<BoxCollider>().Size = size;
         return block;
+    }
+
+    /// <summary>Makes a block a car sliding along <paramref name="axis"/>.</summary>
+    public static DragableObject MakeCar(SceneObject block, ObjectType axis, bool master = false)
+    {
+        var dragable = block.AddComponent<DragableObject>();
+        dragable.objectType = axis;
+        dragable.masterBox = master;
+        return dragable;
     }
 
     /// <summary>
