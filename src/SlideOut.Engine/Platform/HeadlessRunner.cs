@@ -13,7 +13,10 @@ public sealed class HeadlessRunner(GameScene scene, IInputSource? input = null)
     /// <summary>The script fed to the scene when no other input source was given.</summary>
     public ScriptedInput Script { get; } = input as ScriptedInput ?? new ScriptedInput();
 
-    private IInputSource Input { get; } = input ?? new ScriptedInput();
+    private readonly IInputSource? _source = input;
+
+    // Without a source of its own the runner plays its script.
+    private IInputSource Input => _source ?? Script;
 
     public void Step(int frames = 1)
     {

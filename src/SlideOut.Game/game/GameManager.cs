@@ -22,7 +22,8 @@ public sealed partial class GameManager : Component
 
     // Screens and panels.
     public SceneObject startScreenRef = null!;
-    public SceneObject selectWorldScreenRef = null!;
+    // The world selection screen may be missing: a scene without it still starts and plays its levels.
+    public SceneObject? selectWorldScreenRef;
     public SceneObject selectLevelScreenRef = null!;
     public SceneObject gamePlayScreen = null!;
     public SceneObject levelCompleteScreen = null!;

@@ -8,8 +8,9 @@ public sealed partial class GameManager
     /// The dark half of the screen fade, one step per frame: the cover darkens by 0.05; once its alpha reaches 1
     /// <paramref name="current"/> goes off, <paramref name="target"/> on, and the clear half begins.
     /// The alpha is summed in floats and never clamped, so a fade from clear takes 20 steps each way.
+    /// A screen the scene does not have yet is simply not switched.
     /// </summary>
-    private IEnumerator IncreaseOpacity(SceneObject current, SceneObject target)
+    private IEnumerator IncreaseOpacity(SceneObject? current, SceneObject? target)
     {
         yield return null;
         maskColor = blackMask.Color;
@@ -21,8 +22,8 @@ public sealed partial class GameManager
             yield break;
         }
 
-        current.SetActive(false);
-        target.SetActive(true);
+        current?.SetActive(false);
+        target?.SetActive(true);
         StartRoutine(DecreaseOpacity());
     }
 

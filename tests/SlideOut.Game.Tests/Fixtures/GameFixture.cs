@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlideOut.Engine.Audio;
+using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
@@ -11,16 +12,22 @@ namespace SlideOut.Game.Tests.Fixtures;
 /// A bare game scene: the controller with every screen as an empty object, its labels, music player, fade
 /// cover and exit line, and 600 empty level boards named "Board" + their 1-based flat number. Tests add the
 /// cars and components they need through <c>configure</c>, which runs before the scene begins.
+/// Unless <c>startUp</c> is false, the fixture runs the controller's start-up and its start screen fade to the
+/// end, so tests begin on the start screen with a clear cover and no routine running.
+/// Input comes only from the runner's script (<c>Runner.Script</c>).
 /// Disposing clears the game's static state.
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(Action<GameFixture>? configure = null, IPreferences? preferences = null)
+    // A fade takes 40 frames; anything still running after this many frames never ends by itself.
+    private const int SettleFrameLimit = 600;
+
+    public GameFixture(Action<GameFixture>? configure = null, IPreferences? preferences = null, bool startUp = true)
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
         Scene = new GameScene(new Log(LogCapture), Prefs, Audio);
-        Runner = new HeadlessRunner(Scene);
+        Runner = new HeadlessRunner(Scene, new ScriptedInput());
 
         var camera = Scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
@@ -88,6 +95,10 @@ internal sealed class GameFixture : IDisposable
 
         configure?.Invoke(this);
         Scene.Begin();
+        if (startUp)
+        {
+            Settle();
+        }
     }
 
     public LogCapture LogCapture { get; } = new();
@@ -129,6 +140,26 @@ internal sealed class GameFixture : IDisposable
     public IReadOnlyList<string> LogLines => LogCapture.Lines;
 
     public void Dispose() => GameManager.ResetStaticState();
+
+    /// <summary>The screen pixel the main camera shows <paramref name="world"/> at.</summary>
+    public Vector2 ScreenPoint(Vector3 world)
+    {
+        var screen = MainCamera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Runs frames until no routine is left (at least one frame).</summary>
+    public void Settle()
+    {
+        var frames = 0;
+        do
+        {
+            Runner.Step();
+        }
+        while (Scene.RunningRoutineCount > 0 && ++frames < SettleFrameLimit);
+
+        Assert.Equal(0, Scene.RunningRoutineCount);
+    }
 
     private SceneObject Screen(string name) => Scene.CreateObject(name, Screens, active: false);
 

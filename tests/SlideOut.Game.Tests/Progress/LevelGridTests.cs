@@ -70,7 +70,7 @@ public sealed class LevelGridTests
         var prefs = new MemoryPreferences();
         prefs.SetInt(SavedKeys.LevelCompleted(0), 3);
         GridBuilder grid = null!;
-        using var f = new GameFixture(g => grid = GridBuilder.Build(g), prefs);
+        using var f = new GameFixture(g => grid = GridBuilder.Build(g), prefs, startUp: false);
 
         Assert.Equal(Tints.Yellow, GridBuilder.Face(grid.Buttons[0][3]).Color);
         Assert.Null(LevelManager.instance);

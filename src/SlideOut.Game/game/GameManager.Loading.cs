@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace SlideOut.Game;
+
+public sealed partial class GameManager
+{
+    // The board the last LoadLevel switched on. Unloading switches this one off rather than the board of the
+    // current world and level: the world may have changed since (home, then another world), and the old board
+    // would otherwise stay on with its cars drawn over the new board and blocking its cars' limit rays.
+    private SceneObject? _loadedBoard;
+
+    /// <summary>Opens a level of the current world: its board and the play screen on, the labels and music set.</summary>
+    public void LoadLevel(int levelNumber)
+    {
+        instaceObjectHandler.Clear();
+        currentLoadedLevel = levelNumber;
+        isWatched = false;
+        _loadedBoard = CurrentBoard;
+        _loadedBoard.SetActive(true);
+        gamePlayScreen.SetActive(true);
+        bestMove = Scene.Preferences.GetInt(SavedKeys.BestMove(currentWorld, levelNumber), 0);
+        WriteMoveLabel();
+        levelTextMesh.Text = "Level-" + (levelNumber + 1);
+        PlayMusic(gameSceneClip);
+    }
+
+    /// <summary>The cars back to their starting places, then the board in play and the play screen off.</summary>
+    public void UnloadLevel()
+    {
+        if (HasResetSubscribers)
+        {
+            RaiseResetLevel();
+        }
+
+        _loadedBoard?.SetActive(false);
+        gamePlayScreen.SetActive(false);
+    }
+
+    /// <summary>A level button of the grid; its name is the level's number counted from 1.</summary>
+    public void OnLevelSelect(SceneObject control)
+    {
+        Scene.Log.Write("aud");
+        if (!int.TryParse(control.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            Scene.Log.Write("OnLevelSelect: not a level number: '" + control.Name + "'");
+            return;
+        }
+
+        // A number with no board behind it would leave the player between the grid and an empty play screen.
+        var board = FlatIndex(currentWorld, number - 1);
+        if (board < 0 || board >= levels.Length)
+        {
+            Scene.Log.Write("OnLevelSelect: no board for level " + number + " of world " + currentWorld);
+            return;
+        }
+
+        PlayEngineStart();
+        UnloadLevel();
+        StartRoutine(levelSelectionScreenAnimator());
+        LoadLevel(number - 1);
+    }
+
+    /// <summary>The play screen's back control: the level is left at once, the grid appears behind the fade.</summary>
+    public void OnBackButtonClick()
+    {
+        popupHint?.SetActive(false);
+        StartRoutine(IncreaseOpacity(gamePlayScreen, selectLevelScreenRef));
+        StartRoutine(levelSelectionScreenReverseAnim());
+        PlayMusic(levelSelectionClip);
+    }
+
+    public void OnPlayAgainClick(SceneObject control)
+    {
+        levelCompleteScreen.SetActive(false);
+        OnResetButtonClick(control);
+    }
+
+    /// <summary>The next level; refused on the last board of all.</summary>
+    public bool LoadNextLevel() => IsLastBoard() ? false : LeaveFor(currentLoadedLevel + 1, engineSound: true);
+
+    /// <summary>The next level without the engine sound; refused on the last board of all.</summary>
+    public bool LoadLevel() => IsLastBoard() ? false : LeaveFor(currentLoadedLevel + 1, engineSound: false);
+
+    /// <summary>The previous level; refused at the first level of the world.</summary>
+    public bool LoadPrevLevel() => currentLoadedLevel <= 0 ? false : LeaveFor(currentLoadedLevel - 1, engineSound: true);
+
+    private bool IsLastBoard() => FlatIndex(currentWorld, currentLoadedLevel) >= levels.Length - 1;
+
+    // Going to another level passes through a full reset of the one left behind, which counts in the pacing.
+    private bool LeaveFor(int level, bool engineSound)
+    {
+        if (engineSound)
+        {
+            PlayEngineStart();
+        }
+
+        OnResetButtonClick(null);
+        levelCompleteScreen.SetActive(false);
+        CurrentBoard.SetActive(false);
+        currentLoadedLevel = level;
+        LoadLevel(currentLoadedLevel);
+        return true;
+    }
+
+    // Plays on the controller's own audio player, looked up at each use; the music player may be another one.
+    private void PlayEngineStart()
+    {
+        var player = SceneObject.GetComponent<AudioSource>();
+        if (player is null)
+        {
+            return;
+        }
+
+        player.Clip = EngineStart;
+        if (soundFx)
+        {
+            player.Play();
+        }
+    }
+
+    private IEnumerator levelSelectionScreenAnimator()
+    {
+        selectLevelScreenRef.SetActive(false);
+        yield return null;
+    }
+
+    private IEnumerator levelSelectionScreenReverseAnim()
+    {
+        UnloadLevel();
+        gamePlayScreen.SetActive(false);
+        yield return null;
+    }
+}

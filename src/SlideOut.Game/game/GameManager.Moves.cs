@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace SlideOut.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>A car finished a move that changed its place; <paramref name="position"/> is where it stood before.</summary>
+    public void ObjectMotionCapture(SceneObject car, Vector3 position)
+    {
+        instaceObjectHandler.Add(new ObjectHandler(car, position));
+        WriteMoveLabel();
+    }
+
+    /// <summary>Takes back the last move at once: the car is put back where it stood, without sliding or snapping.</summary>
+    public void UndoMethod(SceneObject? control)
+    {
+        if (instaceObjectHandler.Count == 0)
+        {
+            return;
+        }
+
+        var last = instaceObjectHandler[^1];
+        last.boxObject.Transform.Position = last.position;
+        instaceObjectHandler.RemoveAt(instaceObjectHandler.Count - 1);
+        WriteMoveLabel();
+    }
+
+    /// <summary>Every car back to its start, and the level loaded again; one counted event of the interstitial pacing.</summary>
+    public void OnResetButtonClick(SceneObject? control)
+    {
+        if (HasResetSubscribers)
+        {
+            RaiseResetLevel();
+        }
+
+        InterstitialPacingStep();
+        UnloadLevel();
+        LoadLevel(currentLoadedLevel);
+        WriteMoveLabel();
+    }
+
+    public int GetCurrentLevelMoves() => instaceObjectHandler.Count - 1;
+
+    private void WriteMoveLabel() =>
+        levelMovesTextMesh.Text = "Move-" + instaceObjectHandler.Count + "/" + (bestMove == 0 ? "--" : bestMove.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,62 @@
+namespace SlideOut.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>Start-up and the home control: the start screen alone, faded in over itself.</summary>
+    public void DisplayStartScreen()
+    {
+        UnloadAllScreens();
+        startScreenRef.SetActive(true);
+        StartRoutine(IncreaseOpacity(startScreenRef, startScreenRef));
+    }
+
+    /// <summary>The menu screens off; the play screen, the boards and the panels over them stay as they are.</summary>
+    public void UnloadAllScreens()
+    {
+        startScreenRef.SetActive(false);
+        selectWorldScreenRef?.SetActive(false);
+        selectLevelScreenRef.SetActive(false);
+        levelCompleteScreen.SetActive(false);
+    }
+
+    public void DisplayLevelSelectionScreen()
+    {
+        UnloadAllScreens();
+        selectLevelScreenRef.SetActive(true);
+    }
+
+    public void OnStartButtonClick(SceneObject control)
+    {
+        StartRoutine(IncreaseOpacity(startScreenRef, selectWorldScreenRef));
+        PlayMusic(levelSelectionClip);
+        setUpViewWorld();
+    }
+
+    public void OnBackWorldButtonClick()
+    {
+        StartRoutine(IncreaseOpacity(selectLevelScreenRef, selectWorldScreenRef));
+        PlayMusic(levelSelectionClip);
+        setUpViewWorld();
+    }
+
+    public void HomeButtonClicked()
+    {
+        isPlayAnim = false;
+        DisplayStartScreen();
+        PlayMusic(menuBgClip);
+    }
+
+    /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged.</summary>
+    public void LevelCompleteBack()
+    {
+        selectLevelScreenRef.SetActive(true);
+        levelCompleteScreen.SetActive(false);
+    }
+
+    /// <summary>Swallows a click.</summary>
+    public void EmptyCallback()
+    {
+    }
+
+    public void OnQuitGame() => Scene.Application.Quit();
+}

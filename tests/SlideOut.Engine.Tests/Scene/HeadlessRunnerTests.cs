@@ -1,0 +1,26 @@
+using System.Numerics;
+using SlideOut.Engine.Input;
+using SlideOut.Engine.Platform;
+using SlideOut.Engine.Scene;
+
+namespace SlideOut.Engine.Tests.Scene;
+
+public sealed class HeadlessRunnerTests
+{
+    [Fact]
+    public void A_runner_without_an_input_source_plays_its_own_script()
+    {
+        var scene = new GameScene();
+        var runner = new HeadlessRunner(scene);
+        runner.Script.Press(new Vector2(10, 20)).MoveTo(new Vector2(30, 20)).Release();
+
+        runner.Step();
+        Assert.Equal(new InputSnapshot(TouchPhase.Began, new Vector2(10, 20), true, false, true), scene.Input.Current);
+        runner.Step();
+        Assert.Equal(TouchPhase.Moved, scene.Input.Current.TouchPhase);
+        Assert.Equal(new Vector2(30, 20), scene.Input.Current.PointerPosition);
+        runner.Step();
+        Assert.True(scene.Input.Current.PrimaryUp);
+        Assert.Equal(0, runner.Script.PendingFrames);
+    }
+}
