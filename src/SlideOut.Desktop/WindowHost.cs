@@ -25,6 +25,7 @@ internal static class WindowHost
             return 1;
         }
 
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var textures = new TextureCache();
         try
         {
@@ -36,7 +37,6 @@ internal static class WindowHost
                 textures.Prepare(session.Scene);
                 return session;
             });
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(options.Width, options.Height, "SlideOut");
             using var session = building.GetAwaiter().GetResult();
