@@ -10,11 +10,15 @@ internal static class StartupProfile
 {
     public const string FileName = "startup.jitprofile";
 
+    /// <summary>Whether this start replays a profile recorded by an earlier one.</summary>
+    public static bool Replaying { get; private set; }
+
     /// <summary>Starts recording and replaying, when the data folder exists (the log creates it).</summary>
     public static void Start()
     {
         if (Directory.Exists(DataFolder.Path))
         {
+            Replaying = File.Exists(Path.Combine(DataFolder.Path, FileName));
             ProfileOptimization.SetProfileRoot(DataFolder.Path);
             ProfileOptimization.StartProfile(FileName);
         }

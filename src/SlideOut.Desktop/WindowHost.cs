@@ -29,8 +29,15 @@ internal static class WindowHost
         var textures = new TextureCache();
         try
         {
-            // The audio device, the scene's art and clips (made in code) and the mipmaps of its pictures are
-            // made ready while the window opens. Nothing in the scene goes live before its first frame.
+            // While the window opens: on a first start the frame loop's code is compiled, and the audio device,
+            // the scene's art and clips (made in code) and the mipmaps of its pictures are made ready. Nothing in
+            // the scene goes live before its first frame.
+            if (!StartupProfile.Replaying)
+            {
+                _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
+                    .ContinueWith(t => log.Write(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            }
+
             var building = Task.Run(() =>
             {
                 var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height);
