@@ -20,7 +20,7 @@ internal sealed unsafe class MusicVoice : Voice
         _data = data;
     }
 
-    /// <summary>Null when the stream cannot be opened (the caller has already checked that the WAV decodes).</summary>
+    /// <summary>Null when the bytes cannot be opened as a stream; the caller says so in the log.</summary>
     public static MusicVoice? Load(AudioClip clip)
     {
         var data = (byte*)NativeMemory.Alloc((nuint)clip.Wav.Length);
