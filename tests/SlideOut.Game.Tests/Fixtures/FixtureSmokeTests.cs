@@ -8,11 +8,7 @@ public sealed class FixtureSmokeTests
         using var f = new GameFixture();
         f.StartScreen.SetActive(true);
         f.Game.MenuChange(f.StartScreen, f.WorldScreen);
-        f.Runner.Step(19);
-        Assert.True(f.StartScreen.ActiveSelf);
-        f.Runner.Step();
-        Assert.False(f.StartScreen.ActiveSelf);
-        Assert.True(f.WorldScreen.ActiveSelf);
+        f.AssertScreensSwitchAfterFade(f.StartScreen, f.WorldScreen);
         f.Runner.Step(20);
         Assert.True(f.Game.blackMask.Color.A <= 0);
         Assert.Equal(0, f.Scene.RunningRoutineCount);

@@ -148,6 +148,20 @@ internal sealed class GameFixture : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
+    /// <summary>
+    /// Checks a fade begun in the last frame played: <paramref name="from"/> stays on for 19 frames and the
+    /// 20th switches it off and <paramref name="to"/> on.
+    /// </summary>
+    public void AssertScreensSwitchAfterFade(SceneObject from, SceneObject to)
+    {
+        Runner.Step(19);
+        Assert.True(from.ActiveSelf);
+        Assert.False(to.ActiveSelf);
+        Runner.Step();
+        Assert.False(from.ActiveSelf);
+        Assert.True(to.ActiveSelf);
+    }
+
     /// <summary>Runs frames until no routine is left (at least one frame).</summary>
     public void Settle()
     {

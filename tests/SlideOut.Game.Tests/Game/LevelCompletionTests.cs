@@ -94,12 +94,7 @@ public sealed class LevelCompletionTests
         Assert.Equal(
             [new AudioEvent(AudioEventKind.Stop, "GameManager", null), new AudioEvent(AudioEventKind.PlayOneShot, "GameManager", "complete")],
             f.Audio.Events);
-        f.Runner.Step(19);
-        Assert.True(f.PlayScreen.ActiveSelf);
-        Assert.False(f.CompleteScreen.ActiveSelf);
-        f.Runner.Step();
-        Assert.False(f.PlayScreen.ActiveSelf);
-        Assert.True(f.CompleteScreen.ActiveSelf);
+        f.AssertScreensSwitchAfterFade(f.PlayScreen, f.CompleteScreen);
         Assert.True(f.Game.levels[2].ActiveSelf);
     }
 

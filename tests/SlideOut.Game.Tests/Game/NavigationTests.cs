@@ -30,11 +30,7 @@ public sealed class NavigationTests
         Assert.Equal(music, f.Music.Clip?.Name);
         Assert.True(f.Music.IsPlaying);
         Assert.Equal("Level 0/50", f.WorldLabels[0].Text);
-        f.Runner.Step(19);
-        Assert.True(screens[from].ActiveSelf);
-        f.Runner.Step();
-        Assert.False(screens[from].ActiveSelf);
-        Assert.True(screens[to].ActiveSelf);
+        f.AssertScreensSwitchAfterFade(screens[from], screens[to]);
     }
 
     [Fact]

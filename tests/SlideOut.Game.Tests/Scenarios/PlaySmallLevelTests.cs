@@ -71,11 +71,7 @@ public sealed class PlaySmallLevelTests
         Assert.Equal(5, f.Prefs.GetInt("BestMove0_0"));
 
         // The fade began in the frame of the release and switches the screens 20 frames after it.
-        f.Runner.Step(19);
-        Assert.True(f.PlayScreen.ActiveSelf);
-        f.Runner.Step();
-        Assert.True(f.CompleteScreen.ActiveSelf);
-        Assert.False(f.PlayScreen.ActiveSelf);
+        f.AssertScreensSwitchAfterFade(f.PlayScreen, f.CompleteScreen);
         Assert.DoesNotContain(f.LogLines, line => line.StartsWith("[Engine]", StringComparison.Ordinal));
     }
 

@@ -49,12 +49,7 @@ public sealed class WholeWorldTests
             }
 
             // The release of the master car beyond the exit line was the last frame played.
-            f.Runner.Step(19);
-            Assert.True(f.PlayScreen.ActiveSelf);
-            Assert.False(f.CompleteScreen.ActiveSelf);
-            f.Runner.Step();
-            Assert.False(f.PlayScreen.ActiveSelf);
-            Assert.True(f.CompleteScreen.ActiveSelf);
+            f.AssertScreensSwitchAfterFade(f.PlayScreen, f.CompleteScreen);
             Assert.Equal(Moves[level], f.Game.numberLevelCompleteTextMesh.Text);
             f.Settle();
 
