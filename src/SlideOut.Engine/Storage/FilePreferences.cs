@@ -45,7 +45,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <summary>"SlideOut/preferences.json" in the user's local data folder (XDG_DATA_HOME on Linux).</summary>
     public static string DefaultPath() =>
         Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "SlideOut", "preferences.json");
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "SlideOut",
+            "preferences.json");
 
     public int GetInt(string key) => GetInt(key, 0);
 

@@ -1,0 +1,34 @@
+using SlideOut.Engine.Audio;
+using SlideOut.Engine.Platform;
+using SlideOut.Engine.Scene;
+using SlideOut.Engine.Storage;
+using SlideOut.Game.Scenes;
+
+namespace SlideOut.Desktop;
+
+/// <summary>The scene with its desktop services: the log, the preferences file and an audio backend, which it owns.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly FilePreferences _preferences;
+    private readonly IAudioBackend _audio;
+
+    public GameSession(Options options, Log log, IAudioBackend audio, int width, int height)
+    {
+        _audio = audio;
+        _preferences = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), log);
+        Scene = new GameScene(log, _preferences, audio);
+        Scene.Screen.Set(width, height);
+
+        // The seam to the game: its scene builder fills the empty scene.
+        PlaceholderScene.Build(Scene);
+    }
+
+    public GameScene Scene { get; }
+
+    /// <summary>Writes what the last frame left unsaved and releases the audio device.</summary>
+    public void Dispose()
+    {
+        _preferences.Dispose();
+        (_audio as IDisposable)?.Dispose();
+    }
+}

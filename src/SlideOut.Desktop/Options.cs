@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using SlideOut.Engine.Rendering;
+
+namespace SlideOut.Desktop;
+
+/// <summary>The command line, checked whole before anything starts.</summary>
+internal sealed record Options
+{
+    public const string Usage = """
+        Usage: SlideOut.Desktop [options]
+
+        Starts SlideOut in a window of 540x960 pixels.
+
+        Options:
+          --headless          Run the frame loop without a window, at a fixed 1/60 s per frame, as fast as
+                              it goes (for scripts and benchmarks). Without --frames it runs until the game
+                              quits or the process is interrupted.
+          --frames N          Stop after N frames (N >= 1).
+          --screenshot PATH   Write the last frame to PATH, a .png file (needs a window).
+          --prefs PATH        Keep the preferences in PATH instead of the user's data folder.
+          --size WxH          Window size in pixels, e.g. 720x1280 (each side 64 to 16384).
+          --fullscreen        Start full screen (F11 switches while playing).
+          --help              Show this text and exit.
+
+        Keys: Escape goes back, Ctrl+Z undoes, R resets, M switches the sound, F11 full screen.
+        Exit codes: 0 done, 1 the game could not run (no display, screenshot not written), 2 bad options.
+        """;
+
+    private const int MinSide = 64;
+    private const int MaxSide = 16384;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? PrefsPath { get; init; }
+
+    public int Width { get; init; } = ScreenSize.DefaultWidth;
+
+    public int Height { get; init; } = ScreenSize.DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new Options();
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+        {
+            var name = args[i];
+            switch (name)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--frames" or "--screenshot" or "--prefs" or "--size":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = $"{name} needs a value";
+                        break;
+                    }
+
+                    (options, error) = WithValue(options, name, args[++i]);
+                    break;
+                default:
+                    error = $"unknown option '{name}'";
+                    break;
+            }
+        }
+
+        error ??= options switch
+        {
+            { Headless: true, ScreenshotPath: not null } => "--screenshot needs a window, so it cannot go with --headless",
+            { Headless: true, Fullscreen: true } => "--fullscreen needs a window, so it cannot go with --headless",
+            _ => null,
+        };
+        return error is null ? options : null;
+    }
+
+    private static (Options Options, string? Error) WithValue(Options options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--frames":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1
+                    ? (options with { Frames = frames }, null)
+                    : (options, $"--frames needs a whole number of at least 1, not '{value}'");
+            case "--screenshot":
+                return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+                    ? (options with { ScreenshotPath = value }, null)
+                    : (options, $"--screenshot writes a PNG, so its path must end in .png, not '{value}'");
+            case "--size":
+                return TryParseSize(value, out var width, out var height)
+                    ? (options with { Width = width, Height = height }, null)
+                    : (options, $"--size needs WIDTHxHEIGHT with each side from {MinSide} to {MaxSide}, not '{value}'");
+            case "--prefs":
+                return string.IsNullOrWhiteSpace(value)
+                    ? (options, "--prefs needs a file path")
+                    : (options with { PrefsPath = value }, null);
+            default:
+                throw new UnreachableException(name);
+        }
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinSide and <= MaxSide
+            && height is >= MinSide and <= MaxSide;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Collections.Concurrent;
+using Raylib_cs;
+using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Scene;
+
+namespace SlideOut.Desktop;
+
+/// <summary>
+/// Sprite images uploaded to the GPU on first use, with mipmaps so that large pictures drawn small stay
+/// smooth. Kept until the window closes. The mipmaps of a scene's atlases can be made beforehand on any
+/// thread, so that the first frame only uploads.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<SpriteImage, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _prepared = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Makes the mipmaps of every image in the atlases that the scene's sprites use. Any thread.</summary>
+    public void Prepare(GameScene scene)
+    {
+        var atlases = new HashSet<SpriteAtlas>(ReferenceEqualityComparer.Instance);
+        var pending = new Stack<SceneObject>(scene.Roots);
+        while (pending.TryPop(out var obj))
+        {
+            foreach (var sprite in obj.GetComponents<SpriteRenderer>())
+            {
+                if (sprite.Atlas is { } atlas)
+                {
+                    atlases.Add(atlas);
+                }
+            }
+
+            foreach (var child in obj.Children)
+            {
+                pending.Push(child);
+            }
+        }
+
+        foreach (var image in atlases.SelectMany(atlas => atlas.Images))
+        {
+            _prepared.TryAdd(image, MipChain.Build(image.Rgba, image.Width, image.Height));
+        }
+    }
+
+    /// <summary>The image's texture. The window's thread only.</summary>
+    public unsafe Texture2D Get(SpriteImage image)
+    {
+        if (_textures.TryGetValue(image, out var texture))
+        {
+            return texture;
+        }
+
+        var (chain, levels) = _prepared.TryRemove(image, out var prepared)
+            ? prepared
+            : MipChain.Build(image.Rgba, image.Width, image.Height);
+        fixed (byte* pixels = chain)
+        {
+            var source = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(source);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _textures[image] = texture;
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        _textures.Clear();
+        _prepared.Clear();
+    }
+}

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SlideOut.Engine.Platform;
+using SlideOut.Engine.Scene;
+
+namespace SlideOut.Desktop;
+
+/// <summary>
+/// The window and its frame loop: input snapshot → the scene's frame (component calls, routines, audio,
+/// preferences) → drawing, at the scene's target frame rate, until the game quits, the window is closed or
+/// the frame count runs out.
+/// </summary>
+internal static class WindowHost
+{
+    private const string LogPrefix = "Desktop";
+
+    // A frame longer than this (the window dragged, the machine asleep) advances the game by this much only.
+    private const float LongestFrame = 1f / 3;
+
+    public static int Run(Options options, Log log, StopSignal stop)
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            log.Write(LogPrefix, $"cannot open a window: {problem}; run under a display, or with --headless");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var textures = new TextureCache();
+        try
+        {
+            // While the window opens: on a first start the frame loop's code is compiled, and the audio device,
+            // the scene's art and clips (made in code) and the mipmaps of its pictures are made ready. Nothing in
+            // the scene goes live before its first frame.
+            if (!StartupProfile.Replaying)
+            {
+                _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
+                    .ContinueWith(t => log.Write(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            }
+
+            var building = Task.Run(() =>
+            {
+                var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height);
+                textures.Prepare(session.Scene);
+                return session;
+            });
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, "SlideOut");
+            using var session = building.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                log.Write(LogPrefix, "the window could not be opened");
+                return 1;
+            }
+
+            return RunWindow(options, log, stop, session.Scene, textures);
+        }
+        finally
+        {
+            textures.Dispose();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+        }
+    }
+
+    private static int RunWindow(Options options, Log log, StopSignal stop, GameScene scene, TextureCache textures)
+    {
+        // Escape belongs to the game (it goes back); only the close button closes the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(160, 160);
+        if (options.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        using var fonts = new FontCache(FontCache.DefaultPath(), log);
+        var renderer = new RaylibRenderer(log, fonts, textures);
+        var input = new RaylibInput();
+        var targetFrameRate = 0;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose() && !scene.Application.QuitRequested && !stop.Requested
+            && frames < (options.Frames ?? int.MaxValue))
+        {
+            if (scene.Application.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = scene.Application.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : AppControl.DefaultFrameRate);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
+            {
+                scene.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
+            var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
+            scene.RunFrame(frameTime, input.NextFrame(scene.Screen.Height));
+            Raylib.BeginDrawing();
+            renderer.Draw(scene);
+            Raylib.EndDrawing();
+            if (++frames == 1)
+            {
+                log.Write(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
+            }
+        }
+
+        return options.ScreenshotPath is { } path ? Screenshot(renderer, scene, path, log) : 0;
+    }
+
+    /// <summary>
+    /// Draws the scene once more as the last frame left it and writes that picture: the picture shown
+    /// before the buffers were swapped can no longer be read back.
+    /// </summary>
+    private static int Screenshot(RaylibRenderer renderer, GameScene scene, string path, Log log)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(scene);
+        Rlgl.DrawRenderBatchActive(); // drawing is batched: send it before reading the pixels back
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!Raylib.ExportImage(image, full))
+            {
+                log.Write(LogPrefix, $"could not write the screenshot {full}");
+                return 1;
+            }
+
+            log.Write(LogPrefix, $"screenshot {image.Width}x{image.Height} written to {full}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogPrefix, $"could not write the screenshot {path}: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using SlideOut.Engine.Rendering;
+
+namespace SlideOut.Game.Art;
+
+/// <summary>
+/// A picture drawn in code: RGBA pixels, rows from the top, coordinates in pixels with y down. Shapes are
+/// signed-distance fields blended over what is there, so their edges are anti-aliased at any size.
+/// </summary>
+public sealed class RgbaCanvas
+{
+    private readonly float[] _pixels;
+
+    public RgbaCanvas(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        Width = width;
+        Height = height;
+        _pixels = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>A rounded rectangle filled with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    /// <param name="feather">Width of the soft edge in pixels: 1 for a crisp edge, more for a shadow.</param>
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color top, Color bottom, float feather = 1)
+    {
+        var half = new Vector2(width, height) / 2;
+        var center = new Vector2(x, y) + half;
+        radius = Math.Clamp(radius, 0, Math.Min(half.X, half.Y));
+        Fill(x - feather, y - feather, width + (2 * feather), height + (2 * feather), feather, p =>
+        {
+            var q = Vector2.Abs(p - center) - half + new Vector2(radius);
+            return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0) - radius;
+        }, rowY => Lerp(top, bottom, Math.Clamp((rowY - y) / height, 0, 1)));
+    }
+
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color, float feather = 1) =>
+        FillRoundedRect(x, y, width, height, radius, color, color, feather);
+
+    /// <summary>A line with round ends, <paramref name="thickness"/> pixels wide.</summary>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color, float feather = 1)
+    {
+        var min = Vector2.Min(from, to) - new Vector2(thickness);
+        var max = Vector2.Max(from, to) + new Vector2(thickness);
+        var segment = to - from;
+        var lengthSquared = Math.Max(segment.LengthSquared(), 1e-6f);
+        Fill(min.X, min.Y, max.X - min.X, max.Y - min.Y, feather, p =>
+        {
+            var t = Math.Clamp(Vector2.Dot(p - from, segment) / lengthSquared, 0, 1);
+            return Vector2.Distance(p, from + (segment * t)) - (thickness / 2);
+        }, _ => color);
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color, float feather = 1) =>
+        Fill(center.X - radius - feather, center.Y - radius - feather, 2 * (radius + feather), 2 * (radius + feather), feather,
+            p => Vector2.Distance(p, center) - radius, _ => color);
+
+    /// <summary>Darkens or lightens every covered pixel by a small deterministic amount, for surfaces like asphalt.</summary>
+    public void AddGrain(float strength, int seed)
+    {
+        for (var i = 0; i < Width * Height; i++)
+        {
+            var hash = (uint)(i * 374761393 + seed * 668265263);
+            hash = (hash ^ (hash >> 13)) * 1274126177;
+            var offset = ((((hash ^ (hash >> 16)) & 0xFFFF) / 65535f) - 0.5f) * 2 * strength;
+            for (var c = 0; c < 3; c++)
+            {
+                _pixels[(i * 4) + c] = Math.Clamp(_pixels[(i * 4) + c] + (offset * _pixels[(i * 4) + 3]), 0, 1);
+            }
+        }
+    }
+
+    /// <summary>This picture turned a quarter clockwise: a car drawn facing right then faces down.</summary>
+    public RgbaCanvas RotatedClockwise()
+    {
+        var turned = new RgbaCanvas(Height, Width);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var from = ((y * Width) + x) * 4;
+                var to = ((x * Height) + (Height - 1 - y)) * 4;
+                Array.Copy(_pixels, from, turned._pixels, to, 4);
+            }
+        }
+
+        return turned;
+    }
+
+    public SpriteImage ToImage(string name)
+    {
+        var bytes = new byte[_pixels.Length];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            bytes[i] = (byte)MathF.Round(Math.Clamp(_pixels[i], 0, 1) * 255);
+        }
+
+        return new SpriteImage(name, Width, Height, bytes);
+    }
+
+    private static Color Lerp(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+
+    /// <summary>
+    /// Blends a convex shape over the pixels of a box: coverage from the signed distance, colour per row. A
+    /// convex shape is fully covered on one unbroken run of each row, so the distance is only measured across
+    /// its soft edges and the run between them is filled straight.
+    /// </summary>
+    private void Fill(float x, float y, float width, float height, float feather, Func<Vector2, float> distance, Func<float, Color> rowColor)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(x));
+        var y0 = Math.Max(0, (int)MathF.Floor(y));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(x + width));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(y + height));
+        for (var py = y0; py < y1; py++)
+        {
+            var rowY = py + 0.5f;
+            var color = rowColor(rowY).Clamped();
+            float Coverage(int px) => Math.Clamp(0.5f - (distance(new Vector2(px + 0.5f, rowY)) / feather), 0, 1);
+
+            var left = x0;
+            for (; left < x1; left++)
+            {
+                var coverage = Coverage(left);
+                if (coverage >= 1)
+                {
+                    break;
+                }
+
+                if (coverage > 0)
+                {
+                    Blend((py * Width) + left, color, coverage);
+                }
+            }
+
+            var right = x1 - 1;
+            for (; right > left; right--)
+            {
+                var coverage = Coverage(right);
+                if (coverage >= 1)
+                {
+                    break;
+                }
+
+                if (coverage > 0)
+                {
+                    Blend((py * Width) + right, color, coverage);
+                }
+            }
+
+            for (var px = left; px <= right && px < x1; px++)
+            {
+                Blend((py * Width) + px, color, 1);
+            }
+        }
+    }
+
+    private void Blend(int pixel, Color source, float coverage)
+    {
+        var i = pixel * 4;
+        var alpha = source.A * coverage;
+        if (alpha >= 1)
+        {
+            // Most pixels of a shape lie inside it and are opaque: they simply replace what is there.
+            _pixels[i] = source.R;
+            _pixels[i + 1] = source.G;
+            _pixels[i + 2] = source.B;
+            _pixels[i + 3] = 1;
+            return;
+        }
+
+        var destAlpha = _pixels[i + 3];
+        var outAlpha = alpha + (destAlpha * (1 - alpha));
+        if (outAlpha <= 0)
+        {
+            return;
+        }
+
+        _pixels[i] = ((source.R * alpha) + (_pixels[i] * destAlpha * (1 - alpha))) / outAlpha;
+        _pixels[i + 1] = ((source.G * alpha) + (_pixels[i + 1] * destAlpha * (1 - alpha))) / outAlpha;
+        _pixels[i + 2] = ((source.B * alpha) + (_pixels[i + 2] * destAlpha * (1 - alpha))) / outAlpha;
+        _pixels[i + 3] = outAlpha;
+    }
+}

@@ -1,0 +1,23 @@
+using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Scene;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// Keeps the camera on its object zoomed so that a box of <see cref="Width"/> by <see cref="Height"/> world
+/// units around it stays in view, whatever the window's shape.
+/// </summary>
+public sealed class CameraFit : Component
+{
+    public float Width { get; set; } = 1;
+
+    public float Height { get; set; } = 1;
+
+    protected override void Update()
+    {
+        if (SceneObject.GetComponent<Camera>() is { } camera)
+        {
+            camera.OrthographicSize = Math.Max(Height / 2, Width / 2 / camera.Aspect);
+        }
+    }
+}

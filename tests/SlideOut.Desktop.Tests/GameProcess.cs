@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace SlideOut.Desktop.Tests;
+
+/// <summary>
+/// The real built executable, started as a player would start it, in a private home folder (so its log,
+/// start-up profile and preferences stay out of the user's) and, for window runs, on a given X display.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly Task<string> _stderr;
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        _stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
+    public static string ExecutablePath { get; } = LocateExecutable();
+
+    public static GameProcess Start(string home, string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo(ExecutablePath, args)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = home,
+        };
+        start.Environment["HOME"] = home;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        if (display is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    /// <summary>Runs to the end: the exit code and everything written.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) Run(string home, string? display, params string[] args)
+    {
+        using var game = Start(home, display, args);
+        return game.WaitForExit();
+    }
+
+    public int Id => _process.Id;
+
+    public (int ExitCode, string Stdout, string Stderr) WaitForExit()
+    {
+        if (!_process.WaitForExit(Patience))
+        {
+            _process.Kill();
+            throw new TimeoutException($"the game did not exit within {Patience.TotalSeconds} s; it wrote: {_stderr.Result}");
+        }
+
+        return (_process.ExitCode, _stdout.Result, _stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+        }
+
+        _process.Dispose();
+    }
+
+    private static string LocateExecutable()
+    {
+        var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "SlideOut.slnx")))
+        {
+            folder = folder.Parent;
+        }
+
+        if (folder is null)
+        {
+            throw new InvalidOperationException($"no SlideOut.slnx above {AppContext.BaseDirectory}");
+        }
+
+        var name = OperatingSystem.IsWindows() ? "SlideOut.Desktop.exe" : "SlideOut.Desktop";
+        var path = Path.Combine(folder.FullName, "src", "SlideOut.Desktop", "bin", configuration, "net10.0", name);
+        return File.Exists(path) ? path : throw new FileNotFoundException("the game is not built", path);
+    }
+}

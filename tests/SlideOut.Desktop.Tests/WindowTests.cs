@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace SlideOut.Desktop.Tests;
+
+/// <summary>The real window under a private Xvfb display: it opens, draws the scene, screenshots it and stops cleanly.</summary>
+public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
+{
+    private const int Background = 0x15233A;
+
+    [WindowFact]
+    public void A_run_of_frames_writes_a_screenshot_of_the_scene_at_the_default_size()
+    {
+        using var home = new TempHome();
+        var shot = home.File("shots/last.png");
+        var (exitCode, _, stderr) = GameProcess.Run(
+            home.Path, xvfb.RequireDisplay(), "--frames", "20", "--screenshot", shot, "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains("[Desktop] first frame after ", stderr);
+        AssertShowsTheScene(PngPicture.Read(shot), 540, 960);
+    }
+
+    [WindowFact]
+    public void A_chosen_window_shape_is_covered_by_the_scene()
+    {
+        using var home = new TempHome();
+        var shot = home.File("wide.png");
+        var (exitCode, _, stderr) = GameProcess.Run(
+            home.Path, xvfb.RequireDisplay(), "--size", "800x480", "--frames", "5", "--screenshot", shot, "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+        AssertShowsTheScene(PngPicture.Read(shot), 800, 480);
+    }
+
+    [WindowFact]
+    public void Termination_ends_the_frame_loop_and_the_game_exits_normally()
+    {
+        using var home = new TempHome();
+        using var game = GameProcess.Start(home.Path, xvfb.RequireDisplay(), "--prefs", home.File("prefs.json"));
+        var log = Path.Combine(home.Path, "data", "SlideOut", "slideout.log");
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("first frame after", StringComparison.Ordinal)))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "no frame was drawn within a minute");
+            Thread.Sleep(50);
+        }
+
+        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        var (exitCode, _, stderr) = game.WaitForExit();
+        Assert.True(exitCode == 0, stderr);
+    }
+
+    private static void AssertShowsTheScene(PngPicture picture, int width, int height)
+    {
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        Assert.Equal(Background, picture.At(0, 0));
+        Assert.Equal(Background, picture.At(width - 1, height - 1));
+
+        // Shaded cars and anti-aliased text give thousands of colours; a blank or flat picture has a handful.
+        Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours");
+
+        // The title is drawn in near-white in the top fifth.
+        var titleShown = Enumerable.Range(0, height / 5)
+            .SelectMany(y => Enumerable.Range(0, width).Select(x => picture.At(x, y)))
+            .Any(c => (c >> 16) > 0xE8 && ((c >> 8) & 0xFF) > 0xE8 && (c & 0xFF) > 0xE8);
+        Assert.True(titleShown, "no title text in the top of the picture");
+    }
+}
