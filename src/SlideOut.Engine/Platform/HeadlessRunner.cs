@@ -4,22 +4,29 @@ using SlideOut.Engine.Scene;
 namespace SlideOut.Engine.Platform;
 
 /// <summary>Steps a scene frame by frame at a fixed 1/60 s, with input from a script (idle by default).</summary>
-public sealed class HeadlessRunner(GameScene scene, IInputSource? input = null)
+public sealed class HeadlessRunner
 {
     public const float FrameDuration = 1f / 60f;
 
-    public GameScene Scene { get; } = scene;
+    private readonly IInputSource _input;
+
+    public HeadlessRunner(GameScene scene, IInputSource? input = null)
+    {
+        Scene = scene;
+        Script = input as ScriptedInput ?? new ScriptedInput();
+        _input = input ?? Script;
+    }
+
+    public GameScene Scene { get; }
 
     /// <summary>The script fed to the scene when no other input source was given.</summary>
-    public ScriptedInput Script { get; } = input as ScriptedInput ?? new ScriptedInput();
-
-    private IInputSource Input { get; } = input ?? new ScriptedInput();
+    public ScriptedInput Script { get; }
 
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            Scene.RunFrame(FrameDuration, Input.NextFrame());
+            Scene.RunFrame(FrameDuration, _input.NextFrame());
         }
     }
 
