@@ -10,13 +10,37 @@ namespace SlideOut.Engine.Physics;
 public sealed class BoxCollider : Component
 {
     private bool _enabled = true;
+    private bool _isTrigger;
 
     public Vector3 Center { get; set; }
 
     public Vector3 Size { get; set; } = Vector3.One;
 
     /// <summary>A trigger reports colliders that start overlapping it; rays still see it.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+            {
+                return;
+            }
+
+            // Re-register so that the world's count of triggers follows the flag.
+            var registered = IsAttached && IsQueryable;
+            if (registered)
+            {
+                Scene.Physics.SetRegistered(this, false);
+            }
+
+            _isTrigger = value;
+            if (registered)
+            {
+                Scene.Physics.SetRegistered(this, true);
+            }
+        }
+    }
 
     public bool Enabled
     {

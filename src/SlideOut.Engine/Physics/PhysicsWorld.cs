@@ -27,7 +27,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers)
     {
         BoxCollider? best = null;
-        var bestDistance = float.PositiveInfinity;
+        var bestEntry = default(Entry);
         foreach (var collider in _colliders)
         {
             if (!Layers.Contains(layerMask, collider.SceneObject.Layer))
@@ -35,15 +35,15 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            if (Intersect(ray, collider.WorldBounds, maxDistance, out var distance)
-                && (distance < bestDistance || (distance == bestDistance && collider.Id < best!.Id)))
+            if (Intersect(ray, collider.WorldBounds, maxDistance, out var entry)
+                && (best is null || entry.Distance < bestEntry.Distance || (entry.Distance == bestEntry.Distance && collider.Id < best.Id)))
             {
                 best = collider;
-                bestDistance = distance;
+                bestEntry = entry;
             }
         }
 
-        hit = best is null ? default : new RaycastHit(ray.GetPoint(bestDistance), bestDistance, best);
+        hit = best is null ? default : new RaycastHit(bestEntry.PointOn(ray), bestEntry.Distance, best);
         return best is not null;
     }
 
@@ -113,38 +113,55 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static bool Intersect(Ray ray, Bounds box, float maxDistance, out float distance)
+    private static bool Intersect(Ray ray, Bounds box, float maxDistance, out Entry entry)
     {
-        distance = 0;
+        entry = new Entry(0, -1, 0);
         if (box.ContainsStrictly(ray.Origin))
         {
             return false;
         }
 
-        var near = 0f;
         var far = maxDistance;
-        return Slab(ray.Origin.X, ray.Direction.X, box.Min.X, box.Max.X, ref near, ref far)
-            && Slab(ray.Origin.Y, ray.Direction.Y, box.Min.Y, box.Max.Y, ref near, ref far)
-            && Slab(ray.Origin.Z, ray.Direction.Z, box.Min.Z, box.Max.Z, ref near, ref far)
-            && (distance = near) >= 0;
+        return Slab(0, ray.Origin.X, ray.Direction.X, box.Min.X, box.Max.X, ref entry, ref far)
+            && Slab(1, ray.Origin.Y, ray.Direction.Y, box.Min.Y, box.Max.Y, ref entry, ref far)
+            && Slab(2, ray.Origin.Z, ray.Direction.Z, box.Min.Z, box.Max.Z, ref entry, ref far)
+            && entry.Distance >= 0;
     }
 
-    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
+    private static bool Slab(int axis, float origin, float direction, float min, float max, ref Entry entry, ref float far)
     {
         if (direction == 0)
         {
             return origin >= min && origin <= max;
         }
 
-        var t1 = (min - origin) / direction;
-        var t2 = (max - origin) / direction;
-        if (t1 > t2)
+        var (nearFace, farFace) = direction > 0 ? (min, max) : (max, min);
+        var tNear = (nearFace - origin) / direction;
+        var tFar = (farFace - origin) / direction;
+        if (tNear > entry.Distance)
         {
-            (t1, t2) = (t2, t1);
+            entry = new Entry(tNear, axis, nearFace);
         }
 
-        near = Math.Max(near, t1);
-        far = Math.Min(far, t2);
-        return near <= far;
+        far = Math.Min(far, tFar);
+        return entry.Distance <= far;
+    }
+
+    /// <summary>Where a ray enters a box: its distance and the face it crosses (axis −1: at the origin).</summary>
+    private readonly record struct Entry(float Distance, int Axis, float Face)
+    {
+        // origin + direction × distance rounds; the entry coordinate is the face's own value, so that a
+        // hit on a wall at a grid line reports that grid line exactly.
+        public Vector3 PointOn(Ray ray)
+        {
+            var point = ray.GetPoint(Distance);
+            return Axis switch
+            {
+                0 => point with { X = Face },
+                1 => point with { Y = Face },
+                2 => point with { Z = Face },
+                _ => point,
+            };
+        }
     }
 }
