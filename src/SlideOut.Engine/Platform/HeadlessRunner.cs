@@ -30,13 +30,9 @@ public sealed class HeadlessRunner
         }
     }
 
-    /// <summary>Plays the script until it has no frames left (and at least one frame).</summary>
-    public void RunScript()
-    {
-        do
-        {
-            Step();
-        }
-        while (Script.PendingFrames > 0);
-    }
+    /// <summary>
+    /// Plays the frames queued in the script so far (at least one frame). The count is taken up front so that
+    /// the run ends even when the scene is fed by another input source and the script is never drained.
+    /// </summary>
+    public void RunScript() => Step(Math.Max(1, Script.PendingFrames));
 }
