@@ -103,6 +103,46 @@ public sealed class RaycastTests
         Assert.Equal("inactive", hit.SceneObject.Name);
     }
 
+    [Fact]
+    public void RaysFollowABoxThatMovesIsResizedChangesLayerOrWhoseParentMovesOrScales()
+    {
+        var holder = _scene.CreateObject("holder");
+        holder.Transform.Position = new Vector3(0, 30, 0);
+        var mover = Box("mover", new Vector3(10, 30, 0), parent: holder);
+        var ray = new Ray(new Vector3(0, 30, 0), Vector3.UnitX);
+        Assert.Equal(9, Distance());
+
+        mover.Transform.Position = new Vector3(6, 30, 0);
+        Assert.Equal(5, Distance());
+
+        holder.Transform.Position = new Vector3(2, 30, 0);
+        Assert.Equal(7, Distance());
+
+        // The holder's scale doubles the mover's offset from it (to x = 14) and its box.
+        holder.Transform.LocalScale = new Vector3(2, 2, 2);
+        Assert.Equal(12, Distance());
+
+        mover.Size = new Vector3(1);
+        Assert.Equal(13, Distance());
+
+        mover.Center = new Vector3(-1, 0, 0);
+        Assert.Equal(11, Distance());
+
+        // Back under the root, the object keeps its world place but loses the holder's scale.
+        mover.SceneObject.SetParent(null);
+        Assert.Equal(12.5f, Distance());
+
+        mover.SceneObject.Layer = Layers.IgnoreRaycast;
+        Assert.False(_scene.Physics.Raycast(ray, out _));
+
+        float Distance()
+        {
+            Assert.True(_scene.Physics.Raycast(ray, out var hit));
+            Assert.Same(mover, hit.Collider);
+            return hit.Distance;
+        }
+    }
+
     private BoxCollider Box(string name, Vector3 position, float size = 2, int layer = Layers.Default, SceneObject? parent = null)
     {
         var obj = _scene.CreateObject(name, parent);
