@@ -95,16 +95,22 @@ public sealed class BoxCollider : Component
     {
         if (!_cacheValid || _cachedVersion != geometryVersion)
         {
-            var transform = Transform;
-            var scale = transform.LossyScale;
-            _worldBounds = Bounds.FromCenterSize(transform.Position + (_center * scale), _size * scale);
-            _layerBit = 1 << SceneObject.Layer;
-            _cachedVersion = geometryVersion;
-            _cacheValid = true;
+            Rebuild(geometryVersion);
         }
 
         layerBit = _layerBit;
         return _worldBounds;
+    }
+
+    // Kept apart from the check above, which stays small enough to inline into the ray loop.
+    private void Rebuild(int geometryVersion)
+    {
+        var transform = Transform;
+        var scale = transform.LossyScale;
+        _worldBounds = Bounds.FromCenterSize(transform.Position + (_center * scale), _size * scale);
+        _layerBit = 1 << SceneObject.Layer;
+        _cachedVersion = geometryVersion;
+        _cacheValid = true;
     }
 
     internal override void OnLiveChanged(bool live)
