@@ -36,9 +36,10 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Starts <see cref="Clip"/>; refused with a log line while the object is inactive, as nothing would stop it.</summary>
     public void Play()
     {
-        if (Clip is null)
+        if (Clip is null || !CanSound(nameof(Play), Clip))
         {
             return;
         }
@@ -53,7 +54,13 @@ public sealed class AudioSource : Component
         Scene.Audio.Stop(this);
     }
 
-    public void PlayOneShot(AudioClip clip) => Scene.Audio.PlayOneShot(this, clip);
+    public void PlayOneShot(AudioClip clip)
+    {
+        if (CanSound(nameof(PlayOneShot), clip))
+        {
+            Scene.Audio.PlayOneShot(this, clip);
+        }
+    }
 
     internal override void OnLiveChanged(bool live)
     {
@@ -65,5 +72,16 @@ public sealed class AudioSource : Component
         {
             Stop();
         }
+    }
+
+    private bool CanSound(string call, AudioClip clip)
+    {
+        if (SceneObject.ActiveInHierarchy && !SceneObject.IsDestroyed)
+        {
+            return true;
+        }
+
+        Scene.Log.Write("Audio", $"{call} of '{clip.Name}' on inactive '{SceneObject.Name}' ignored");
+        return false;
     }
 }

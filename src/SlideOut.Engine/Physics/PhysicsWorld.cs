@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SlideOut.Engine.Scene;
 
 namespace SlideOut.Engine.Physics;
@@ -27,23 +29,26 @@ public sealed class PhysicsWorld
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers)
     {
         BoxCollider? best = null;
-        var bestDistance = float.PositiveInfinity;
-        foreach (var collider in _colliders)
-        {
-            if (!Layers.Contains(layerMask, collider.SceneObject.Layer))
-            {
-                continue;
-            }
+        var bestEntry = default(Entry);
+        var slabs = new RaySlabs(ray);
 
-            if (Intersect(ray, collider.WorldBounds, maxDistance, out var distance)
-                && (distance < bestDistance || (distance == bestDistance && collider.Id < best!.Id)))
+        // Once something is hit, only boxes at most as near can win, so the search range shrinks to it.
+        var limit = maxDistance;
+        var version = _scene.GeometryVersion;
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
+        {
+            var bounds = collider.QueryShape(version, out var layerBit);
+            if ((layerMask & layerBit) != 0
+                && slabs.Enter(bounds, limit, out var entry)
+                && (best is null || entry.Distance < bestEntry.Distance || collider.Id < best.Id))
             {
                 best = collider;
-                bestDistance = distance;
+                bestEntry = entry;
+                limit = entry.Distance;
             }
         }
 
-        hit = best is null ? default : new RaycastHit(ray.GetPoint(bestDistance), bestDistance, best);
+        hit = best is null ? default : new RaycastHit(bestEntry.PointOn(ray), bestEntry.Distance, best);
         return best is not null;
     }
 
@@ -113,38 +118,77 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static bool Intersect(Ray ray, Bounds box, float maxDistance, out float distance)
+    /// <summary>
+    /// A ray prepared for slab tests against many boxes: the reciprocal of each direction component is taken
+    /// once, so that a box costs multiplications only. Rays along an axis, which the game casts, stay exact.
+    /// </summary>
+    private readonly struct RaySlabs(Ray ray)
     {
-        distance = 0;
-        if (box.ContainsStrictly(ray.Origin))
+        private readonly Vector3 _origin = ray.Origin;
+        private readonly Vector3 _direction = ray.Direction;
+        private readonly Vector3 _inverse = Vector3.One / ray.Direction;
+
+        /// <summary>Where the ray enters <paramref name="box"/> within <paramref name="maxDistance"/>; a box around the origin is never entered.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Enter(Bounds box, float maxDistance, out Entry entry)
         {
-            return false;
+            entry = new Entry(0, -1, 0);
+
+            // The axes a ray runs parallel to (two of three for the game's rays) reject most boxes in two
+            // comparisons each, so they go before any slab arithmetic.
+            if (Outside(_direction.X, _origin.X, box.Min.X, box.Max.X)
+                || Outside(_direction.Y, _origin.Y, box.Min.Y, box.Max.Y)
+                || Outside(_direction.Z, _origin.Z, box.Min.Z, box.Max.Z))
+            {
+                return false;
+            }
+
+            var far = maxDistance;
+            return Slab(0, _origin.X, _direction.X, _inverse.X, box.Min.X, box.Max.X, ref entry, ref far)
+                && Slab(1, _origin.Y, _direction.Y, _inverse.Y, box.Min.Y, box.Max.Y, ref entry, ref far)
+                && Slab(2, _origin.Z, _direction.Z, _inverse.Z, box.Min.Z, box.Max.Z, ref entry, ref far)
+                && !box.ContainsStrictly(_origin);
         }
 
-        var near = 0f;
-        var far = maxDistance;
-        return Slab(ray.Origin.X, ray.Direction.X, box.Min.X, box.Max.X, ref near, ref far)
-            && Slab(ray.Origin.Y, ray.Direction.Y, box.Min.Y, box.Max.Y, ref near, ref far)
-            && Slab(ray.Origin.Z, ray.Direction.Z, box.Min.Z, box.Max.Z, ref near, ref far)
-            && (distance = near) >= 0;
+        private static bool Outside(float direction, float origin, float min, float max) =>
+            direction == 0 && (origin < min || origin > max);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool Slab(int axis, float origin, float direction, float inverse, float min, float max, ref Entry entry, ref float far)
+        {
+            if (direction == 0)
+            {
+                return true;
+            }
+
+            var (nearFace, farFace) = direction > 0 ? (min, max) : (max, min);
+            var tNear = (nearFace - origin) * inverse;
+            var tFar = (farFace - origin) * inverse;
+            if (tNear > entry.Distance)
+            {
+                entry = new Entry(tNear, axis, nearFace);
+            }
+
+            far = Math.Min(far, tFar);
+            return entry.Distance <= far;
+        }
     }
 
-    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
+    /// <summary>Where a ray enters a box: its distance and the face it crosses (axis −1: at the origin).</summary>
+    private readonly record struct Entry(float Distance, int Axis, float Face)
     {
-        if (direction == 0)
+        // origin + direction × distance rounds; the entry coordinate is the face's own value, so that a
+        // hit on a wall at a grid line reports that grid line exactly.
+        public Vector3 PointOn(Ray ray)
         {
-            return origin >= min && origin <= max;
+            var point = ray.GetPoint(Distance);
+            return Axis switch
+            {
+                0 => point with { X = Face },
+                1 => point with { Y = Face },
+                2 => point with { Z = Face },
+                _ => point,
+            };
         }
-
-        var t1 = (min - origin) / direction;
-        var t2 = (max - origin) / direction;
-        if (t1 > t2)
-        {
-            (t1, t2) = (t2, t1);
-        }
-
-        near = Math.Max(near, t1);
-        far = Math.Min(far, t2);
-        return near <= far;
     }
 }

@@ -59,6 +59,13 @@ internal sealed class Activation(GameScene scene)
     {
         if (component.IsLive == live)
         {
+            if (!live)
+            {
+                // Not live yet, but it may have started routines in its creation call (or been given
+                // one while its object was switching on): they die with the object's activity all the same.
+                scene.Routines.StopAll(component);
+            }
+
             return;
         }
 

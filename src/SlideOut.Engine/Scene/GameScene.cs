@@ -69,6 +69,12 @@ public sealed class GameScene
 
     internal List<SceneObject> RootList { get; } = [];
 
+    /// <summary>
+    /// Grows with every change of a transform or a layer anywhere in the scene, so that colliders can keep their
+    /// world boxes between changes without each asking its own transform.
+    /// </summary>
+    internal int GeometryVersion { get; set; }
+
     internal Activation Activation { get; }
 
     internal ComponentRegistry Components { get; }

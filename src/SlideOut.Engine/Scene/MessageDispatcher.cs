@@ -6,14 +6,16 @@ namespace SlideOut.Engine.Scene;
 /// <summary>
 /// Delivers a message by method name to the live components of an object (and, upwards, of its ancestors).
 /// A method of that name with no parameter, or with one parameter that accepts the argument, is called;
-/// private methods and those of base classes count. Lookups are cached per type and name.
+/// private methods and those of base classes count. Without an argument the parameterless method is
+/// preferred, with one the method that takes it. Lookups are cached per type and name.
 /// </summary>
 internal sealed class MessageDispatcher(GameScene scene)
 {
     private const BindingFlags AnyInstance =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo[]> Candidates = new();
+    // Type-keyed and immutable once computed, so scenes may share it across threads.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), (MethodInfo Method, Type? Parameter)[]> Candidates = new();
 
     public void Send(SceneObject target, string method, object? argument, bool upwards)
     {
@@ -26,7 +28,7 @@ internal sealed class MessageDispatcher(GameScene scene)
 
             foreach (var component in obj.Components.ToArray())
             {
-                if (component.IsLive && Choose(component.GetType(), method, argument) is { } chosen)
+                if (component.IsLive && Choose(component, method, argument) is { } chosen)
                 {
                     Call(component, chosen, method, argument);
                 }
@@ -34,46 +36,66 @@ internal sealed class MessageDispatcher(GameScene scene)
         }
     }
 
-    private static MethodInfo? Choose(Type type, string method, object? argument)
-    {
-        MethodInfo? withoutParameter = null;
-        foreach (var candidate in Candidates.GetOrAdd((type, method), static key => Find(key.Type, key.Name)))
-        {
-            var parameters = candidate.GetParameters();
-            if (parameters.Length == 0)
-            {
-                withoutParameter ??= candidate;
-            }
-            else if (Accepts(parameters[0].ParameterType, argument))
-            {
-                return candidate;
-            }
-        }
-
-        return withoutParameter;
-    }
-
     private static bool Accepts(Type parameterType, object? argument) =>
         argument is null
             ? !parameterType.IsValueType || Nullable.GetUnderlyingType(parameterType) is not null
             : parameterType.IsInstanceOfType(argument);
 
-    private static MethodInfo[] Find(Type type, string name)
+    private static (MethodInfo Method, Type? Parameter)[] Find(Type type, string name)
     {
-        var found = new List<MethodInfo>();
+        var found = new List<(MethodInfo, Type?)>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
-            found.AddRange(t.GetMethods(AnyInstance).Where(m => m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition));
+            foreach (var method in t.GetMethods(AnyInstance))
+            {
+                var parameters = method.GetParameters();
+                if (method.Name == name && parameters.Length <= 1 && !method.IsGenericMethodDefinition)
+                {
+                    found.Add((method, parameters.Length == 0 ? null : parameters[0].ParameterType));
+                }
+            }
         }
 
         return [.. found];
     }
 
-    private void Call(Component component, MethodInfo method, string name, object? argument)
+    private (MethodInfo Method, Type? Parameter)? Choose(Component component, string method, object? argument)
+    {
+        var candidates = Candidates.GetOrAdd((component.GetType(), method), static key => Find(key.Type, key.Name));
+        if (candidates.Length == 0)
+        {
+            return null;
+        }
+
+        (MethodInfo, Type?)? withoutParameter = null;
+        (MethodInfo, Type?)? withParameter = null;
+        foreach (var candidate in candidates)
+        {
+            if (candidate.Parameter is null)
+            {
+                withoutParameter ??= candidate;
+            }
+            else if (withParameter is null && Accepts(candidate.Parameter, argument))
+            {
+                withParameter = candidate;
+            }
+        }
+
+        var chosen = argument is null ? withoutParameter ?? withParameter : withParameter ?? withoutParameter;
+        if (chosen is null)
+        {
+            // A handler bound with the wrong kind of argument would otherwise fail without a trace.
+            scene.Log.Write("Engine", $"{component.GetType().Name}.{method} on '{component.SceneObject.Name}' does not take {argument?.GetType().Name ?? "null"}");
+        }
+
+        return chosen;
+    }
+
+    private void Call(Component component, (MethodInfo Method, Type? Parameter) chosen, string name, object? argument)
     {
         try
         {
-            method.Invoke(component, method.GetParameters().Length == 0 ? null : [argument]);
+            chosen.Method.Invoke(component, chosen.Parameter is null ? null : [argument]);
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {

@@ -19,7 +19,10 @@ internal sealed class RoutineScheduler(GameScene scene)
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.IsLive)
+
+        // During its creation call a component is not live yet, but its object is active: it may start routines.
+        var obj = owner.SceneObject;
+        if (!owner.IsLive && !(owner.HasAwoken && obj.ActiveInHierarchy && !obj.IsDestroyed))
         {
             scene.Log.Write("Engine", $"{owner.GetType().Name} on '{owner.SceneObject.Name}' cannot start a routine while inactive");
             routine.Finish();

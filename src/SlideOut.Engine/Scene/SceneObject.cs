@@ -35,6 +35,7 @@ public sealed class SceneObject
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
             _layer = value;
+            Scene.GeometryVersion++;
         }
     }
 

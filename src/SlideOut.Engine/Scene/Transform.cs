@@ -67,6 +67,8 @@ public sealed class Transform
 
     internal void Invalidate()
     {
+        // Before the early return: a transform already waiting for a refresh may still have changed again.
+        SceneObject.Scene.GeometryVersion++;
         if (_worldDirty)
         {
             return;

@@ -1,0 +1,11 @@
+using SlideOut.Engine.Scene;
+
+namespace SlideOut.Engine.Tests.Scene;
+
+/// <summary>Gives <see cref="Receiver"/> a private method of its base class to be reached by message.</summary>
+internal abstract class ReceiverBase : Component
+{
+    protected void Heard(string call) => Scene.Log.Write($"{SceneObject.Name}.{call}");
+
+    private void Inherited() => Heard("Inherited()");
+}
