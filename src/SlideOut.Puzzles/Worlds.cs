@@ -9,6 +9,12 @@ public static class Worlds
     /// <summary>Most fixed obstacles on one board; they appear only in worlds with <see cref="World.HasProps"/>.</summary>
     public const int MaxObstacles = 2;
 
+    /// <summary>The last world ends with this many levels of at least <see cref="FinaleMoves"/> moves.</summary>
+    public const int FinaleLevels = 10;
+
+    /// <summary>The least optimal move count of the finale levels.</summary>
+    public const int FinaleMoves = 40;
+
     /// <summary>All eight worlds, by index.</summary>
     public static IReadOnlyList<World> All { get; } =
     [

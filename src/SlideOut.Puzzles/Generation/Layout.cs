@@ -1,65 +1,84 @@
 namespace SlideOut.Puzzles.Generation;
 
-/// <summary>A mutable arrangement that the search changes piece by piece; letters are assigned when it becomes a board.</summary>
+/// <summary>A random arrangement of pieces around the target car; letters are assigned when it becomes a board.</summary>
 internal sealed class Layout
 {
     /// <summary>Generated levels keep the target car on this row, where the scene puts the exit.</summary>
     public const int ExitRow = 2;
 
-    private const int MaxPieces = 14;
     private readonly List<Piece> _pieces;
-    private readonly List<int> _obstacles;
+    private readonly List<int> _obstacles = [];
+    private ulong _taken;
 
-    private Layout(List<Piece> pieces, List<int> obstacles)
+    private Layout(Piece target)
     {
-        _pieces = pieces;
-        _obstacles = obstacles;
+        _pieces = [target];
+        Take(target.Cells());
     }
 
     public int PieceCount => _pieces.Count;
 
-    public static Layout Random(Rng rng, bool props)
+    /// <summary>
+    /// The target car on the exit row and up to <paramref name="wanted"/> pieces in all, dropped at random
+    /// places until that many fit; with <paramref name="obstacles"/>, that many fixed obstacles off the exit row.
+    /// </summary>
+    public static Layout Random(Rng rng, int wanted, int obstacles)
     {
-        var layout = new Layout([new Piece(Piece.TargetLetter, ExitRow, rng.Next(4), 2, Orientation.Horizontal)], []);
-        var wanted = 6 + rng.Next(7);
-        for (var tries = 0; tries < 200 && layout._pieces.Count < wanted; tries++)
+        var layout = new Layout(new Piece(Piece.TargetLetter, ExitRow, rng.Next(Board.Size - 2), 2, Orientation.Horizontal));
+        for (var tries = 0; tries < 50 && layout._obstacles.Count < obstacles; tries++)
         {
-            layout.TryAddPiece(rng);
+            layout.TryAddObstacle(rng);
         }
 
-        if (props)
+        for (var tries = 0; tries < 400 && layout._pieces.Count < wanted; tries++)
         {
-            var obstacles = 1 + rng.Next(Worlds.MaxObstacles);
-            for (var tries = 0; tries < 50 && layout._obstacles.Count < obstacles; tries++)
-            {
-                layout.TryAddObstacle(rng);
-            }
+            layout.TryAddPiece(rng);
         }
 
         return layout;
     }
 
-    /// <summary>A copy changed in one random way: a piece added, removed or put elsewhere, or an obstacle moved.</summary>
-    public Layout Mutate(Rng rng)
+    /// <summary>The pieces and obstacles of <paramref name="board"/>, to be changed.</summary>
+    public static Layout Of(Board board)
     {
-        var copy = new Layout([.. _pieces], [.. _obstacles]);
-        for (var tries = 0; tries < 20; tries++)
+        var layout = new Layout(board.Target);
+        foreach (var cell in board.Obstacles)
         {
-            var changed = rng.Next(_obstacles.Count > 0 ? 5 : 4) switch
-            {
-                0 => copy.TryAddPiece(rng),
-                1 => copy.TryRemovePiece(rng),
-                2 => copy.TryRemovePiece(rng) && copy.TryAddPiece(rng),
-                3 => copy.TryMoveTarget(rng),
-                _ => copy.TryMoveObstacle(rng),
-            };
-            if (changed)
-            {
-                break;
-            }
+            layout._obstacles.Add(cell);
+            layout.Take([cell]);
         }
 
-        return copy;
+        foreach (var piece in board.Pieces.Skip(1))
+        {
+            layout._pieces.Add(piece);
+            layout.Take(piece.Cells());
+        }
+
+        return layout;
+    }
+
+    /// <summary>One random change: a piece added, a piece removed, or one piece put elsewhere; false when it did not fit.</summary>
+    public bool TryMutate(Rng rng, int maxPieces)
+    {
+        var removal = _pieces.Count > 1 && (_pieces.Count >= maxPieces || rng.Chance(0.5));
+        if (removal)
+        {
+            var index = 1 + rng.Next(_pieces.Count - 1);
+            foreach (var cell in _pieces[index].Cells())
+            {
+                _taken &= ~(1UL << cell);
+            }
+
+            _pieces.RemoveAt(index);
+        }
+
+        var added = false;
+        for (var tries = 0; tries < 20 && !added; tries++)
+        {
+            added = TryAddPiece(rng);
+        }
+
+        return removal || added;
     }
 
     public Board ToBoard()
@@ -70,12 +89,7 @@ internal sealed class Layout
 
     private bool TryAddPiece(Rng rng)
     {
-        if (_pieces.Count >= MaxPieces)
-        {
-            return false;
-        }
-
-        var length = rng.Chance(0.25) ? 3 : 2;
+        var length = rng.Chance(0.3) ? 3 : 2;
         var horizontal = rng.Chance(0.5);
         var line = rng.Next(Board.Size);
         if (horizontal && line == ExitRow)
@@ -93,56 +107,27 @@ internal sealed class Layout
         }
 
         _pieces.Add(piece);
+        Take(piece.Cells());
         return true;
     }
 
-    private bool TryRemovePiece(Rng rng)
-    {
-        if (_pieces.Count < 2)
-        {
-            return false;
-        }
-
-        _pieces.RemoveAt(1 + rng.Next(_pieces.Count - 1));
-        return true;
-    }
-
-    private bool TryMoveTarget(Rng rng)
-    {
-        var target = _pieces[0];
-        _pieces.RemoveAt(0);
-        var moved = target with { Column = rng.Next(Board.Size - 1) };
-        var free = IsFree(moved.Cells());
-        _pieces.Insert(0, free ? moved : target);
-        return free && moved != target;
-    }
-
-    private bool TryAddObstacle(Rng rng)
+    private void TryAddObstacle(Rng rng)
     {
         var cell = rng.Next(Board.CellCount);
-        if (cell / Board.Size == ExitRow || !IsFree([cell]))
+        if (cell / Board.Size != ExitRow && IsFree([cell]))
         {
-            return false;
+            _obstacles.Add(cell);
+            Take([cell]);
         }
-
-        _obstacles.Add(cell);
-        return true;
     }
 
-    private bool TryMoveObstacle(Rng rng)
+    private bool IsFree(IEnumerable<int> cells) => cells.All(c => (_taken & (1UL << c)) == 0);
+
+    private void Take(IEnumerable<int> cells)
     {
-        var index = rng.Next(_obstacles.Count);
-        var old = _obstacles[index];
-        _obstacles.RemoveAt(index);
-        if (TryAddObstacle(rng))
+        foreach (var cell in cells)
         {
-            return true;
+            _taken |= 1UL << cell;
         }
-
-        _obstacles.Insert(index, old);
-        return false;
     }
-
-    private bool IsFree(IEnumerable<int> cells) =>
-        cells.All(c => !_obstacles.Contains(c) && !_pieces.Any(p => p.Cells().Contains(c)));
 }

@@ -3,66 +3,59 @@ using SlideOut.Puzzles.Solving;
 namespace SlideOut.Puzzles.Generation;
 
 /// <summary>
-/// Finds one board whose optimal solution has exactly the target number of moves. A layout's difficulty
-/// is the largest distance to a goal over all positions reachable from it; layouts are changed one piece
-/// at a time, keeping changes that do not lower that difficulty, until it reaches the target. A position
-/// at exactly the target distance is then taken as the start and stripped of every car it does not need.
+/// Turns a position space into a level. Every position reachable from a layout is enumerated, and one
+/// breadth-first search from all solved positions gives each its optimal move count; a position at exactly
+/// the target count becomes the start, stripped of every car it does not need.
 /// </summary>
 internal static class LevelSearch
 {
-    // Changes tried without progress before starting over from a fresh random layout.
-    private const int StaleLimit = 400;
+    // Long solutions live in tight spaces; huge position spaces cost much and rarely pay.
+    public const int PositionLimit = 20_000;
 
-    public static Board Find(int target, bool props, Rng rng)
+    /// <summary>A level of <paramref name="target"/> moves from a fresh random layout, or null when its space has none.</summary>
+    public static Board? TryRandom(int target, bool props, Rng rng)
     {
-        while (true)
-        {
-            var current = Layout.Random(rng, props);
-            var analysis = Analysis.Of(current.ToBoard());
-            for (var stale = 0; stale < StaleLimit;)
-            {
-                if (analysis.Difficulty >= target)
-                {
-                    return LevelMinimizer.Minimize(analysis.StartAt(target, rng), target);
-                }
-
-                var candidate = current.Mutate(rng);
-                var next = Analysis.Of(candidate.ToBoard());
-                stale = next.Difficulty > analysis.Difficulty ? 0 : stale + 1;
-                if (next.Difficulty >= analysis.Difficulty)
-                {
-                    current = candidate;
-                    analysis = next;
-                }
-            }
-        }
+        var pieces = PieceCount(target, rng);
+        var obstacles = props ? rng.Next(Worlds.MaxObstacles + 1) : 0;
+        return TryStartIn(Layout.Random(rng, pieces, obstacles).ToBoard(), target, rng);
     }
 
-    private sealed class Analysis
+    /// <summary>A level of <paramref name="target"/> moves from the space of <paramref name="board"/>, or null when it has none.</summary>
+    public static Board? TryStartIn(Board board, int target, Rng rng)
     {
-        private readonly Exploration _exploration;
-        private readonly int[] _distances;
-
-        private Analysis(Exploration exploration, int[] distances)
+        var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: false, PositionLimit);
+        if (exploration is null)
         {
-            _exploration = exploration;
-            _distances = distances;
-            Difficulty = distances.Max();
+            return null;
         }
 
-        /// <summary>The largest number of moves any reachable position needs; −1 when none can be solved.</summary>
-        public int Difficulty { get; }
-
-        public static Analysis Of(Board board)
+        var distances = exploration.GoalDistances();
+        var matches = 0;
+        foreach (var distance in distances)
         {
-            var exploration = Exploration.Run(new SearchSpace(board));
-            return new Analysis(exploration, exploration.GoalDistances());
+            matches += distance == target ? 1 : 0;
         }
 
-        public Board StartAt(int moves, Rng rng)
+        if (matches == 0)
         {
-            var starts = Enumerable.Range(0, _exploration.Count).Where(i => _distances[i] == moves).ToList();
-            return _exploration.BoardAt(starts[rng.Next(starts.Count)]);
+            return null;
         }
+
+        var pick = rng.Next(matches);
+        var index = 0;
+        while (distances[index] != target || pick-- > 0)
+        {
+            index++;
+        }
+
+        return LevelMinimizer.Minimize(exploration.BoardAt(index), target);
     }
+
+    // Long solutions need crowded boards; short ones read better with few cars.
+    private static int PieceCount(int target, Rng rng) => target switch
+    {
+        < 6 => 4 + rng.Next(4),
+        < 15 => 7 + rng.Next(5),
+        _ => 10 + rng.Next(5),
+    };
 }

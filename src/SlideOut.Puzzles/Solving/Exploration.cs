@@ -18,6 +18,9 @@ internal sealed class Exploration
         FirstGoal = firstGoal;
     }
 
+    /// <summary>Explores every position reachable from the start.</summary>
+    public static Exploration Run(SearchSpace space, bool stopAtGoal = false) => Run(space, stopAtGoal, int.MaxValue)!;
+
     public SearchSpace Space { get; }
 
     public ulong[] Positions { get; }
@@ -34,8 +37,11 @@ internal sealed class Exploration
     /// <summary>Index of the goal position nearest to the start, or −1 when none is reachable.</summary>
     public int FirstGoal { get; }
 
-    /// <summary>Explores from the start; with <paramref name="stopAtGoal"/> it ends as soon as a goal is found.</summary>
-    public static Exploration Run(SearchSpace space, bool stopAtGoal = false)
+    /// <summary>
+    /// Explores from the start; with <paramref name="stopAtGoal"/> it ends as soon as a goal is found, and
+    /// it gives up (returning null) once more than <paramref name="limit"/> positions are found.
+    /// </summary>
+    public static Exploration? Run(SearchSpace space, bool stopAtGoal, int limit)
     {
         var positions = new ulong[1024];
         var occupancies = new ulong[1024];
@@ -79,6 +85,11 @@ internal sealed class Exploration
                 if (firstGoal < 0 && space.IsGoal(position))
                 {
                     firstGoal = count;
+                }
+
+                if (count == limit)
+                {
+                    return null;
                 }
 
                 positions[count] = position;
