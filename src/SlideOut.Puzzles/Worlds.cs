@@ -9,12 +9,6 @@ public static class Worlds
     /// <summary>Most fixed obstacles on one board; they appear only in worlds with <see cref="World.HasProps"/>.</summary>
     public const int MaxObstacles = 2;
 
-    /// <summary>The last world ends with this many levels of at least <see cref="FinaleMoves"/> moves.</summary>
-    public const int FinaleLevels = 10;
-
-    /// <summary>The least optimal move count of the finale levels.</summary>
-    public const int FinaleMoves = 40;
-
     /// <summary>All eight worlds, by index.</summary>
     public static IReadOnlyList<World> All { get; } =
     [
@@ -25,7 +19,7 @@ public static class Worlds
         new(4, "Pyramid", 100, 200, 18, 30, true),
         new(5, "Arab", 100, 300, 22, 34, true),
         new(6, "Ice", 100, 400, 26, 38, true),
-        new(7, "Halloween", 100, 500, 30, 45, true),
+        new(7, "Halloween", 100, 500, 30, 45, true, FinaleLevels: 10, FinaleMoves: 40),
     ];
 
     /// <summary>The position of a level in the flat order of all 600 levels.</summary>

@@ -128,12 +128,9 @@ public static class PackVerifier
             }
         }
 
-        if (world.Index == Worlds.All.Count - 1)
+        foreach (var level in levels.Where(l => l.Index >= world.LevelCount - world.FinaleLevels && l.OptimalMoves < world.FinaleMoves))
         {
-            foreach (var level in levels.Where(l => l.Index >= world.LevelCount - Worlds.FinaleLevels && l.OptimalMoves < Worlds.FinaleMoves))
-            {
-                yield return new PackProblem(level.LineNumber, Invariant($"{world.Name} finale level {level.Index + 1} needs fewer than {Worlds.FinaleMoves} moves"));
-            }
+            yield return new PackProblem(level.LineNumber, Invariant($"{world.Name} finale level {level.Index + 1} needs fewer than {world.FinaleMoves} moves"));
         }
     }
 

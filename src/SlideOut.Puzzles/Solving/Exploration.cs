@@ -7,8 +7,9 @@ namespace SlideOut.Puzzles.Solving;
 /// </summary>
 internal sealed class Exploration
 {
-    private Exploration(SearchSpace space, ulong[] positions, ulong[] occupancies, int count, StateTable index, List<int> layerStarts, int firstGoal)
+    private Exploration(SearchSpace space, ulong[] positions, ulong[] occupancies, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
     {
+        FirstGoalDepth = firstGoalDepth;
         Space = space;
         Positions = positions;
         Occupancies = occupancies;
@@ -47,7 +48,7 @@ internal sealed class Exploration
         var occupancies = new ulong[1024];
         var moved = new sbyte[1024];
         var index = new StateTable();
-        var layerStarts = new List<int>();
+        var layerStarts = new List<int> { 0 };
         Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
         Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
         positions[0] = space.Start;
@@ -55,8 +56,9 @@ internal sealed class Exploration
         moved[0] = -1;
         index.TryAdd(space.Start, 0);
         var count = 1;
-        var layerEnd = 0;
+        var layerEnd = 1;
         var firstGoal = space.IsGoal(space.Start) ? 0 : -1;
+        var goalDepth = firstGoal;
         for (var head = 0; head < count && !(stopAtGoal && firstGoal >= 0); head++)
         {
             if (head == layerEnd)
@@ -85,6 +87,7 @@ internal sealed class Exploration
                 if (firstGoal < 0 && space.IsGoal(position))
                 {
                     firstGoal = count;
+                    goalDepth = layerStarts.Count;
                 }
 
                 if (count == limit)
@@ -98,15 +101,11 @@ internal sealed class Exploration
             }
         }
 
-        return new Exploration(space, positions, occupancies, count, index, layerStarts, firstGoal);
+        return new Exploration(space, positions, occupancies, count, index, layerStarts, firstGoal, goalDepth);
     }
 
-    /// <summary>Moves from the start to the position at <paramref name="positionIndex"/>.</summary>
-    public int DepthOf(int positionIndex)
-    {
-        var layer = ((List<int>)LayerStarts).BinarySearch(positionIndex);
-        return layer >= 0 ? layer : ~layer - 1;
-    }
+    /// <summary>Moves from the start to the nearest goal, −1 when none is reachable; exact even when the search stopped there.</summary>
+    public int FirstGoalDepth { get; }
 
     /// <summary>Calls <paramref name="visit"/> with the index of every neighbour of the position at <paramref name="positionIndex"/>.</summary>
     public void ForEachNeighbor(int positionIndex, Action<int> visit)

@@ -17,7 +17,7 @@ public static class Solver
             return new SolveResult(false, -1, [], exploration.Count);
         }
 
-        var solution = FewestSteps(exploration, exploration.DepthOf(exploration.FirstGoal));
+        var solution = FewestSteps(exploration, exploration.FirstGoalDepth);
         return new SolveResult(true, solution.Count, solution, exploration.Count);
     }
 
@@ -26,7 +26,7 @@ public static class Solver
     {
         ArgumentNullException.ThrowIfNull(board);
         var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: true);
-        return exploration.FirstGoal < 0 ? -1 : exploration.DepthOf(exploration.FirstGoal);
+        return exploration.FirstGoalDepth;
     }
 
     /// <summary>The number of positions reachable from <paramref name="board"/>, the start included.</summary>
