@@ -22,8 +22,9 @@ internal static class SolveCommand
             return 1;
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"moves={result.Moves} states={result.ReachablePositions} steps={result.Steps}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"moves={result.Moves} states={result.ReachablePositions}"));
         Console.WriteLine(string.Join(' ', result.Solution));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"steps={result.Steps}"));
         return 0;
     }
 }
