@@ -22,7 +22,7 @@ public class CommittedPackTests
 
         Assert.All(pack.Levels.Where(l => l.World < 4), l => Assert.Empty(l.Board.Obstacles));
         Assert.Contains(pack.Levels, l => l.Board.Obstacles.Count > 0);
-        Assert.All(pack.Levels[^10..], l => Assert.True(l.OptimalMoves >= 40, $"level {l.Index + 1} needs {l.OptimalMoves}"));
+        Assert.All(pack.Levels.Skip(Worlds.TotalLevels - 10), l => Assert.True(l.OptimalMoves >= 40, $"level {l.Index + 1} needs {l.OptimalMoves}"));
     }
 
     private static string RepositoryRoot()
