@@ -1,0 +1,30 @@
+using System.Globalization;
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Solving;
+
+namespace SlideOut.LevelTool.Commands;
+
+/// <summary><c>solve BOARD</c>: the optimal move count, the reachable positions and one optimal solution.</summary>
+internal static class SolveCommand
+{
+    public static int Run(string text)
+    {
+        if (!Board.TryParse(text, out var board, out var error))
+        {
+            Console.Error.WriteLine("solve: invalid board: " + error.Message);
+            return 2;
+        }
+
+        var result = Solver.Solve(board);
+        if (!result.IsSolvable)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"unsolvable states={result.ReachablePositions}"));
+            return 1;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"moves={result.Moves} states={result.ReachablePositions}"));
+        Console.WriteLine(string.Join(' ', result.Solution));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"steps={result.Steps}"));
+        return 0;
+    }
+}

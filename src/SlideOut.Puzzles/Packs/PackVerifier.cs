@@ -1,0 +1,138 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using SlideOut.Puzzles.Solving;
+
+namespace SlideOut.Puzzles.Packs;
+
+/// <summary>
+/// Checks a pack against the solver and the pack's rules: every level re-solved to its stated count, its
+/// hint the start of an optimal solution, its target car blocked (but for the very first level), no car it
+/// could do without, obstacles only where worlds have props, no level twice, and each world's ramp.
+/// </summary>
+public static class PackVerifier
+{
+    /// <summary>Every problem found, in line order; empty for a sound pack.</summary>
+    public static IReadOnlyList<PackProblem> Verify(LevelPack pack, Action<string>? progress = null)
+    {
+        ArgumentNullException.ThrowIfNull(pack);
+        var problems = new ConcurrentBag<PackProblem>(pack.Problems);
+        var done = 0;
+        Parallel.ForEach(pack.Levels, level =>
+        {
+            foreach (var message in LevelProblems(level))
+            {
+                problems.Add(new PackProblem(level.LineNumber, message));
+            }
+
+            var finished = Interlocked.Increment(ref done);
+            if (finished % 100 == 0)
+            {
+                progress?.Invoke(Invariant($"verify: {finished}/{pack.Levels.Count} levels re-solved"));
+            }
+        });
+
+        foreach (var duplicate in pack.Levels.GroupBy(l => l.Board).Where(g => g.Count() > 1))
+        {
+            var lines = string.Join(", ", duplicate.Select(l => l.LineNumber));
+            problems.Add(new PackProblem(duplicate.First().LineNumber, "the same board stands on lines " + lines));
+        }
+
+        foreach (var world in Worlds.All)
+        {
+            foreach (var problem in RampProblems(world, [.. pack.Levels.Where(l => l.World == world.Index)]))
+            {
+                problems.Add(problem);
+            }
+        }
+
+        return [.. problems.OrderBy(p => p.LineNumber).ThenBy(p => p.Message, StringComparer.Ordinal)];
+    }
+
+    private static IEnumerable<string> LevelProblems(Level level)
+    {
+        var board = level.Board;
+        var result = Solver.Solve(board);
+        if (!result.IsSolvable)
+        {
+            yield return "board is unsolvable";
+            yield break;
+        }
+
+        if (result.Moves != level.OptimalMoves)
+        {
+            yield return Invariant($"stated {level.OptimalMoves} moves, the solver needs {result.Moves}");
+            yield break;
+        }
+
+        if (!board.IsTargetBlocked && level.FlatIndex != 0)
+        {
+            yield return "target car is not blocked at the start";
+        }
+
+        if (board.Obstacles.Count > 0 && !Worlds.All[level.World].HasProps)
+        {
+            yield return "obstacles on a board of a world without props";
+        }
+
+        if (board.Obstacles.Count > Worlds.MaxObstacles)
+        {
+            yield return Invariant($"{board.Obstacles.Count} obstacles, at most {Worlds.MaxObstacles} allowed");
+        }
+
+        var after = board;
+        for (var k = 0; k < level.Hint.Count; k++)
+        {
+            if (!after.TryApply(level.Hint[k], out var next) || Solver.OptimalMoves(next) != level.OptimalMoves - k - 1)
+            {
+                yield return Invariant($"hint move {k + 1} ({level.Hint[k]}) is not on an optimal solution");
+                break;
+            }
+
+            after = next;
+        }
+
+        foreach (var piece in board.Pieces.Where(p => !p.IsTarget))
+        {
+            if (Solver.OptimalMoves(board.Without(piece.Letter)) == level.OptimalMoves)
+            {
+                yield return Invariant($"car {piece.Letter} can be removed without lowering the optimal count");
+            }
+        }
+    }
+
+    private static IEnumerable<PackProblem> RampProblems(World world, List<Level> levels)
+    {
+        if (levels.Count == 0)
+        {
+            yield break;
+        }
+
+        var first = levels[0];
+        if (first.Index == 0 && first.OptimalMoves != world.FirstMoves)
+        {
+            yield return new PackProblem(first.LineNumber, Invariant($"{world.Name} starts at {first.OptimalMoves} moves, not {world.FirstMoves}"));
+        }
+
+        var last = levels[^1];
+        if (last.Index == world.LevelCount - 1 && last.OptimalMoves < world.LastMoves)
+        {
+            yield return new PackProblem(last.LineNumber, Invariant($"{world.Name} ends at {last.OptimalMoves} moves, below {world.LastMoves}"));
+        }
+
+        for (var i = 1; i < levels.Count; i++)
+        {
+            if (levels[i].OptimalMoves < levels[i - 1].OptimalMoves)
+            {
+                yield return new PackProblem(levels[i].LineNumber,
+                    Invariant($"{world.Name} level {levels[i].Index + 1} needs fewer moves than the level before"));
+            }
+        }
+
+        foreach (var level in levels.Where(l => l.Index >= world.LevelCount - world.FinaleLevels && l.OptimalMoves < world.FinaleMoves))
+        {
+            yield return new PackProblem(level.LineNumber, Invariant($"{world.Name} finale level {level.Index + 1} needs fewer than {world.FinaleMoves} moves"));
+        }
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

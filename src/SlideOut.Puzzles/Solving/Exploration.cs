@@ -1,0 +1,172 @@
+namespace SlideOut.Puzzles.Solving;
+
+/// <summary>
+/// Breadth-first enumeration of every position reachable from the start. Positions are kept in
+/// discovery order, which is also by number of moves from the start; <see cref="LayerStarts"/> marks
+/// where each number of moves begins.
+/// </summary>
+internal sealed class Exploration
+{
+    private Exploration(SearchSpace space, ulong[] positions, ulong[] occupancies, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
+    {
+        FirstGoalDepth = firstGoalDepth;
+        Space = space;
+        Positions = positions;
+        Occupancies = occupancies;
+        Count = count;
+        Index = index;
+        LayerStarts = layerStarts;
+        FirstGoal = firstGoal;
+    }
+
+    /// <summary>Explores every position reachable from the start.</summary>
+    public static Exploration Run(SearchSpace space, bool stopAtGoal = false) => Run(space, stopAtGoal, int.MaxValue)!;
+
+    public SearchSpace Space { get; }
+
+    public ulong[] Positions { get; }
+
+    public ulong[] Occupancies { get; }
+
+    public int Count { get; }
+
+    public StateTable Index { get; }
+
+    /// <summary>Entry k is the index of the first position k moves from the start.</summary>
+    public IReadOnlyList<int> LayerStarts { get; }
+
+    /// <summary>Index of the goal position nearest to the start, or −1 when none is reachable.</summary>
+    public int FirstGoal { get; }
+
+    /// <summary>
+    /// Explores from the start; with <paramref name="stopAtGoal"/> it ends as soon as a goal is found, and
+    /// it gives up (returning null) once more than <paramref name="limit"/> positions are found.
+    /// </summary>
+    public static Exploration? Run(SearchSpace space, bool stopAtGoal, int limit)
+    {
+        var positions = new ulong[1024];
+        var occupancies = new ulong[1024];
+        var moved = new sbyte[1024];
+        var index = new StateTable();
+        var layerStarts = new List<int> { 0 };
+        Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
+        Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
+        positions[0] = space.Start;
+        occupancies[0] = space.Occupancy(space.Start);
+        moved[0] = -1;
+        index.TryAdd(space.Start, 0);
+        var count = 1;
+        var layerEnd = 1;
+        var firstGoal = space.IsGoal(space.Start) ? 0 : -1;
+        var goalDepth = firstGoal;
+        for (var head = 0; head < count && !(stopAtGoal && firstGoal >= 0); head++)
+        {
+            if (head == layerEnd)
+            {
+                layerStarts.Add(head);
+                layerEnd = count;
+            }
+
+            if (count + SearchSpace.BufferLength > positions.Length)
+            {
+                Array.Resize(ref positions, positions.Length * 2);
+                Array.Resize(ref occupancies, occupancies.Length * 2);
+                Array.Resize(ref moved, moved.Length * 2);
+            }
+
+            var from = positions[head];
+            var n = space.Neighbors(from, occupancies[head], moved[head], nextPositions, nextOccupancies);
+            for (var k = 0; k < n; k++)
+            {
+                var position = nextPositions[k];
+                if (!index.TryAdd(position, count))
+                {
+                    continue;
+                }
+
+                if (firstGoal < 0 && space.IsGoal(position))
+                {
+                    firstGoal = count;
+                    goalDepth = layerStarts.Count;
+                }
+
+                if (count == limit)
+                {
+                    return null;
+                }
+
+                positions[count] = position;
+                occupancies[count] = nextOccupancies[k];
+                moved[count++] = (sbyte)SearchSpace.MovedPiece(from, position);
+            }
+        }
+
+        return new Exploration(space, positions, occupancies, count, index, layerStarts, firstGoal, goalDepth);
+    }
+
+    /// <summary>Moves from the start to the nearest goal, −1 when none is reachable; exact even when the search stopped there.</summary>
+    public int FirstGoalDepth { get; }
+
+    /// <summary>Calls <paramref name="visit"/> with the index of every neighbour of the position at <paramref name="positionIndex"/>.</summary>
+    public void ForEachNeighbor(int positionIndex, Action<int> visit)
+    {
+        Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
+        Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
+        var n = Space.Neighbors(Positions[positionIndex], Occupancies[positionIndex], -1, nextPositions, nextOccupancies);
+        for (var k = 0; k < n; k++)
+        {
+            visit(Index.Get(nextPositions[k]));
+        }
+    }
+
+    /// <summary>
+    /// Moves from every reachable position to its nearest goal (−1 where none is reachable), found by one
+    /// breadth-first search started from all goals at once; moves are reversible, so this is exact.
+    /// </summary>
+    public int[] GoalDistances()
+    {
+        var distances = new int[Count];
+        Array.Fill(distances, -1);
+        var queue = new int[Count];
+        var tail = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (Space.IsGoal(Positions[i]))
+            {
+                distances[i] = 0;
+                queue[tail++] = i;
+            }
+        }
+
+        Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
+        Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
+        for (var head = 0; head < tail; head++)
+        {
+            var from = queue[head];
+            var n = Space.Neighbors(Positions[from], Occupancies[from], -1, nextPositions, nextOccupancies);
+            for (var k = 0; k < n; k++)
+            {
+                var to = Index.Get(nextPositions[k]);
+                if (distances[to] < 0)
+                {
+                    distances[to] = distances[from] + 1;
+                    queue[tail++] = to;
+                }
+            }
+        }
+
+        return distances;
+    }
+
+    /// <summary>The board for the position at <paramref name="positionIndex"/>.</summary>
+    public Board BoardAt(int positionIndex)
+    {
+        var position = Positions[positionIndex];
+        var board = Space.Board;
+        return new Board(
+            board.Pieces.Select((p, i) => p.Orientation == Orientation.Horizontal
+                ? p with { Column = SearchSpace.Offset(position, i) }
+                : p with { Row = SearchSpace.Offset(position, i) }),
+            board.Obstacles);
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace SlideOut.Puzzles.Solving;
+
+/// <summary>
+/// A board compiled for search. A position packs each piece's offset along its line into 3 bits
+/// (piece i at bit 3i), plus a marker bit so that no position encodes as 0. Alongside each position the
+/// search carries its occupancy, a row-major bitboard (bit row × 6 + column), updated incrementally per move.
+/// </summary>
+internal sealed class SearchSpace
+{
+    // 18 pieces at most, each with at most 4 other offsets, plus the spare slots the last piece may write.
+    public const int BufferLength = (4 * 18) + 4;
+    private const ulong Marker = 1UL << 63;
+
+    // Bits 0, 6, …, 30 of a shifted bitboard are one column; this multiplier moves row k to bit 30 + k
+    // without carries (all 36 partial products land on distinct bits).
+    private const ulong ColumnBits = 0x41041041UL;
+    private const ulong ColumnGather = (1UL << 30) | (1UL << 25) | (1UL << 20) | (1UL << 15) | (1UL << 10) | (1UL << 5);
+
+    // The other offsets a piece can slide to, by ((length − 2) × 6 + offset) × 64 + occupancy of its line
+    // (own cells included): count << 12 | up to four offsets of 3 bits each.
+    private static readonly ushort[] _targets = BuildTargets();
+
+    private readonly int _count;
+    private readonly Line[] _lines;
+    private readonly ulong[] _masks;
+    private readonly ulong[] _ends;
+    private readonly ulong _obstacles;
+    private readonly int _goalOffset;
+
+    public SearchSpace(Board board)
+    {
+        _count = board.Pieces.Count;
+        _lines = new Line[_count];
+        _masks = new ulong[_count * 8];
+        _ends = new ulong[_count * 8];
+        var start = Marker;
+        for (var i = 0; i < _count; i++)
+        {
+            var piece = board.Pieces[i];
+            var horizontal = piece.Orientation == Orientation.Horizontal;
+            _lines[i] = horizontal
+                ? new Line(piece.Row * Board.Size, 63, 1UL << 30, (piece.Length - 2) * 6)
+                : new Line(piece.Column, ColumnBits, ColumnGather, (piece.Length - 2) * 6);
+            for (var offset = 0; offset + piece.Length <= Board.Size; offset++)
+            {
+                var placed = horizontal ? piece with { Column = offset } : piece with { Row = offset };
+                foreach (var cell in placed.Cells())
+                {
+                    _masks[i * 8 + offset] |= 1UL << cell;
+                }
+
+                var step = horizontal ? 1 : Board.Size;
+                var first = placed.Row * Board.Size + placed.Column;
+                if (offset > 0)
+                {
+                    _ends[i * 8 + offset] |= 1UL << (first - step);
+                }
+
+                if (offset + piece.Length < Board.Size)
+                {
+                    _ends[i * 8 + offset] |= 1UL << (first + step * piece.Length);
+                }
+            }
+
+            start |= (ulong)(horizontal ? piece.Column : piece.Row) << (3 * i);
+        }
+
+        foreach (var cell in board.Obstacles)
+        {
+            _obstacles |= 1UL << cell;
+        }
+
+        _goalOffset = Board.Size - board.Target.Length;
+        Start = start;
+        Board = board;
+    }
+
+    public Board Board { get; }
+
+    public ulong Start { get; }
+
+    /// <summary>The target car (piece 0) stands in the last cells of its row.</summary>
+    public bool IsGoal(ulong position) => (int)(position & 7) == _goalOffset;
+
+    public static int Offset(ulong position, int piece) => (int)(position >> (3 * piece)) & 7;
+
+    /// <summary>The bitboard of every taken cell of <paramref name="position"/>.</summary>
+    public ulong Occupancy(ulong position)
+    {
+        var occupancy = _obstacles;
+        for (var i = 0; i < _count; i++)
+        {
+            occupancy |= _masks[i * 8 + Offset(position, i)];
+        }
+
+        return occupancy;
+    }
+
+    /// <summary>
+    /// Writes every position one move away, and its occupancy, into the two outputs (each at least
+    /// <see cref="BufferLength"/> long) and returns how many. Moves of piece <paramref name="skip"/> are left
+    /// out (pass −1 to keep all): in a breadth-first search, every other offset of the piece moved last was
+    /// already reached from the position before.
+    /// </summary>
+    /// <remarks>
+    /// Hot path. A branch-free pass first marks the pieces with a free cell at either end; only those are
+    /// expanded, each writing four slots and advancing the count by its real number of moves.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Neighbors(ulong position, ulong occupancy, int skip, Span<ulong> positions, Span<ulong> occupancies)
+    {
+        ref var ends = ref MemoryMarshal.GetArrayDataReference(_ends);
+        var free = ~occupancy;
+        var movable = 0u;
+        var p = position;
+        for (var i = 0; i < _count; i++, p >>= 3)
+        {
+            var open = Unsafe.Add(ref ends, (i << 3) + (int)(p & 7)) & free;
+            movable |= (uint)((open | (0UL - open)) >> 63) << i;
+        }
+
+        movable &= ~(1u << skip);
+        ref var targets = ref MemoryMarshal.GetArrayDataReference(_targets);
+        ref var masks = ref MemoryMarshal.GetArrayDataReference(_masks);
+        ref var lines = ref MemoryMarshal.GetArrayDataReference(_lines);
+        ref var outPosition = ref MemoryMarshal.GetReference(positions);
+        ref var outOccupancy = ref MemoryMarshal.GetReference(occupancies);
+        var n = 0;
+        while (movable != 0)
+        {
+            var i = BitOperations.TrailingZeroCount(movable);
+            movable &= movable - 1;
+            ref readonly var line = ref Unsafe.Add(ref lines, i);
+            var shift = 3 * i;
+            var offset = (int)(position >> shift) & 7;
+            var bits = (int)((((occupancy >> line.Shift) & line.Mask) * line.Gather) >> 30) & 63;
+            int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + bits);
+            ref var pieceMasks = ref Unsafe.Add(ref masks, i * 8);
+            var without = occupancy ^ Unsafe.Add(ref pieceMasks, offset);
+            for (var k = 0; k < 4; k++)
+            {
+                var q = (entry >> (3 * k)) & 7;
+                Unsafe.Add(ref outPosition, n + k) = position ^ ((ulong)(q ^ offset) << shift);
+                Unsafe.Add(ref outOccupancy, n + k) = without | Unsafe.Add(ref pieceMasks, q);
+            }
+
+            n += entry >> 12;
+        }
+
+        return n;
+    }
+
+    /// <summary>The piece whose offset differs between two neighbouring positions.</summary>
+    public static int MovedPiece(ulong from, ulong to) => BitOperations.TrailingZeroCount(from ^ to) / 3;
+
+    /// <summary>The move that leads from <paramref name="from"/> to the neighbouring <paramref name="to"/>.</summary>
+    public Move MoveBetween(ulong from, ulong to)
+    {
+        var piece = MovedPiece(from, to);
+        return new Move(Board.Pieces[piece].Letter, Offset(to, piece) - Offset(from, piece));
+    }
+
+    private static ushort[] BuildTargets()
+    {
+        var table = new ushort[2 * 6 * 64];
+        for (var length = 2; length <= 3; length++)
+        {
+            for (var offset = 0; offset + length <= Board.Size; offset++)
+            {
+                for (var line = 0; line < 64; line++)
+                {
+                    var low = offset;
+                    while (low > 0 && (line & (1 << (low - 1))) == 0)
+                    {
+                        low--;
+                    }
+
+                    var high = offset;
+                    while (high + length < Board.Size && (line & (1 << (high + length))) == 0)
+                    {
+                        high++;
+                    }
+
+                    var entry = 0;
+                    var count = 0;
+                    for (var q = low; q <= high; q++)
+                    {
+                        if (q != offset)
+                        {
+                            entry |= q << (3 * count++);
+                        }
+                    }
+
+                    table[((((length - 2) * 6) + offset) << 6) + line] = (ushort)(entry | (count << 12));
+                }
+            }
+        }
+
+        return table;
+    }
+
+    /// <summary>How a piece reads its own line out of the occupancy: shift, mask, gather into bits 30–35, table base.</summary>
+    private readonly record struct Line(int Shift, ulong Mask, ulong Gather, int TableBase);
+}
