@@ -16,8 +16,6 @@ internal sealed class Layout
         Take(target.Cells());
     }
 
-    public int PieceCount => _pieces.Count;
-
     /// <summary>
     /// The target car on the exit row and up to <paramref name="wanted"/> pieces in all, dropped at random
     /// places until that many fit; with <paramref name="obstacles"/>, that many fixed obstacles off the exit row.

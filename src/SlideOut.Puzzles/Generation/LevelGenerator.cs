@@ -16,7 +16,7 @@ namespace SlideOut.Puzzles.Generation;
 public static class LevelGenerator
 {
     /// <summary>Levels needing at least this many moves come from climbs; random layouts rarely reach them.</summary>
-    public const int HardMoves = 26;
+    public const int HardMoves = 16;
 
     /// <summary>Generates all levels on up to <paramref name="threads"/> threads, reporting progress lines to <paramref name="progress"/>.</summary>
     public static LevelPack Generate(ulong seed, int threads, Action<string>? progress = null)
@@ -27,14 +27,12 @@ public static class LevelGenerator
         var taken = new HashSet<Board>();
         var order = Enumerable.Range(0, Worlds.TotalLevels).OrderByDescending(TargetMoves).ThenBy(flat => flat).ToList();
         var hard = order.Where(flat => TargetMoves(flat) >= HardMoves).ToList();
-        var pool = ClimbPool.Build(seed, [.. hard.Select(TargetMoves)], threads, progress);
-        var used = new bool[pool.Count];
+        var pool = ClimbPool.Build(seed, [.. hard.Select(flat => (TargetMoves(flat), Worlds.AtFlatIndex(flat).World.HasProps))], threads, progress);
         for (var done = 0; done < order.Count; done++)
         {
             var flat = order[done];
             var (world, level) = Worlds.AtFlatIndex(flat);
-            var board = hard.Contains(flat) ? FromPool(seed, flat, world.HasProps, pool, used, taken) : null;
-            board ??= FromRandomLayouts(seed, flat, world.HasProps, taken, threads);
+            var board = hard.Contains(flat) ? FromPool(seed, flat, world.HasProps, pool, taken) : FromRandomLayouts(seed, flat, world.HasProps, taken, threads);
             boards[flat] = board;
             taken.Add(board);
             progress?.Invoke(string.Create(CultureInfo.InvariantCulture,
@@ -50,24 +48,22 @@ public static class LevelGenerator
         return world.TargetMoves(level);
     }
 
-    // The least hard unused space that is hard enough, so the hardest spaces stay for the hardest levels.
-    private static Board? FromPool(ulong seed, int flat, bool props, List<(Board Board, int Moves)> pool, bool[] used, HashSet<Board> taken)
+    private static Board FromPool(ulong seed, int flat, bool props, ClimbPool pool, HashSet<Board> taken)
     {
         var target = TargetMoves(flat);
-        var fitting = Enumerable.Range(0, pool.Count)
-            .Where(i => !used[i] && pool[i].Moves >= target && (props || pool[i].Board.Obstacles.Count == 0))
-            .OrderBy(i => pool[i].Moves).ThenBy(i => i);
-        foreach (var i in fitting)
+        while (true)
         {
-            used[i] = true;
-            var board = LevelSearch.TryStartIn(pool[i].Board, target, new Rng(Rng.Derive(seed, flat, i)));
-            if (board is not null && !taken.Contains(board))
+            foreach (var (space, i) in pool.Take(target, props))
             {
-                return board;
+                var board = LevelSearch.TryStartIn(space, target, new Rng(Rng.Derive(seed, flat, i)));
+                if (board is not null && !taken.Contains(board))
+                {
+                    return board;
+                }
             }
-        }
 
-        return null;
+            pool.Grow();
+        }
     }
 
     private static Board FromRandomLayouts(ulong seed, int flat, bool props, HashSet<Board> taken, int threads)

@@ -5,7 +5,11 @@ namespace SlideOut.Puzzles.Generation;
 /// <summary>Removes cars that a level does not need, so that every car left is one whose removal would make it easier.</summary>
 internal static class LevelMinimizer
 {
-    public static Board Minimize(Board board, int moves)
+    // Taking a car off a crowded board can open a vast space; such a candidate is not worth the time.
+    private const int PositionLimit = 100_000;
+
+    /// <summary>The board without the cars it can do without, or null when judging a car needs too large a search.</summary>
+    public static Board? Minimize(Board board, int moves)
     {
         var removed = true;
         while (removed)
@@ -14,11 +18,16 @@ internal static class LevelMinimizer
             foreach (var piece in board.Pieces.Where(p => !p.IsTarget))
             {
                 var smaller = board.Without(piece.Letter);
-                if (Solver.OptimalMoves(smaller) == moves)
+                using var exploration = Exploration.Run(new SearchSpace(smaller), stopAtGoal: true, PositionLimit);
+                if (exploration is null)
+                {
+                    return null;
+                }
+
+                if (exploration.FirstGoalDepth == moves)
                 {
                     board = smaller;
                     removed = true;
-                    break;
                 }
             }
         }

@@ -5,10 +5,17 @@ namespace SlideOut.Puzzles.Solving;
 /// discovery order, which is also by number of moves from the start; <see cref="LayerStarts"/> marks
 /// where each number of moves begins.
 /// </summary>
-internal sealed class Exploration
+/// <remarks>
+/// Its arrays and index go back to a per-thread spare set on <see cref="Dispose"/>, so that the many
+/// searches of generation and verification do not each allocate (and collect) large arrays.
+/// </remarks>
+internal sealed class Exploration : IDisposable
 {
-    private Exploration(SearchSpace space, ulong[] positions, ulong[] occupancies, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
+    private readonly sbyte[] _moved;
+
+    private Exploration(SearchSpace space, ulong[] positions, ulong[] occupancies, sbyte[] moved, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
     {
+        _moved = moved;
         FirstGoalDepth = firstGoalDepth;
         Space = space;
         Positions = positions;
@@ -44,10 +51,11 @@ internal sealed class Exploration
     /// </summary>
     public static Exploration? Run(SearchSpace space, bool stopAtGoal, int limit)
     {
-        var positions = new ulong[1024];
-        var occupancies = new ulong[1024];
-        var moved = new sbyte[1024];
-        var index = new StateTable();
+        var buffers = ExplorationBuffers.Rent();
+        var positions = buffers.Positions;
+        var occupancies = buffers.Occupancies;
+        var moved = buffers.Moved;
+        var index = buffers.Index;
         var layerStarts = new List<int> { 0 };
         Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
         Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
@@ -92,6 +100,7 @@ internal sealed class Exploration
 
                 if (count == limit)
                 {
+                    ExplorationBuffers.Return(new ExplorationBuffers(positions, occupancies, moved, index));
                     return null;
                 }
 
@@ -101,8 +110,11 @@ internal sealed class Exploration
             }
         }
 
-        return new Exploration(space, positions, occupancies, count, index, layerStarts, firstGoal, goalDepth);
+        return new Exploration(space, positions, occupancies, moved, count, index, layerStarts, firstGoal, goalDepth);
     }
+
+    /// <summary>Hands the arrays back for the next search on this thread; the exploration is not used afterwards.</summary>
+    public void Dispose() => ExplorationBuffers.Return(new ExplorationBuffers(Positions, Occupancies, _moved, Index));
 
     /// <summary>Moves from the start to the nearest goal, −1 when none is reachable; exact even when the search stopped there.</summary>
     public int FirstGoalDepth { get; }

@@ -11,7 +11,7 @@ public static class Solver
     public static SolveResult Solve(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        var exploration = Exploration.Run(new SearchSpace(board));
+        using var exploration = Exploration.Run(new SearchSpace(board));
         if (exploration.FirstGoal < 0)
         {
             return new SolveResult(false, -1, [], exploration.Count);
@@ -25,7 +25,7 @@ public static class Solver
     public static int OptimalMoves(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: true);
+        using var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: true);
         return exploration.FirstGoalDepth;
     }
 
@@ -33,7 +33,8 @@ public static class Solver
     public static int CountReachable(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        return Exploration.Run(new SearchSpace(board)).Count;
+        using var exploration = Exploration.Run(new SearchSpace(board));
+        return exploration.Count;
     }
 
     // Walks back from the nearest goals one layer at a time, keeping only positions that lie on a

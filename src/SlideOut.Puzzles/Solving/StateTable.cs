@@ -27,6 +27,15 @@ internal sealed class StateTable
 
     public int Count { get; private set; }
 
+    public int SlotCount => _keys.Length;
+
+    /// <summary>Forgets every key, keeping the slots for the next search.</summary>
+    public void Clear()
+    {
+        Array.Clear(_keys);
+        Count = 0;
+    }
+
     /// <summary>Stores <paramref name="value"/> for a new key and returns true; false when the key is known.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryAdd(ulong key, int value)
