@@ -11,6 +11,7 @@ namespace SlideOut.Game.Scenes;
 /// closed by wall colliders on every side, the exit (tagged "Destination") in the gap at the right end of the
 /// target car's row, fixed obstacles as wall blocks, and the cars, each with a box collider exactly its cells on
 /// <see cref="CarLayer"/> and a slightly smaller picture. The first child of a board is its (empty) hint group.
+/// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is first shown.
 /// </summary>
 public sealed class LotBoards
 {
@@ -24,26 +25,30 @@ public sealed class LotBoards
     /// <summary>Thickness of every collider along z; the boards lie at z = 0.</summary>
     private const float Depth = 1f;
     private const float HalfGrid = Cell * Board.Size / 2;
-    private const float CarGap = 0.45f;
+    private const float CarGap = CarImages.Gap;
     private const string LotImage = "Lot";
     private const string ObstacleImage = "Obstacle";
 
+    private readonly SceneKit _kit;
     private readonly GameScene _scene;
-    private readonly SpriteAtlas _atlas;
-    private readonly CarImages _cars;
+    private readonly CarImages _cars = new(SceneKit.PixelsPerUnit, Cell);
 
-    public LotBoards(GameScene scene, SpriteAtlas atlas)
+    /// <summary>Starts drawing the shared pictures of the boards with <paramref name="kit"/>.</summary>
+    public LotBoards(SceneKit kit)
     {
-        _scene = scene;
-        _atlas = atlas;
-        var drawingLot = Task.Run(() => DrawLot(UsualExitRow));
-        _cars = new CarImages(atlas, SceneKit.PixelsPerUnit, Cell, CarGap);
-        var obstacle = Cell - CarGap;
-        atlas.Add(ButtonArt.Draw(ObstacleImage, Shade.Hex(0x8A8F98), SceneKit.Pixels(obstacle), SceneKit.Pixels(obstacle), roundness: 0.2f));
-        atlas.Add(drawingLot.GetAwaiter().GetResult());
+        _kit = kit;
+        _scene = kit.Scene;
+        foreach (var (name, draw) in _cars.All())
+        {
+            kit.Draw(name, draw);
+        }
+
+        kit.Draw(LotImage + UsualExitRow, () => DrawLot(UsualExitRow));
+        var obstacle = SceneKit.Pixels(Cell - CarGap);
+        kit.Draw(ObstacleImage, () => ButtonArt.Draw(ObstacleImage, Shade.Hex(0x8A8F98), obstacle, obstacle, roundness: 0.2f));
     }
 
-    /// <summary>The lot's picture with its exit in <paramref name="row"/>; the rows the pack does not use are drawn when first needed.</summary>
+    /// <summary>The lot's picture with its exit in <paramref name="row"/>; rows the pack does not use are drawn only when a board shows them.</summary>
     private static SpriteImage DrawLot(int row) =>
         LotArt.Draw(LotImage + row, Board.Size, SceneKit.Pixels(Cell), SceneKit.Pixels(Kerb), row);
 
@@ -60,21 +65,34 @@ public sealed class LotBoards
 
     public static float RowY(float row) => HalfGrid - (Cell * (row + 0.5f));
 
-    /// <summary>The board's objects under <paramref name="parent"/>, switched off.</summary>
-    public SceneObject Build(SceneObject parent, string name, Board board, Vector3 position)
+    /// <summary>
+    /// A board's root, switched off: its lot, walls and cars are made from <paramref name="start"/> the first
+    /// time it is switched on, so that boards nobody plays cost one object each.
+    /// </summary>
+    public SceneObject Build(SceneObject parent, string name, Func<Board> start, Vector3 position)
     {
         var root = _scene.CreateObject(name, parent, active: false);
         root.Transform.LocalPosition = position;
+        var contents = root.AddComponent<BoardContents>();
+        contents.Boards = this;
+        contents.StartingBoard = start;
+        return root;
+    }
+
+    /// <summary>Fills a board's root: the hint group first, then the lot, walls, exit, obstacles and cars.</summary>
+    public void Fill(SceneObject root, Board board)
+    {
         _scene.CreateObject("Hint", root, active: false);
 
         var lotSize = (Board.Size * Cell) + (2 * Kerb);
         var exitRow = board.Target.Row;
-        if (!_atlas.Contains(LotImage + exitRow))
+        var lot = LotImage + exitRow;
+        if (!_kit.Atlas.Contains(lot))
         {
-            _atlas.Add(DrawLot(exitRow));
+            _kit.Atlas.Add(DrawLot(exitRow));
         }
 
-        Sprite(_scene.CreateObject("Lot", root), LotImage + exitRow, new Vector2(lotSize, lotSize), order: 0);
+        Sprite(_scene.CreateObject("Lot", root), lot, new Vector2(lotSize, lotSize), order: 0);
 
         var wallLength = (2 * HalfGrid) + (2 * Cell);
         Block(root, "WallTop", new Vector3(0, HalfGrid + (Cell / 2), 0), new Vector3(wallLength, Cell, Depth));
@@ -94,8 +112,6 @@ public sealed class LotBoards
         {
             Car(root, piece);
         }
-
-        return root;
     }
 
     private void Car(SceneObject root, Piece piece)
@@ -133,7 +149,7 @@ public sealed class LotBoards
     private void Sprite(SceneObject obj, string image, Vector2 size, int order)
     {
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Atlas = _atlas;
+        sprite.Atlas = _kit.Atlas;
         sprite.Sprite = image;
         sprite.Size = size;
         sprite.SortingOrder = order;

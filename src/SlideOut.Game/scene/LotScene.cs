@@ -5,6 +5,7 @@ using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
 using SlideOut.Game.Sound;
+using SlideOut.Puzzles;
 
 namespace SlideOut.Game.Scenes;
 
@@ -34,6 +35,7 @@ public static class LotScene
         var boards = Task.Run(() => PackBoards.Load(packPath, scene.Log));
         var atlas = new SpriteAtlas(AtlasName);
         var kit = new SceneKit(scene, atlas);
+        var lot = new LotBoards(kit);
 
         AddCamera(scene, "Main Camera", Layers.AllLayers & ~(1 << SceneKit.UILayer), Background, main: true);
         AddCamera(scene, "UI Camera", 1 << SceneKit.UILayer, clear: null, main: false);
@@ -56,14 +58,14 @@ public static class LotScene
         endPoint.Transform.Position = new Vector3(BoardCentre, 0) + LotBoards.ExitLine;
         game.EndPoint = endPoint;
 
-        var lot = new LotBoards(scene, atlas);
         var levels = scene.CreateObject("Levels");
-        var starts = boards.GetAwaiter().GetResult();
-        game.levels = new SceneObject[starts.Length];
-        for (var flat = 0; flat < starts.Length; flat++)
+        // The pack is read beside the rest of the work; a board waits for it only when it is first shown.
+        game.levels = new SceneObject[Worlds.TotalLevels];
+        for (var flat = 0; flat < game.levels.Length; flat++)
         {
+            var index = flat;
             // Five characters and the level's number: the level bookkeeping reads the number after them.
-            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), starts[flat], new Vector3(BoardCentre, 0));
+            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), () => boards.GetAwaiter().GetResult()[index], new Vector3(BoardCentre, 0));
         }
 
         scene.CreateObject("Touch").AddComponent<TouchManager>().layerMask = LotBoards.CarMask;
@@ -71,8 +73,8 @@ public static class LotScene
         var ui = kit.Group("UI", null);
         ui.Transform.Position = new Vector3(0, 0, SceneKit.UIDepth);
         kit.Label(ui, "Title", "SlideOut", new Vector2(0, 21.1f), 4.6f, SceneKit.Ink);
-        kit.Label(ui, "Keys", "Drag the cars   Ctrl+Z undo   R reset   Left/Right level   M sound   Esc menu",
-            new Vector2(0, -26.4f), 0.95f, SceneKit.MutedInk);
+        kit.Label(ui, "Keys", "Drag a car along its lane    Ctrl+Z undo    R reset", new Vector2(0, -25.9f), 0.95f, SceneKit.MutedInk);
+        kit.Label(ui, "MoreKeys", "Left / Right level    M sound    Esc menu    F11 full screen", new Vector2(0, -27.3f), 0.95f, SceneKit.MutedInk);
 
         // Screens the later world and level screens will replace are empty stand-ins here.
         var screens = kit.Group("Screens", ui);
@@ -87,6 +89,7 @@ public static class LotScene
         cover.Color = Color.Black;
         game.blackMask = cover;
 
+        kit.Finish();
         var tune = theme.GetAwaiter().GetResult();
         game.gameSceneClip = tune;
         game.levelSelectionClip = tune;

@@ -42,8 +42,8 @@ public static class PlayScreen
 
         // The sound control's face tells the setting: "Music_On" in the action colour, "Music_Off" greyed.
         var face = sound.Find("ButtonGraphic")!.GetComponent<SpriteRenderer>()!;
-        kit.Atlas.Add(ButtonArt.Draw(MusicOn, Action, SceneKit.Pixels(WideButton.X), SceneKit.Pixels(WideButton.Y)));
-        kit.Atlas.Add(ButtonArt.Draw(MusicOff, Shade.Hex(0x5E6673), SceneKit.Pixels(WideButton.X), SceneKit.Pixels(WideButton.Y)));
+        kit.Draw(MusicOn, () => ButtonArt.Draw(MusicOn, Action, SceneKit.Pixels(WideButton.X), SceneKit.Pixels(WideButton.Y)));
+        kit.Draw(MusicOff, () => ButtonArt.Draw(MusicOff, Shade.Hex(0x5E6673), SceneKit.Pixels(WideButton.X), SceneKit.Pixels(WideButton.Y)));
         face.Sprite = MusicOn;
         game.soundFxSprite = face;
         return screen;

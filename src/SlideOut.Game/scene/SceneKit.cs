@@ -9,11 +9,14 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// What every screen is made of: text labels, buttons bound to a handler by name (with a keyboard shortcut),
-/// panels, and the one atlas their pictures are drawn into. Everything it makes lies on <see cref="UILayer"/>,
+/// panels, and the one atlas their pictures go into. Pictures are drawn on the thread pool while the scene is
+/// assembled; <see cref="Finish"/> waits for them and fills the atlas. Everything it makes lies on <see cref="UILayer"/>,
 /// in front of the boards, so that no control ever stops a car's limit ray.
 /// </summary>
 public sealed class SceneKit(GameScene scene, SpriteAtlas atlas)
 {
+    private readonly Dictionary<string, Task<SpriteImage>> _drawing = new(StringComparer.Ordinal);
+
     public const int UILayer = 5;
     public const int PixelsPerUnit = 24;
 
@@ -52,14 +55,32 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas)
         return label;
     }
 
+    /// <summary>Starts drawing the picture <paramref name="image"/> unless it is drawn already; the name is returned.</summary>
+    public string Draw(string image, Func<SpriteImage> draw)
+    {
+        if (!_drawing.ContainsKey(image))
+        {
+            _drawing[image] = Task.Run(draw);
+        }
+
+        return image;
+    }
+
+    /// <summary>Waits for the pictures and puts them into the atlas, in the order they were asked for.</summary>
+    public void Finish()
+    {
+        foreach (var drawing in _drawing.Values)
+        {
+            Atlas.Add(drawing.GetAwaiter().GetResult());
+        }
+
+        _drawing.Clear();
+    }
+
     /// <summary>A picture on the UI layer, from an image made once per name.</summary>
     public SpriteRenderer Picture(SceneObject parent, string name, string image, Vector2 position, Vector2 size, int order, Func<SpriteImage> draw)
     {
-        if (!Atlas.Contains(image))
-        {
-            Atlas.Add(draw());
-        }
-
+        Draw(image, draw);
         var obj = Group(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0);
         var sprite = obj.AddComponent<SpriteRenderer>();
@@ -75,12 +96,7 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas)
     {
         var name = string.Create(CultureInfo.InvariantCulture,
             $"Face{ToByte(face.R):X2}{ToByte(face.G):X2}{ToByte(face.B):X2}_{size.X}x{size.Y}_{roundness}");
-        if (!Atlas.Contains(name))
-        {
-            Atlas.Add(ButtonArt.Draw(name, face, Pixels(size.X), Pixels(size.Y), roundness));
-        }
-
-        return name;
+        return Draw(name, () => ButtonArt.Draw(name, face, Pixels(size.X), Pixels(size.Y), roundness));
     }
 
     /// <summary>
