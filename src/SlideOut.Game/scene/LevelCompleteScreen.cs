@@ -18,10 +18,10 @@ public static class LevelCompleteScreen
         screen.Transform.LocalPosition = new Vector3(boardCentre, 0);
         kit.TouchBlocker(screen, LotBoards.CarLayer);
 
-        var size = new Vector2(26, 19);
+        var size = new Vector2(28, 19);
         kit.Picture(screen, "Panel", "CompletePanel", Vector2.Zero, size, order: 10,
-            () => ButtonArt.Draw("CompletePanel", Panel, SceneKit.Pixels(size.X), SceneKit.Pixels(size.Y), roundness: 0.12f));
-        kit.Label(screen, "Title", "Level complete!", new Vector2(0, 6.3f), 2.6f, SceneKit.Ink);
+            () => PanelArt.Draw("CompletePanel", Panel, SceneKit.Pixels(size.X), SceneKit.Pixels(size.Y)));
+        kit.Label(screen, "Title", "Level complete!", new Vector2(0, 6.0f), 2.3f, SceneKit.Ink);
         kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.9f), 1.5f, SceneKit.MutedInk);
         game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.4f), 4.2f, Shade.Hex(0xFFC83D));
 

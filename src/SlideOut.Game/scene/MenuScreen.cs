@@ -18,7 +18,7 @@ public static class MenuScreen
 
         var size = new Vector2(26, 17);
         kit.Picture(screen, "Panel", "MenuPanel", Vector2.Zero, size, order: 10,
-            () => ButtonArt.Draw("MenuPanel", Shade.Hex(0x1F3150), SceneKit.Pixels(size.X), SceneKit.Pixels(size.Y), roundness: 0.12f));
+            () => PanelArt.Draw("MenuPanel", Shade.Hex(0x1F3150), SceneKit.Pixels(size.X), SceneKit.Pixels(size.Y)));
         var heading = kit.Label(screen, "Heading", "City1  Level-1", new Vector2(0, 4.4f), 2.2f, SceneKit.Ink);
         var buttonSize = new Vector2(16, 3.6f);
         var resume = kit.Button(screen, "1", "Continue", new Vector2(0, 0), Shade.Hex(0x2A9D8F), target, "OnLevelSelect", ControlArgument.Control, Key.Enter,
