@@ -76,7 +76,8 @@ public static class LotScene
         kit.Label(ui, "Keys", "Drag a car along its lane    Ctrl+Z undo    R reset", new Vector2(0, -25.9f), 0.95f, SceneKit.MutedInk);
         kit.Label(ui, "MoreKeys", "Left / Right level    M sound    Esc menu    F11 full screen", new Vector2(0, -27.3f), 0.95f, SceneKit.MutedInk);
 
-        // Screens the later world and level screens will replace are empty stand-ins here.
+        // Until the start, world and level screens exist, the start screen is an empty object and the menu takes
+        // the level selection screen's place behind the back control.
         var screens = kit.Group("Screens", ui);
         game.startScreenRef = kit.Group("Start", screens, active: false);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, BoardCentre);
