@@ -20,10 +20,13 @@ internal sealed class GameSession : IDisposable
         Scene.Screen.Set(width, height);
 
         // The seam to the game: its scene builder fills the empty scene.
-        PlaceholderScene.Build(Scene);
+        LotScene.Build(Scene, PackPath());
     }
 
     public GameScene Scene { get; }
+
+    /// <summary>The level pack shipped beside the executable.</summary>
+    public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");
 
     /// <summary>Writes what the last frame left unsaved and releases the audio device.</summary>
     public void Dispose()

@@ -22,24 +22,24 @@ internal sealed class TextureCache : IDisposable
         var pending = new Stack<SceneObject>(scene.Roots);
         while (pending.TryPop(out var obj))
         {
-            foreach (var sprite in obj.GetComponents<SpriteRenderer>())
+            // Plain loops: a scene of 600 boards has some ten thousand objects.
+            foreach (var component in obj.Components)
             {
-                if (sprite.Atlas is { } atlas)
+                if (component is SpriteRenderer { Atlas: { } atlas })
                 {
                     atlases.Add(atlas);
                 }
             }
 
-            foreach (var child in obj.Children)
+            for (var i = 0; i < obj.ChildCount; i++)
             {
-                pending.Push(child);
+                pending.Push(obj.GetChild(i));
             }
         }
 
-        foreach (var image in atlases.SelectMany(atlas => atlas.Images))
-        {
-            _prepared.TryAdd(image, MipChain.Build(image.Rgba, image.Width, image.Height));
-        }
+        // A few dozen pictures: their chains are made side by side.
+        Parallel.ForEach(atlases.SelectMany(atlas => atlas.Images).ToArray(), image =>
+            _prepared.TryAdd(image, MipChain.Build(image.Rgba, image.Width, image.Height)));
     }
 
     /// <summary>The image's texture. The window's thread only.</summary>

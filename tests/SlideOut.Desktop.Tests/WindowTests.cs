@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace SlideOut.Desktop.Tests;
 
@@ -7,16 +8,23 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
 {
     private const int Background = 0x15233A;
 
+    // The game fades in from black over its first 21 frames; later pictures show the scene itself.
+    private const int FramesPastTheFadeIn = 30;
+
     [WindowFact]
     public void A_run_of_frames_writes_a_screenshot_of_the_scene_at_the_default_size()
     {
         using var home = new TempHome();
         var shot = home.File("shots/last.png");
         var (exitCode, _, stderr) = GameProcess.Run(
-            home.Path, xvfb.RequireDisplay(), "--frames", "20", "--screenshot", shot, "--prefs", home.File("prefs.json"));
+            home.Path, xvfb.RequireDisplay(), "--frames", FramesPastTheFadeIn.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
+            "--prefs", home.File("prefs.json"));
 
         Assert.True(exitCode == 0, stderr);
         Assert.Contains("[Desktop] first frame after ", stderr);
+
+        // The level pack ships beside the executable and reads without a problem.
+        Assert.DoesNotContain("[Levels]", stderr);
         AssertShowsTheScene(PngPicture.Read(shot), 540, 960);
     }
 
@@ -26,7 +34,7 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
         using var home = new TempHome();
         var shot = home.File("wide.png");
         var (exitCode, _, stderr) = GameProcess.Run(
-            home.Path, xvfb.RequireDisplay(), "--size", "800x480", "--frames", "5", "--screenshot", shot, "--prefs", home.File("prefs.json"));
+            home.Path, xvfb.RequireDisplay(), "--size", "800x480", "--frames", FramesPastTheFadeIn.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--prefs", home.File("prefs.json"));
 
         Assert.True(exitCode == 0, stderr);
         AssertShowsTheScene(PngPicture.Read(shot), 800, 480);

@@ -4,6 +4,12 @@ public sealed partial class GameManager
 {
     private const float FadeStep = 0.05f;
 
+    // The frame of the last darkening step. A fade started while an earlier one is still clearing would be
+    // undone step for step by the clearing, and both would run for ever with the screens never switched; so
+    // a darkening fade takes the cover over and the clearing stops. A frame number rather than a flag, so that
+    // a fade cut short by its object's deactivation releases the cover a frame later.
+    private int _darkenedInFrame = int.MinValue;
+
     /// <summary>
     /// The dark half of the screen fade, one step per frame: the cover darkens by 0.05; once its alpha reaches 1
     /// <paramref name="current"/> goes off, <paramref name="target"/> on, and the clear half begins.
@@ -18,10 +24,12 @@ public sealed partial class GameManager
         blackMask.Color = maskColor;
         if (maskColor.A < 1)
         {
+            _darkenedInFrame = Scene.Time.FrameCount;
             StartRoutine(IncreaseOpacity(current, target));
             yield break;
         }
 
+        _darkenedInFrame = int.MinValue;
         current?.SetActive(false);
         target?.SetActive(true);
         StartRoutine(DecreaseOpacity());
@@ -31,6 +39,11 @@ public sealed partial class GameManager
     private IEnumerator DecreaseOpacity()
     {
         yield return null;
+        if (_darkenedInFrame >= Scene.Time.FrameCount - 1)
+        {
+            yield break;
+        }
+
         maskColor = blackMask.Color;
         maskColor = maskColor with { A = maskColor.A - FadeStep };
         blackMask.Color = maskColor;

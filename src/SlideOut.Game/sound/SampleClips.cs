@@ -2,7 +2,7 @@ using SlideOut.Engine.Audio;
 
 namespace SlideOut.Game.Sound;
 
-/// <summary>Clips made at start-up, until recorded ones exist: a soft click and a calm looping tune.</summary>
+/// <summary>Clips made at start-up, until recorded ones exist: a soft click, a short fanfare and a calm looping tune.</summary>
 public static class SampleClips
 {
     private const int SampleRate = 22050;
@@ -13,6 +13,19 @@ public static class SampleClips
             .Pluck(0, Synth.Note(15), 0.5f, 0.025f, 0.12f)
             .Pluck(0, Synth.Note(22), 0.25f, 0.015f, 0.08f);
         return new AudioClip("Click", synth.ToWav(), synth.Seconds);
+    }
+
+    /// <summary>A short rising arpeggio for a completed level.</summary>
+    public static AudioClip Fanfare()
+    {
+        var synth = new Synth(SampleRate, 1.4f, loop: false);
+        int[] notes = [0, 4, 7, 12];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            synth.Pluck(i * 0.12f, Synth.Note(notes[i]), 0.3f, 0.25f, i == notes.Length - 1 ? 1.0f : 0.5f);
+        }
+
+        return new AudioClip("Fanfare", synth.ToWav(), synth.Seconds);
     }
 
     /// <summary>Eight beats at 100 per minute over a pentatonic arpeggio, made to loop.</summary>

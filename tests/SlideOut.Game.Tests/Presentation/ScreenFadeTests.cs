@@ -35,6 +35,24 @@ public sealed class ScreenFadeTests
     }
 
     [Fact]
+    public void A_fade_begun_while_the_last_one_clears_takes_the_cover_over_and_switches()
+    {
+        using var f = new GameFixture();
+        f.WorldScreen.SetActive(true);
+        f.Game.MenuChange(f.WorldScreen, f.LevelScreen);
+        f.Runner.Step(25);
+        Assert.True(f.LevelScreen.ActiveSelf);
+
+        // Halfway through the clearing, back again: the clearing must not cancel the darkening out.
+        f.Game.MenuChange(f.LevelScreen, f.WorldScreen);
+        f.Runner.Step(40);
+        Assert.True(f.WorldScreen.ActiveSelf);
+        Assert.False(f.LevelScreen.ActiveSelf);
+        f.Settle();
+        Assert.True(f.Game.blackMask.Color.A <= 0);
+    }
+
+    [Fact]
     public void A_fade_from_where_the_last_one_stopped_again_takes_twenty_and_twenty_frames()
     {
         using var f = new GameFixture();

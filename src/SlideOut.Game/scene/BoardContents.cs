@@ -1,0 +1,26 @@
+using SlideOut.Puzzles;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// Makes a level board's objects the first time the board is switched on. Objects created inactive are
+/// created, in the engine's sense, only when first activated, so this runs once per board and never for a
+/// board that is not played; the cars made here start like any others.
+/// </summary>
+public sealed class BoardContents : Component
+{
+    public LotBoards? Boards { get; set; }
+
+    /// <summary>The level's starting board; it may wait for the level pack to finish reading.</summary>
+    public Func<Board>? StartingBoard { get; set; }
+
+    protected override void Awake()
+    {
+        if (Boards is null || StartingBoard is null)
+        {
+            throw new InvalidOperationException($"board '{SceneObject.Name}' has nothing to be made from");
+        }
+
+        Boards.Fill(SceneObject, StartingBoard());
+    }
+}

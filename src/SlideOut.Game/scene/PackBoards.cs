@@ -1,0 +1,59 @@
+using SlideOut.Engine.Platform;
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// The starting boards of all 600 levels, by flat index, read from the level pack. A pack that cannot be read,
+/// a damaged line and a level the pack lacks cost only those levels: each gets one log line and plays the
+/// built-in board instead, so the game always starts with every level playable.
+/// </summary>
+public static class PackBoards
+{
+    public const string LogPrefix = "Levels";
+
+    /// <summary>A board of eight cars that takes a few moves; it stands in for every level the pack cannot give.</summary>
+    public static readonly Board BuiltIn = Board.Parse("BB...E" + "C..D.E" + "CAAD.E" + "C..D.." + "F...GG" + "F.HHH.");
+
+    // The exit line is one for all boards, placed for a target car two cells long.
+    private const int TargetLength = 2;
+
+    public static Board[] Load(string path, Log log)
+    {
+        var boards = new Board[Worlds.TotalLevels];
+        var pack = Read(path, log);
+        foreach (var problem in pack?.Problems ?? [])
+        {
+            log.Write(LogPrefix, $"level pack {path}, {problem}; the built-in board stands in");
+        }
+
+        for (var flat = 0; flat < boards.Length; flat++)
+        {
+            var (world, level) = Worlds.AtFlatIndex(flat);
+            var found = pack?.Find(world.Index, level);
+            if (found is not null && found.Board.Target.Length != TargetLength)
+            {
+                log.Write(LogPrefix, $"level pack {path}, line {found.LineNumber}: the target car is {found.Board.Target.Length} cells long, not {TargetLength}; the built-in board stands in");
+                found = null;
+            }
+
+            boards[flat] = found?.Board ?? BuiltIn;
+        }
+
+        return boards;
+    }
+
+    private static LevelPack? Read(string path, Log log)
+    {
+        try
+        {
+            return LevelPack.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogPrefix, $"cannot read the level pack {path}: {e.Message}; every level plays the built-in board");
+            return null;
+        }
+    }
+}
