@@ -66,7 +66,8 @@ internal sealed class TextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(source);
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // A picture too small for a chain has one level, and trilinear filtering wants more.
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         _textures[image] = texture;
         return texture;
     }

@@ -73,8 +73,8 @@ public static class LotScene
         var ui = kit.Group("UI", null);
         ui.Transform.Position = new Vector3(0, 0, SceneKit.UIDepth);
         kit.Label(ui, "Title", "SlideOut", new Vector2(0, 21.1f), 4.6f, SceneKit.Ink);
-        kit.Label(ui, "Keys", "Drag a car along its lane    Ctrl+Z undo    R reset", new Vector2(0, -25.9f), 0.95f, SceneKit.MutedInk);
-        kit.Label(ui, "MoreKeys", "Left / Right level    M sound    Esc menu    F11 full screen", new Vector2(0, -27.3f), 0.95f, SceneKit.MutedInk);
+        kit.Label(ui, "Keys", "Drag a car along its lane    Ctrl+Z undo    R reset", new Vector2(0, -26.6f), 0.95f, SceneKit.MutedInk);
+        kit.Label(ui, "MoreKeys", "Left / Right level    M sound    Esc menu    F11 full screen", new Vector2(0, -28.1f), 0.95f, SceneKit.MutedInk);
 
         // Until the start, world and level screens exist, the start screen is an empty object and the menu takes
         // the level selection screen's place behind the back control.
