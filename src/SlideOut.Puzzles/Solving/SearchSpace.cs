@@ -11,8 +11,8 @@ namespace SlideOut.Puzzles.Solving;
 /// </summary>
 internal sealed class SearchSpace
 {
-    // 18 pieces at most, each with at most 4 other offsets, plus the spare slots the last piece may write.
-    public const int BufferLength = (4 * 18) + 4;
+    /// <summary>The most neighbours a position can have: 18 pieces at most, each with at most 4 other offsets.</summary>
+    public const int MaxNeighbors = 4 * 18;
     private const ulong Marker = 1UL << 63;
 
     // Bits 0, 6, …, 30 of a shifted bitboard are one column; this multiplier moves row k to bit 30 + k
@@ -29,7 +29,6 @@ internal sealed class SearchSpace
     private readonly ulong[] _masks;
     private readonly ulong[] _ends;
     private readonly ulong _obstacles;
-    private readonly int _goalOffset;
 
     public SearchSpace(Board board)
     {
@@ -74,7 +73,7 @@ internal sealed class SearchSpace
             _obstacles |= 1UL << cell;
         }
 
-        _goalOffset = Board.Size - board.Target.Length;
+        GoalOffset = Board.Size - board.Target.Length;
         Start = start;
         Board = board;
     }
@@ -83,8 +82,11 @@ internal sealed class SearchSpace
 
     public ulong Start { get; }
 
+    /// <summary>The offset of the target car (piece 0, the lowest 3 bits) that solves the board.</summary>
+    public int GoalOffset { get; }
+
     /// <summary>The target car (piece 0) stands in the last cells of its row.</summary>
-    public bool IsGoal(ulong position) => (int)(position & 7) == _goalOffset;
+    public bool IsGoal(ulong position) => (int)(position & 7) == GoalOffset;
 
     public static int Offset(ulong position, int piece) => (int)(position >> (3 * piece)) & 7;
 
@@ -101,17 +103,17 @@ internal sealed class SearchSpace
     }
 
     /// <summary>
-    /// Writes every position one move away, and its occupancy, into the two outputs (each at least
-    /// <see cref="BufferLength"/> long) and returns how many. Moves of piece <paramref name="skip"/> are left
-    /// out (pass −1 to keep all): in a breadth-first search, every other offset of the piece moved last was
-    /// already reached from the position before.
+    /// Hands every position one move away to <paramref name="sink"/>, piece by piece and, per piece, by
+    /// rising offset. Moves of piece <paramref name="skip"/> are left out (pass −1 to keep all): in a
+    /// breadth-first search, every other offset of the piece moved last was already reached from the position before.
     /// </summary>
     /// <remarks>
     /// Hot path. A branch-free pass first marks the pieces with a free cell at either end; only those are
-    /// expanded, each writing four slots and advancing the count by its real number of moves.
+    /// expanded, each by one table lookup on the occupancy of its line.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Neighbors(ulong position, ulong occupancy, int skip, Span<ulong> positions, Span<ulong> occupancies)
+    public void Neighbors<TSink>(ulong position, ulong occupancy, int skip, ref TSink sink)
+        where TSink : struct, INeighborSink
     {
         ref var ends = ref MemoryMarshal.GetArrayDataReference(_ends);
         var free = ~occupancy;
@@ -127,9 +129,6 @@ internal sealed class SearchSpace
         ref var targets = ref MemoryMarshal.GetArrayDataReference(_targets);
         ref var masks = ref MemoryMarshal.GetArrayDataReference(_masks);
         ref var lines = ref MemoryMarshal.GetArrayDataReference(_lines);
-        ref var outPosition = ref MemoryMarshal.GetReference(positions);
-        ref var outOccupancy = ref MemoryMarshal.GetReference(occupancies);
-        var n = 0;
         while (movable != 0)
         {
             var i = BitOperations.TrailingZeroCount(movable);
@@ -139,19 +138,14 @@ internal sealed class SearchSpace
             var offset = (int)(position >> shift) & 7;
             var bits = (int)((((occupancy >> line.Shift) & line.Mask) * line.Gather) >> 30) & 63;
             int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + bits);
-            ref var pieceMasks = ref Unsafe.Add(ref masks, i * 8);
+            ref var pieceMasks = ref Unsafe.Add(ref masks, i << 3);
             var without = occupancy ^ Unsafe.Add(ref pieceMasks, offset);
-            for (var k = 0; k < 4; k++)
+            for (var left = entry >> 12; left > 0; left--, entry >>= 3)
             {
-                var q = (entry >> (3 * k)) & 7;
-                Unsafe.Add(ref outPosition, n + k) = position ^ ((ulong)(q ^ offset) << shift);
-                Unsafe.Add(ref outOccupancy, n + k) = without | Unsafe.Add(ref pieceMasks, q);
+                var q = entry & 7;
+                sink.Add(position ^ ((ulong)(q ^ offset) << shift), without | Unsafe.Add(ref pieceMasks, q), i);
             }
-
-            n += entry >> 12;
         }
-
-        return n;
     }
 
     /// <summary>The piece whose offset differs between two neighbouring positions.</summary>
