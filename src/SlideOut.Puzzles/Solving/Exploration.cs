@@ -52,44 +52,66 @@ internal sealed class Exploration : IDisposable
     public static Exploration? Run(SearchSpace space, bool stopAtGoal, int limit)
     {
         var buffers = ExplorationBuffers.Rent();
-        var sink = new Discovery(buffers, space.GoalOffset, limit);
+        var positions = buffers.Positions;
+        var occupancies = buffers.Occupancies;
+        var moved = buffers.Moved;
+        var index = buffers.Index;
         var layerStarts = new List<int> { 0 };
-        sink.Positions[0] = space.Start;
-        sink.Occupancies[0] = space.Occupancy(space.Start);
-        sink.Moved[0] = -1;
-        sink.Index.TryAdd(space.Start, 0);
-        sink.Count = 1;
+        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        positions[0] = space.Start;
+        occupancies[0] = space.Occupancy(space.Start);
+        moved[0] = -1;
+        index.TryAdd(space.Start, 0);
+        var count = 1;
         var layerEnd = 1;
-        var goalDepth = -1;
-        if (space.IsGoal(space.Start))
-        {
-            sink.FirstGoal = 0;
-            goalDepth = 0;
-        }
-
-        for (var head = 0; head < sink.Count && !(stopAtGoal && goalDepth >= 0); head++)
+        var goalOffset = space.GoalOffset;
+        var firstGoal = space.IsGoal(space.Start) ? 0 : -1;
+        var goalDepth = firstGoal;
+        for (var head = 0; head < count && !(stopAtGoal && firstGoal >= 0); head++)
         {
             if (head == layerEnd)
             {
                 layerStarts.Add(head);
-                layerEnd = sink.Count;
+                layerEnd = count;
             }
 
-            sink.EnsureRoom();
-            space.Neighbors(sink.Positions[head], sink.Occupancies[head], sink.Moved[head], ref sink);
-            if (sink.Overflowed)
+            if (count + SearchSpace.BufferLength > positions.Length)
             {
-                ExplorationBuffers.Return(sink.Buffers());
-                return null;
+                Array.Resize(ref positions, positions.Length * 2);
+                Array.Resize(ref occupancies, occupancies.Length * 2);
+                Array.Resize(ref moved, moved.Length * 2);
             }
 
-            if (goalDepth < 0 && sink.FirstGoal >= 0)
+            var from = positions[head];
+            var occupancy = occupancies[head];
+            var n = space.Neighbors(from, occupancy, moved[head], next);
+            for (var k = 0; k < n; k++)
             {
-                goalDepth = layerStarts.Count;
+                var position = next[k];
+                if (!index.TryAdd(position, count))
+                {
+                    continue;
+                }
+
+                if (count == limit)
+                {
+                    ExplorationBuffers.Return(new ExplorationBuffers(positions, occupancies, moved, index));
+                    return null;
+                }
+
+                if (firstGoal < 0 && (int)(position & 7) == goalOffset)
+                {
+                    firstGoal = count;
+                    goalDepth = layerStarts.Count;
+                }
+
+                positions[count] = position;
+                occupancies[count] = space.OccupancyAfter(occupancy, from, position);
+                moved[count++] = (sbyte)SearchSpace.MovedPiece(from, position);
             }
         }
 
-        return new Exploration(space, sink.Positions, sink.Occupancies, sink.Moved, sink.Count, sink.Index, layerStarts, sink.FirstGoal, goalDepth);
+        return new Exploration(space, positions, occupancies, moved, count, index, layerStarts, firstGoal, goalDepth);
     }
 
     /// <summary>Hands the arrays back for the next search on this thread; the exploration is not used afterwards.</summary>
@@ -104,24 +126,36 @@ internal sealed class Exploration : IDisposable
     /// </summary>
     public int[] GoalDistances()
     {
-        var sink = new Distances(Index, Count);
+        var distances = new int[Count];
+        Array.Fill(distances, -1);
+        var queue = new int[Count];
+        var tail = 0;
         for (var i = 0; i < Count; i++)
         {
             if (Space.IsGoal(Positions[i]))
             {
-                sink.Values[i] = 0;
-                sink.Queue[sink.Tail++] = i;
+                distances[i] = 0;
+                queue[tail++] = i;
             }
         }
 
-        for (var head = 0; head < sink.Tail; head++)
+        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        for (var head = 0; head < tail; head++)
         {
-            var from = sink.Queue[head];
-            sink.Next = sink.Values[from] + 1;
-            Space.Neighbors(Positions[from], Occupancies[from], -1, ref sink);
+            var from = queue[head];
+            var n = Space.Neighbors(Positions[from], Occupancies[from], -1, next);
+            for (var k = 0; k < n; k++)
+            {
+                var to = Index.Get(next[k]);
+                if (distances[to] < 0)
+                {
+                    distances[to] = distances[from] + 1;
+                    queue[tail++] = to;
+                }
+            }
         }
 
-        return sink.Values;
+        return distances;
     }
 
     /// <summary>The board for the position at <paramref name="positionIndex"/>.</summary>
@@ -134,83 +168,5 @@ internal sealed class Exploration : IDisposable
                 ? p with { Column = SearchSpace.Offset(position, i) }
                 : p with { Row = SearchSpace.Offset(position, i) }),
             board.Obstacles);
-    }
-
-    /// <summary>Numbers each new position in discovery order and records it.</summary>
-    private struct Discovery(ExplorationBuffers buffers, int goalOffset, int limit) : INeighborSink
-    {
-        public ulong[] Positions = buffers.Positions;
-        public ulong[] Occupancies = buffers.Occupancies;
-        public sbyte[] Moved = buffers.Moved;
-        public readonly StateTable Index = buffers.Index;
-        public int Count;
-        public int FirstGoal = -1;
-        public bool Overflowed;
-
-        public void Add(ulong position, ulong occupancy, int piece)
-        {
-            var count = Count;
-            if (!Index.TryAdd(position, count))
-            {
-                return;
-            }
-
-            if (count == limit)
-            {
-                Overflowed = true;
-                return;
-            }
-
-            if (FirstGoal < 0 && (int)(position & 7) == goalOffset)
-            {
-                FirstGoal = count;
-            }
-
-            Positions[count] = position;
-            Occupancies[count] = occupancy;
-            Moved[count] = (sbyte)piece;
-            Count = count + 1;
-        }
-
-        /// <summary>Grows the arrays so that the neighbours of one more position fit.</summary>
-        public void EnsureRoom()
-        {
-            if (Count + SearchSpace.MaxNeighbors > Positions.Length)
-            {
-                Array.Resize(ref Positions, Positions.Length * 2);
-                Array.Resize(ref Occupancies, Occupancies.Length * 2);
-                Array.Resize(ref Moved, Moved.Length * 2);
-            }
-        }
-
-        public readonly ExplorationBuffers Buffers() => new(Positions, Occupancies, Moved, Index);
-    }
-
-    /// <summary>Gives each neighbour not yet reached the distance <see cref="Next"/> and queues it.</summary>
-    private struct Distances : INeighborSink
-    {
-        public readonly int[] Values;
-        public readonly int[] Queue;
-        public int Tail;
-        public int Next;
-        private readonly StateTable _index;
-
-        public Distances(StateTable index, int count)
-        {
-            _index = index;
-            Values = new int[count];
-            Array.Fill(Values, -1);
-            Queue = new int[count];
-        }
-
-        public void Add(ulong position, ulong occupancy, int piece)
-        {
-            var to = _index.Get(position);
-            if (Values[to] < 0)
-            {
-                Values[to] = Next;
-                Queue[Tail++] = to;
-            }
-        }
     }
 }

@@ -11,8 +11,8 @@ namespace SlideOut.Puzzles.Solving;
 /// </summary>
 internal sealed class SearchSpace
 {
-    /// <summary>The most neighbours a position can have: 18 pieces at most, each with at most 4 other offsets.</summary>
-    public const int MaxNeighbors = 4 * 18;
+    // 18 pieces at most, each with at most 4 other offsets, plus the spare slot the last piece may write.
+    public const int BufferLength = (4 * 18) + 1;
     private const ulong Marker = 1UL << 63;
 
     // Bits 0, 6, …, 30 of a shifted bitboard are one column; this multiplier moves row k to bit 30 + k
@@ -103,17 +103,18 @@ internal sealed class SearchSpace
     }
 
     /// <summary>
-    /// Hands every position one move away to <paramref name="sink"/>, piece by piece and, per piece, by
-    /// rising offset. Moves of piece <paramref name="skip"/> are left out (pass −1 to keep all): in a
-    /// breadth-first search, every other offset of the piece moved last was already reached from the position before.
+    /// Writes every position one move away into <paramref name="positions"/> (at least <see cref="BufferLength"/>
+    /// long), piece by piece and, per piece, by rising offset, and returns how many. Moves of piece
+    /// <paramref name="skip"/> are left out (pass −1 to keep all): in a breadth-first search, every other
+    /// offset of the piece moved last was already reached from the position before.
     /// </summary>
     /// <remarks>
     /// Hot path. A branch-free pass first marks the pieces with a free cell at either end; only those are
-    /// expanded, each by one table lookup on the occupancy of its line.
+    /// expanded, each by one table lookup on the occupancy of its line. Most pieces have one or two moves,
+    /// so two slots are always written and the count advances by the real number.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Neighbors<TSink>(ulong position, ulong occupancy, int skip, ref TSink sink)
-        where TSink : struct, INeighborSink
+    public int Neighbors(ulong position, ulong occupancy, int skip, Span<ulong> positions)
     {
         ref var ends = ref MemoryMarshal.GetArrayDataReference(_ends);
         var free = ~occupancy;
@@ -127,8 +128,9 @@ internal sealed class SearchSpace
 
         movable &= ~(1u << skip);
         ref var targets = ref MemoryMarshal.GetArrayDataReference(_targets);
-        ref var masks = ref MemoryMarshal.GetArrayDataReference(_masks);
         ref var lines = ref MemoryMarshal.GetArrayDataReference(_lines);
+        ref var output = ref MemoryMarshal.GetReference(positions);
+        var n = 0;
         while (movable != 0)
         {
             var i = BitOperations.TrailingZeroCount(movable);
@@ -138,14 +140,26 @@ internal sealed class SearchSpace
             var offset = (int)(position >> shift) & 7;
             var bits = (int)((((occupancy >> line.Shift) & line.Mask) * line.Gather) >> 30) & 63;
             int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + bits);
-            ref var pieceMasks = ref Unsafe.Add(ref masks, i << 3);
-            var without = occupancy ^ Unsafe.Add(ref pieceMasks, offset);
-            for (var left = entry >> 12; left > 0; left--, entry >>= 3)
+            var others = position & ~(7UL << shift);
+            Unsafe.Add(ref output, n) = others | ((ulong)(entry & 7) << shift);
+            Unsafe.Add(ref output, n + 1) = others | ((ulong)((entry >> 3) & 7) << shift);
+            if (entry >= 3 << 12)
             {
-                var q = entry & 7;
-                sink.Add(position ^ ((ulong)(q ^ offset) << shift), without | Unsafe.Add(ref pieceMasks, q), i);
+                Unsafe.Add(ref output, n + 2) = others | ((ulong)((entry >> 6) & 7) << shift);
+                Unsafe.Add(ref output, n + 3) = others | ((ulong)((entry >> 9) & 7) << shift);
             }
+
+            n += entry >> 12;
         }
+
+        return n;
+    }
+
+    /// <summary>The occupancy of the neighbour <paramref name="to"/> of <paramref name="from"/>, given that of <paramref name="from"/>.</summary>
+    public ulong OccupancyAfter(ulong occupancy, ulong from, ulong to)
+    {
+        var piece = MovedPiece(from, to);
+        return occupancy ^ _masks[(piece << 3) + Offset(from, piece)] ^ _masks[(piece << 3) + Offset(to, piece)];
     }
 
     /// <summary>The piece whose offset differs between two neighbouring positions.</summary>

@@ -48,6 +48,7 @@ public static class Solver
         var layers = exploration.LayerStarts;
         var goalLayerEnd = moves + 1 < layers.Count ? layers[moves + 1] : exploration.Count;
         var sink = new BackStep(exploration, goalLayerEnd);
+        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
         try
         {
             for (var i = layers[moves]; i < goalLayerEnd; i++)
@@ -67,8 +68,11 @@ public static class Solver
                 sink.LowerEnd = layers[depth];
                 foreach (var later in sink.Frontier)
                 {
-                    sink.Later = later;
-                    space.Neighbors(positions[later], exploration.Occupancies[later], -1, ref sink);
+                    var n = space.Neighbors(positions[later], exploration.Occupancies[later], -1, next);
+                    for (var k = 0; k < n; k++)
+                    {
+                        sink.Add(later, next[k]);
+                    }
                 }
             }
 
@@ -87,16 +91,15 @@ public static class Solver
     }
 
     /// <summary>
-    /// Takes a neighbour of <see cref="Later"/> that lies in the layer before it as a step towards the goal,
+    /// Takes a neighbour of a position that lies in the layer before it as a step towards the goal,
     /// keeping per position the link with the fewest single-cell steps to a goal (the first found on a tie).
     /// </summary>
-    private struct BackStep : INeighborSink
+    private struct BackStep
     {
         public readonly int[] StepsToGoal;
         public readonly int[] Next;
         public List<int> Frontier = [];
         public List<int> Earlier = [];
-        public int Later;
         public int LowerStart;
         public int LowerEnd;
         private readonly ulong[] _positions;
@@ -112,7 +115,7 @@ public static class Solver
             Array.Fill(Next, -1, 0, length);
         }
 
-        public void Add(ulong position, ulong occupancy, int piece)
+        public void Add(int later, ulong position)
         {
             var before = _index.Get(position);
             if (before < LowerStart || before >= LowerEnd)
@@ -120,7 +123,8 @@ public static class Solver
                 return;
             }
 
-            var steps = StepsToGoal[Later] + Math.Abs(SearchSpace.Offset(_positions[Later], piece) - SearchSpace.Offset(position, piece));
+            var piece = SearchSpace.MovedPiece(position, _positions[later]);
+            var steps = StepsToGoal[later] + Math.Abs(SearchSpace.Offset(_positions[later], piece) - SearchSpace.Offset(position, piece));
             var known = StepsToGoal[before];
             if (known < 0)
             {
@@ -132,7 +136,7 @@ public static class Solver
             }
 
             StepsToGoal[before] = steps;
-            Next[before] = Later;
+            Next[before] = later;
         }
 
         public readonly void Release()
