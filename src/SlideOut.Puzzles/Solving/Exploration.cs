@@ -57,7 +57,7 @@ internal sealed class Exploration : IDisposable
         var moved = buffers.Moved;
         var index = buffers.Index;
         var layerStarts = new List<int> { 0 };
-        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        var next = new ulong[SearchSpace.BufferLength];
         positions[0] = space.Start;
         occupancies[0] = space.Occupancy(space.Start);
         moved[0] = -1;
