@@ -57,14 +57,14 @@ internal sealed class Exploration : IDisposable
         var moved = buffers.Moved;
         var index = buffers.Index;
         var layerStarts = new List<int> { 0 };
-        Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
-        Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
+        var next = new ulong[SearchSpace.BufferLength];
         positions[0] = space.Start;
         occupancies[0] = space.Occupancy(space.Start);
         moved[0] = -1;
         index.TryAdd(space.Start, 0);
         var count = 1;
         var layerEnd = 1;
+        var goalOffset = space.GoalOffset;
         var firstGoal = space.IsGoal(space.Start) ? 0 : -1;
         var goalDepth = firstGoal;
         for (var head = 0; head < count && !(stopAtGoal && firstGoal >= 0); head++)
@@ -83,19 +83,14 @@ internal sealed class Exploration : IDisposable
             }
 
             var from = positions[head];
-            var n = space.Neighbors(from, occupancies[head], moved[head], nextPositions, nextOccupancies);
+            var occupancy = occupancies[head];
+            var n = space.Neighbors(from, occupancy, moved[head], next);
             for (var k = 0; k < n; k++)
             {
-                var position = nextPositions[k];
+                var position = next[k];
                 if (!index.TryAdd(position, count))
                 {
                     continue;
-                }
-
-                if (firstGoal < 0 && space.IsGoal(position))
-                {
-                    firstGoal = count;
-                    goalDepth = layerStarts.Count;
                 }
 
                 if (count == limit)
@@ -104,8 +99,14 @@ internal sealed class Exploration : IDisposable
                     return null;
                 }
 
+                if (firstGoal < 0 && (int)(position & 7) == goalOffset)
+                {
+                    firstGoal = count;
+                    goalDepth = layerStarts.Count;
+                }
+
                 positions[count] = position;
-                occupancies[count] = nextOccupancies[k];
+                occupancies[count] = space.OccupancyAfter(occupancy, from, position);
                 moved[count++] = (sbyte)SearchSpace.MovedPiece(from, position);
             }
         }
@@ -118,18 +119,6 @@ internal sealed class Exploration : IDisposable
 
     /// <summary>Moves from the start to the nearest goal, −1 when none is reachable; exact even when the search stopped there.</summary>
     public int FirstGoalDepth { get; }
-
-    /// <summary>Calls <paramref name="visit"/> with the index of every neighbour of the position at <paramref name="positionIndex"/>.</summary>
-    public void ForEachNeighbor(int positionIndex, Action<int> visit)
-    {
-        Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
-        Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
-        var n = Space.Neighbors(Positions[positionIndex], Occupancies[positionIndex], -1, nextPositions, nextOccupancies);
-        for (var k = 0; k < n; k++)
-        {
-            visit(Index.Get(nextPositions[k]));
-        }
-    }
 
     /// <summary>
     /// Moves from every reachable position to its nearest goal (−1 where none is reachable), found by one
@@ -150,15 +139,14 @@ internal sealed class Exploration : IDisposable
             }
         }
 
-        Span<ulong> nextPositions = stackalloc ulong[SearchSpace.BufferLength];
-        Span<ulong> nextOccupancies = stackalloc ulong[SearchSpace.BufferLength];
+        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
         for (var head = 0; head < tail; head++)
         {
             var from = queue[head];
-            var n = Space.Neighbors(Positions[from], Occupancies[from], -1, nextPositions, nextOccupancies);
+            var n = Space.Neighbors(Positions[from], Occupancies[from], -1, next);
             for (var k = 0; k < n; k++)
             {
-                var to = Index.Get(nextPositions[k]);
+                var to = Index.Get(next[k]);
                 if (distances[to] < 0)
                 {
                     distances[to] = distances[from] + 1;

@@ -11,8 +11,8 @@ namespace SlideOut.Puzzles.Solving;
 /// </summary>
 internal sealed class SearchSpace
 {
-    // 18 pieces at most, each with at most 4 other offsets, plus the spare slots the last piece may write.
-    public const int BufferLength = (4 * 18) + 4;
+    // 18 pieces at most, each with at most 4 other offsets, plus the spare slot the last piece may write.
+    public const int BufferLength = (4 * 18) + 1;
     private const ulong Marker = 1UL << 63;
 
     // Bits 0, 6, …, 30 of a shifted bitboard are one column; this multiplier moves row k to bit 30 + k
@@ -29,7 +29,6 @@ internal sealed class SearchSpace
     private readonly ulong[] _masks;
     private readonly ulong[] _ends;
     private readonly ulong _obstacles;
-    private readonly int _goalOffset;
 
     public SearchSpace(Board board)
     {
@@ -74,7 +73,7 @@ internal sealed class SearchSpace
             _obstacles |= 1UL << cell;
         }
 
-        _goalOffset = Board.Size - board.Target.Length;
+        GoalOffset = Board.Size - board.Target.Length;
         Start = start;
         Board = board;
     }
@@ -83,8 +82,11 @@ internal sealed class SearchSpace
 
     public ulong Start { get; }
 
+    /// <summary>The offset of the target car (piece 0, the lowest 3 bits) that solves the board.</summary>
+    public int GoalOffset { get; }
+
     /// <summary>The target car (piece 0) stands in the last cells of its row.</summary>
-    public bool IsGoal(ulong position) => (int)(position & 7) == _goalOffset;
+    public bool IsGoal(ulong position) => (int)(position & 7) == GoalOffset;
 
     public static int Offset(ulong position, int piece) => (int)(position >> (3 * piece)) & 7;
 
@@ -101,17 +103,18 @@ internal sealed class SearchSpace
     }
 
     /// <summary>
-    /// Writes every position one move away, and its occupancy, into the two outputs (each at least
-    /// <see cref="BufferLength"/> long) and returns how many. Moves of piece <paramref name="skip"/> are left
-    /// out (pass −1 to keep all): in a breadth-first search, every other offset of the piece moved last was
-    /// already reached from the position before.
+    /// Writes every position one move away into <paramref name="positions"/> (at least <see cref="BufferLength"/>
+    /// long), piece by piece and, per piece, by rising offset, and returns how many. Moves of piece
+    /// <paramref name="skip"/> are left out (pass −1 to keep all): in a breadth-first search, every other
+    /// offset of the piece moved last was already reached from the position before.
     /// </summary>
     /// <remarks>
     /// Hot path. A branch-free pass first marks the pieces with a free cell at either end; only those are
-    /// expanded, each writing four slots and advancing the count by its real number of moves.
+    /// expanded, each by one table lookup on the occupancy of its line. Most pieces have one or two moves,
+    /// so two slots are always written and the count advances by the real number.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Neighbors(ulong position, ulong occupancy, int skip, Span<ulong> positions, Span<ulong> occupancies)
+    public int Neighbors(ulong position, ulong occupancy, int skip, Span<ulong> positions)
     {
         ref var ends = ref MemoryMarshal.GetArrayDataReference(_ends);
         var free = ~occupancy;
@@ -125,10 +128,8 @@ internal sealed class SearchSpace
 
         movable &= ~(1u << skip);
         ref var targets = ref MemoryMarshal.GetArrayDataReference(_targets);
-        ref var masks = ref MemoryMarshal.GetArrayDataReference(_masks);
         ref var lines = ref MemoryMarshal.GetArrayDataReference(_lines);
-        ref var outPosition = ref MemoryMarshal.GetReference(positions);
-        ref var outOccupancy = ref MemoryMarshal.GetReference(occupancies);
+        ref var output = ref MemoryMarshal.GetReference(positions);
         var n = 0;
         while (movable != 0)
         {
@@ -139,19 +140,26 @@ internal sealed class SearchSpace
             var offset = (int)(position >> shift) & 7;
             var bits = (int)((((occupancy >> line.Shift) & line.Mask) * line.Gather) >> 30) & 63;
             int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + bits);
-            ref var pieceMasks = ref Unsafe.Add(ref masks, i * 8);
-            var without = occupancy ^ Unsafe.Add(ref pieceMasks, offset);
-            for (var k = 0; k < 4; k++)
+            var others = position & ~(7UL << shift);
+            Unsafe.Add(ref output, n) = others | ((ulong)(entry & 7) << shift);
+            Unsafe.Add(ref output, n + 1) = others | ((ulong)((entry >> 3) & 7) << shift);
+            if (entry >= 3 << 12)
             {
-                var q = (entry >> (3 * k)) & 7;
-                Unsafe.Add(ref outPosition, n + k) = position ^ ((ulong)(q ^ offset) << shift);
-                Unsafe.Add(ref outOccupancy, n + k) = without | Unsafe.Add(ref pieceMasks, q);
+                Unsafe.Add(ref output, n + 2) = others | ((ulong)((entry >> 6) & 7) << shift);
+                Unsafe.Add(ref output, n + 3) = others | ((ulong)((entry >> 9) & 7) << shift);
             }
 
             n += entry >> 12;
         }
 
         return n;
+    }
+
+    /// <summary>The occupancy of the neighbour <paramref name="to"/> of <paramref name="from"/>, given that of <paramref name="from"/>.</summary>
+    public ulong OccupancyAfter(ulong occupancy, ulong from, ulong to)
+    {
+        var piece = MovedPiece(from, to);
+        return occupancy ^ _masks[(piece << 3) + Offset(from, piece)] ^ _masks[(piece << 3) + Offset(to, piece)];
     }
 
     /// <summary>The piece whose offset differs between two neighbouring positions.</summary>

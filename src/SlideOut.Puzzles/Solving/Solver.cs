@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace SlideOut.Puzzles.Solving;
 
 /// <summary>Optimal solutions by breadth-first search over bitboard positions.</summary>
@@ -44,58 +46,103 @@ public static class Solver
         var space = exploration.Space;
         var positions = exploration.Positions;
         var layers = exploration.LayerStarts;
-        var stepsToGoal = new Dictionary<int, int>();
-        var next = new Dictionary<int, int>();
-        var frontier = new List<int>();
         var goalLayerEnd = moves + 1 < layers.Count ? layers[moves + 1] : exploration.Count;
-        for (var i = layers[moves]; i < goalLayerEnd; i++)
+        var sink = new BackStep(exploration, goalLayerEnd);
+        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        try
         {
-            if (space.IsGoal(positions[i]))
+            for (var i = layers[moves]; i < goalLayerEnd; i++)
             {
-                stepsToGoal[i] = 0;
-                frontier.Add(i);
-            }
-        }
-
-        for (var depth = moves; depth > 0; depth--)
-        {
-            var lowerStart = layers[depth - 1];
-            var lowerEnd = layers[depth];
-            var earlier = new List<int>();
-            foreach (var later in frontier)
-            {
-                var laterSteps = stepsToGoal[later];
-                exploration.ForEachNeighbor(later, before =>
+                if (space.IsGoal(positions[i]))
                 {
-                    if (before < lowerStart || before >= lowerEnd)
-                    {
-                        return;
-                    }
-
-                    var steps = laterSteps + Math.Abs(space.MoveBetween(positions[before], positions[later]).Cells);
-                    if (!stepsToGoal.TryGetValue(before, out var known))
-                    {
-                        earlier.Add(before);
-                    }
-                    else if (steps >= known)
-                    {
-                        return;
-                    }
-
-                    stepsToGoal[before] = steps;
-                    next[before] = later;
-                });
+                    sink.StepsToGoal[i] = 0;
+                    sink.Earlier.Add(i);
+                }
             }
 
-            frontier = earlier;
-        }
+            for (var depth = moves; depth > 0; depth--)
+            {
+                (sink.Frontier, sink.Earlier) = (sink.Earlier, sink.Frontier);
+                sink.Earlier.Clear();
+                sink.LowerStart = layers[depth - 1];
+                sink.LowerEnd = layers[depth];
+                foreach (var later in sink.Frontier)
+                {
+                    var n = space.Neighbors(positions[later], exploration.Occupancies[later], -1, next);
+                    for (var k = 0; k < n; k++)
+                    {
+                        sink.Add(later, next[k]);
+                    }
+                }
+            }
 
-        var solution = new List<Move>(moves);
-        for (var at = 0; next.TryGetValue(at, out var to); at = to)
+            var solution = new List<Move>(moves);
+            for (var at = 0; sink.Next[at] >= 0; at = sink.Next[at])
+            {
+                solution.Add(space.MoveBetween(positions[at], positions[sink.Next[at]]));
+            }
+
+            return solution;
+        }
+        finally
         {
-            solution.Add(space.MoveBetween(positions[at], positions[to]));
+            sink.Release();
+        }
+    }
+
+    /// <summary>
+    /// Takes a neighbour of a position that lies in the layer before it as a step towards the goal,
+    /// keeping per position the link with the fewest single-cell steps to a goal (the first found on a tie).
+    /// </summary>
+    private struct BackStep
+    {
+        public readonly int[] StepsToGoal;
+        public readonly int[] Next;
+        public List<int> Frontier = [];
+        public List<int> Earlier = [];
+        public int LowerStart;
+        public int LowerEnd;
+        private readonly ulong[] _positions;
+        private readonly StateTable _index;
+
+        public BackStep(Exploration exploration, int length)
+        {
+            _positions = exploration.Positions;
+            _index = exploration.Index;
+            StepsToGoal = ArrayPool<int>.Shared.Rent(length);
+            Next = ArrayPool<int>.Shared.Rent(length);
+            Array.Fill(StepsToGoal, -1, 0, length);
+            Array.Fill(Next, -1, 0, length);
         }
 
-        return solution;
+        public void Add(int later, ulong position)
+        {
+            var before = _index.Get(position);
+            if (before < LowerStart || before >= LowerEnd)
+            {
+                return;
+            }
+
+            var piece = SearchSpace.MovedPiece(position, _positions[later]);
+            var steps = StepsToGoal[later] + Math.Abs(SearchSpace.Offset(_positions[later], piece) - SearchSpace.Offset(position, piece));
+            var known = StepsToGoal[before];
+            if (known < 0)
+            {
+                Earlier.Add(before);
+            }
+            else if (steps >= known)
+            {
+                return;
+            }
+
+            StepsToGoal[before] = steps;
+            Next[before] = later;
+        }
+
+        public readonly void Release()
+        {
+            ArrayPool<int>.Shared.Return(StepsToGoal);
+            ArrayPool<int>.Shared.Return(Next);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace SlideOut.Puzzles.Solving;
 
@@ -40,26 +41,21 @@ internal sealed class StateTable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryAdd(ulong key, int value)
     {
-        var keys = _keys;
+        ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
+        var mask = _mask;
         var slot = (int)((key * Multiplier) >> _shift);
-        while (true)
+        for (var k = Unsafe.Add(ref keys, slot); k != 0; k = Unsafe.Add(ref keys, slot))
         {
-            var k = keys[slot];
             if (k == key)
             {
                 return false;
             }
 
-            if (k == 0)
-            {
-                break;
-            }
-
-            slot = (slot + 1) & _mask;
+            slot = (slot + 1) & mask;
         }
 
-        keys[slot] = key;
-        _values[slot] = value;
+        Unsafe.Add(ref keys, slot) = key;
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_values), slot) = value;
         if (++Count > _limit)
         {
             Grow();
