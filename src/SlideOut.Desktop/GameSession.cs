@@ -6,13 +6,16 @@ using SlideOut.Game.Scenes;
 
 namespace SlideOut.Desktop;
 
-/// <summary>The scene with its desktop services: the log, the preferences file and an audio backend, which it owns.</summary>
+/// <summary>
+/// The scene with its desktop services: the log, the preferences file and an audio backend, which it owns, and
+/// optionally pictures kept from an earlier start.
+/// </summary>
 internal sealed class GameSession : IDisposable
 {
     private readonly FilePreferences _preferences;
     private readonly IAudioBackend _audio;
 
-    public GameSession(Options options, Log log, IAudioBackend audio, int width, int height)
+    public GameSession(Options options, Log log, IAudioBackend audio, int width, int height, IPictureStore? pictures = null)
     {
         _audio = audio;
         _preferences = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), log);
@@ -20,7 +23,7 @@ internal sealed class GameSession : IDisposable
         Scene.Screen.Set(width, height);
 
         // The seam to the game: its scene builder fills the empty scene.
-        LotScene.Build(Scene, PackPath());
+        LotScene.Build(Scene, PackPath(), pictures);
     }
 
     public GameScene Scene { get; }

@@ -15,8 +15,11 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<SpriteImage, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _prepared = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Makes the mipmaps of every image in the atlases that the scene's sprites use. Any thread.</summary>
-    public void Prepare(GameScene scene)
+    /// <summary>
+    /// Makes the mipmaps of every image in the atlases that the scene's sprites use, or takes those read with the
+    /// image from <paramref name="pictures"/>. Any thread.
+    /// </summary>
+    public void Prepare(GameScene scene, PictureCache? pictures = null)
     {
         var atlases = new HashSet<SpriteAtlas>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<SceneObject>(scene.Roots);
@@ -39,7 +42,9 @@ internal sealed class TextureCache : IDisposable
 
         // A few dozen pictures: their chains are made side by side.
         Parallel.ForEach(atlases.SelectMany(atlas => atlas.Images).ToArray(), image =>
-            _prepared.TryAdd(image, MipChain.Build(image.Rgba, image.Width, image.Height)));
+            _prepared.TryAdd(image, pictures is not null && pictures.TryTakeChain(image, out var kept)
+                ? kept
+                : MipChain.Build(image.Rgba, image.Width, image.Height)));
     }
 
     /// <summary>The image's texture. The window's thread only.</summary>

@@ -30,18 +30,19 @@ internal static class WindowHost
         try
         {
             // While the window opens: on a first start the frame loop's code is compiled, and the audio device,
-            // the scene's art and clips (made in code) and the mipmaps of its pictures are made ready. Nothing in
-            // the scene goes live before its first frame.
+            // the scene's art and clips (made in code, or the pictures read as an earlier start kept them) and the
+            // mipmaps of its pictures are made ready. Nothing in the scene goes live before its first frame.
             if (!StartupProfile.Replaying)
             {
                 _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
                     .ContinueWith(t => log.Write(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
             }
 
+            var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
             var building = Task.Run(() =>
             {
-                var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height);
-                textures.Prepare(session.Scene);
+                var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
+                textures.Prepare(session.Scene, pictures);
                 return session;
             });
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -53,7 +54,7 @@ internal static class WindowHost
                 return 1;
             }
 
-            return RunWindow(options, log, stop, session.Scene, textures);
+            return RunWindow(options, log, stop, session.Scene, textures, pictures);
         }
         finally
         {
@@ -65,7 +66,7 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(Options options, Log log, StopSignal stop, GameScene scene, TextureCache textures)
+    private static int RunWindow(Options options, Log log, StopSignal stop, GameScene scene, TextureCache textures, PictureCache pictures)
     {
         // Escape belongs to the game (it goes back); only the close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -80,6 +81,7 @@ internal static class WindowHost
         var input = new RaylibInput();
         var targetFrameRate = 0;
         var frames = 0;
+        Task? keeping = null;
         while (!Raylib.WindowShouldClose() && !scene.Application.QuitRequested && !stop.Requested
             && frames < (options.Frames ?? int.MaxValue))
         {
@@ -107,8 +109,14 @@ internal static class WindowHost
             if (++frames == 1)
             {
                 log.Write(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
+
+                // The pictures drawn on this start are kept for the next one, off the way to the first frame.
+                keeping = Task.Run(pictures.WriteDrawn);
             }
         }
+
+        // A short run (--frames) must not leave before its pictures are kept.
+        keeping?.GetAwaiter().GetResult();
 
         return options.ScreenshotPath is { } path ? Screenshot(renderer, scene, path, log) : 0;
     }

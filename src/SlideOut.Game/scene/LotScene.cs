@@ -27,14 +27,17 @@ public static class LotScene
 
     public static readonly Color Background = Shade.Hex(0x15233A);
 
-    /// <summary>Fills an empty scene; <paramref name="packPath"/> is the level pack, whose damage is logged and survived.</summary>
-    public static void Build(GameScene scene, string packPath)
+    /// <summary>
+    /// Fills an empty scene; <paramref name="packPath"/> is the level pack, whose damage is logged and survived.
+    /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn.
+    /// </summary>
+    public static void Build(GameScene scene, string packPath, IPictureStore? pictures = null)
     {
         // The tune takes about as long to make as the art; they are made side by side.
         var theme = Task.Run(SampleClips.Theme);
         var boards = Task.Run(() => PackBoards.Load(packPath, scene.Log));
         var atlas = new SpriteAtlas(AtlasName);
-        var kit = new SceneKit(scene, atlas);
+        var kit = new SceneKit(scene, atlas, pictures);
         var lot = new LotBoards(kit);
 
         AddCamera(scene, "Main Camera", Layers.AllLayers & ~(1 << SceneKit.UILayer), Background, main: true);

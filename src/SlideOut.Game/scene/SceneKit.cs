@@ -10,10 +10,10 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// What every screen is made of: text labels, buttons bound to a handler by name (with a keyboard shortcut),
 /// panels, and the one atlas their pictures go into. Pictures are drawn on the thread pool while the scene is
-/// assembled; <see cref="Finish"/> waits for them and fills the atlas. Everything it makes lies on <see cref="UILayer"/>,
+/// assembled, or taken from the optional picture store; <see cref="Finish"/> waits for them and fills the atlas. Everything it makes lies on <see cref="UILayer"/>,
 /// in front of the boards, so that no control ever stops a car's limit ray.
 /// </summary>
-public sealed class SceneKit(GameScene scene, SpriteAtlas atlas)
+public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? pictures = null)
 {
     private readonly Dictionary<string, Task<SpriteImage>> _drawing = new(StringComparer.Ordinal);
 
@@ -60,10 +60,22 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas)
     {
         if (!_drawing.ContainsKey(image))
         {
-            _drawing[image] = Task.Run(draw);
+            _drawing[image] = Task.Run(() => pictures is null ? draw() : FindOrDraw(pictures, image, draw));
         }
 
         return image;
+    }
+
+    private static SpriteImage FindOrDraw(IPictureStore pictures, string image, Func<SpriteImage> draw)
+    {
+        if (pictures.Find(image) is { } kept)
+        {
+            return kept;
+        }
+
+        var drawn = draw();
+        pictures.Drawn(drawn);
+        return drawn;
     }
 
     /// <summary>Waits for the pictures and puts them into the atlas, in the order they were asked for.</summary>

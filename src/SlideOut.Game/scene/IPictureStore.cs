@@ -1,0 +1,16 @@
+using SlideOut.Engine.Rendering;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// Where the scene's pictures may come from instead of being drawn: pictures kept from an earlier start.
+/// Both members are called on the thread pool, for many pictures at once.
+/// </summary>
+public interface IPictureStore
+{
+    /// <summary>The picture kept under <paramref name="name"/>, or null when it has to be drawn.</summary>
+    SpriteImage? Find(string name);
+
+    /// <summary>A picture that <see cref="Find"/> did not have and that was drawn instead.</summary>
+    void Drawn(SpriteImage image);
+}
