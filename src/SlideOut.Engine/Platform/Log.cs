@@ -2,7 +2,7 @@ namespace SlideOut.Engine.Platform;
 
 /// <summary>
 /// The engine's log: one line per call, fanned out to every attached sink (stderr, a file, a test capture).
-/// Much of the game's behaviour is specified as exact log lines, so <see cref="Write"/> passes the text unchanged.
+/// Much of the game's behaviour is checked through exact log lines, so <see cref="Write"/> passes the text unchanged.
 /// </summary>
 public sealed class Log
 {
