@@ -89,16 +89,7 @@ public sealed class GameScene
     {
         var obj = new SceneObject(this, name, NextId());
         obj.InitialiseActiveFlag(active);
-        obj.SetParentInternal(parent);
-        if (parent is null)
-        {
-            RootList.Add(obj);
-        }
-        else
-        {
-            parent.AddChildInternal(obj);
-        }
-
+        obj.AddToParentInternal(parent);
         Activation.Refresh(obj);
         return obj;
     }
