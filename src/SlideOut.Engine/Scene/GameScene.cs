@@ -210,15 +210,24 @@ public sealed class GameScene
         }
     }
 
-    internal void InvokeTap(Component component, ITapHandler handler)
+    /// <summary>Runs the tap handlers of the live components of <paramref name="target"/>, each guarded.</summary>
+    internal void InvokeTapHandlers(SceneObject target)
     {
-        try
+        foreach (var component in target.Components.ToArray())
         {
-            handler.OnTap();
-        }
-        catch (Exception e)
-        {
-            ReportFailure(component, nameof(ITapHandler.OnTap), e);
+            if (!component.IsLive || component is not ITapHandler handler)
+            {
+                continue;
+            }
+
+            try
+            {
+                handler.OnTap();
+            }
+            catch (Exception e)
+            {
+                ReportFailure(component, nameof(ITapHandler.OnTap), e);
+            }
         }
     }
 
