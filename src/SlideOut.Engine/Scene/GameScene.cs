@@ -239,7 +239,7 @@ public sealed class GameScene
         for (var i = _pendingDestroys.Count - 1; i >= 0; i--)
         {
             var (target, at) = _pendingDestroys[i];
-            if (Time.Time >= at - 1e-6)
+            if (Time.HasReached(at))
             {
                 _pendingDestroys.RemoveAt(i);
                 Destroy(target);
