@@ -27,13 +27,7 @@ public sealed class KeyShortcut : Component
             return;
         }
 
-        foreach (var component in SceneObject.Components.ToArray())
-        {
-            if (component.IsLive && component is ITapHandler handler)
-            {
-                Scene.InvokeTap(component, handler);
-            }
-        }
+        Scene.InvokeTapHandlers(SceneObject);
     }
 
     internal override void OnLiveChanged(bool live) => BoardOf(Scene).SetLive(this, live);

@@ -62,8 +62,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>One frame in which <paramref name="key"/> goes down.</summary>
     public ScriptedInput Key(Key key, bool control = false)
     {
-        _frames.Enqueue(new Frame(_held, _position, InputSnapshot.Bit(key), control));
-        return this;
+        return Enqueue(InputSnapshot.Bit(key), control);
     }
 
     public InputSnapshot NextFrame()
@@ -72,9 +71,9 @@ public sealed class ScriptedInput : IInputSource
         return _tracker.Next(frame.Held, frame.Position, frame.Keys, frame.Control);
     }
 
-    private ScriptedInput Enqueue()
+    private ScriptedInput Enqueue(ulong keys = 0, bool control = false)
     {
-        _frames.Enqueue(new Frame(_held, _position, 0, false));
+        _frames.Enqueue(new Frame(_held, _position, keys, control));
         return this;
     }
 

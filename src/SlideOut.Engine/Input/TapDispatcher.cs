@@ -31,13 +31,7 @@ internal sealed class TapDispatcher(GameScene scene)
             return;
         }
 
-        foreach (var component in pressed.Components.ToArray())
-        {
-            if (component.IsLive && component is ITapHandler handler)
-            {
-                scene.InvokeTap(component, handler);
-            }
-        }
+        scene.InvokeTapHandlers(pressed);
     }
 
     private SceneObject? HitWithHandler(InputSnapshot input)

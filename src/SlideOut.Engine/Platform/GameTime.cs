@@ -3,6 +3,9 @@ namespace SlideOut.Engine.Platform;
 /// <summary>The frame clock: advanced once at the start of every frame.</summary>
 public sealed class GameTime
 {
+    // The tolerance absorbs the rounding of summed frame durations (six frames of 1/60 s are 0.1 s).
+    private const double Tolerance = 1e-6;
+
     /// <summary>Duration of the frame being run, in seconds.</summary>
     public float DeltaTime { get; private set; }
 
@@ -18,4 +21,7 @@ public sealed class GameTime
         Time += deltaTime;
         FrameCount++;
     }
+
+    /// <summary>True once the clock has reached <paramref name="moment"/>, in seconds of game time.</summary>
+    internal bool HasReached(double moment) => Time >= moment - Tolerance;
 }

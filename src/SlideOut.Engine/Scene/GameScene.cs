@@ -89,16 +89,7 @@ public sealed class GameScene
     {
         var obj = new SceneObject(this, name, NextId());
         obj.InitialiseActiveFlag(active);
-        obj.SetParentInternal(parent);
-        if (parent is null)
-        {
-            RootList.Add(obj);
-        }
-        else
-        {
-            parent.AddChildInternal(obj);
-        }
-
+        obj.AddToParentInternal(parent);
         Activation.Refresh(obj);
         return obj;
     }
@@ -219,15 +210,24 @@ public sealed class GameScene
         }
     }
 
-    internal void InvokeTap(Component component, ITapHandler handler)
+    /// <summary>Runs the tap handlers of the live components of <paramref name="target"/>, each guarded.</summary>
+    internal void InvokeTapHandlers(SceneObject target)
     {
-        try
+        foreach (var component in target.Components.ToArray())
         {
-            handler.OnTap();
-        }
-        catch (Exception e)
-        {
-            ReportFailure(component, nameof(ITapHandler.OnTap), e);
+            if (!component.IsLive || component is not ITapHandler handler)
+            {
+                continue;
+            }
+
+            try
+            {
+                handler.OnTap();
+            }
+            catch (Exception e)
+            {
+                ReportFailure(component, nameof(ITapHandler.OnTap), e);
+            }
         }
     }
 
@@ -239,7 +239,7 @@ public sealed class GameScene
         for (var i = _pendingDestroys.Count - 1; i >= 0; i--)
         {
             var (target, at) = _pendingDestroys[i];
-            if (Time.Time >= at - 1e-6)
+            if (Time.HasReached(at))
             {
                 _pendingDestroys.RemoveAt(i);
                 Destroy(target);

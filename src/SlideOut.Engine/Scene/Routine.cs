@@ -9,12 +9,10 @@ namespace SlideOut.Engine.Scene;
 /// </summary>
 public sealed class Routine : IPendingOperation
 {
-    private readonly Stack<IEnumerator> _frames = new();
-
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _frames.Push(body);
+        Frames.Push(body);
     }
 
     public Component Owner { get; }
@@ -28,12 +26,12 @@ public sealed class Routine : IPendingOperation
 
     internal IPendingOperation? WaitingFor { get; set; }
 
-    internal Stack<IEnumerator> Frames => _frames;
+    internal Stack<IEnumerator> Frames { get; } = new();
 
     internal void Finish()
     {
         IsDone = true;
-        _frames.Clear();
+        Frames.Clear();
         WaitingFor = null;
     }
 }

@@ -8,10 +8,6 @@ namespace SlideOut.Engine.Scene;
 /// </summary>
 internal sealed class RoutineScheduler(GameScene scene)
 {
-    // A seconds-wait ends on the first frame whose clock has reached its end; the tolerance absorbs the
-    // rounding of summed frame durations (six frames of 1/60 s are a 0.1 s wait).
-    private const double TimeTolerance = 1e-6;
-
     private readonly List<Routine> _running = [];
 
     public int Count => _running.Count;
@@ -61,9 +57,10 @@ internal sealed class RoutineScheduler(GameScene scene)
         _running.RemoveAll(r => r.IsDone);
     }
 
+    // A seconds-wait ends on the first frame whose clock has reached its end.
     private bool IsReady(Routine routine) =>
         scene.Time.FrameCount > routine.PausedAtFrame
-        && scene.Time.Time >= routine.ResumeAtTime - TimeTolerance
+        && scene.Time.HasReached(routine.ResumeAtTime)
         && (routine.WaitingFor?.IsDone ?? true);
 
     private void Advance(Routine routine)

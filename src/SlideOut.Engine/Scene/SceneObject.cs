@@ -108,9 +108,8 @@ public sealed class SceneObject
         }
 
         var worldPosition = Transform.Position;
-        (Parent?._children ?? Scene.RootList).Remove(this);
-        Parent = parent;
-        (parent?._children ?? Scene.RootList).Add(this);
+        RemoveFromParentInternal();
+        AddToParentInternal(parent);
         Transform.Invalidate();
         Transform.Position = worldPosition;
         Scene.Activation.Refresh(this);
@@ -192,13 +191,16 @@ public sealed class SceneObject
 
     internal void InitialiseActiveFlag(bool active) => ActiveSelf = active;
 
-    internal void AddChildInternal(SceneObject child) => _children.Add(child);
+    /// <summary>Links this object under <paramref name="parent"/>, or among the roots when null.</summary>
+    internal void AddToParentInternal(SceneObject? parent)
+    {
+        Parent = parent;
+        (parent?._children ?? Scene.RootList).Add(this);
+    }
 
     internal void RemoveFromParentInternal()
     {
         (Parent?._children ?? Scene.RootList).Remove(this);
         Parent = null;
     }
-
-    internal void SetParentInternal(SceneObject? parent) => Parent = parent;
 }
