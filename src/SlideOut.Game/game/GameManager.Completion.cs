@@ -24,7 +24,7 @@ public sealed partial class GameManager
         var count = instaceObjectHandler.Count;
         numberLevelCompleteTextMesh.Text = count.ToString(CultureInfo.InvariantCulture);
 
-        var hasNextLevel = currentLoadedLevel < (currentWorld <= 3 ? 49 : 99);
+        var hasNextLevel = currentLoadedLevel < LevelsIn(currentWorld) - 1;
         nextButton?.SetActive(hasNextLevel);
         if (!hasNextLevel)
         {

@@ -27,10 +27,7 @@ public sealed partial class GameManager
     /// <summary>The cars back to their starting places, then the board in play and the play screen off.</summary>
     public void UnloadLevel()
     {
-        if (HasResetSubscribers)
-        {
-            RaiseResetLevel();
-        }
+        RaiseResetLevel();
 
         _loadedBoard?.SetActive(false);
         gamePlayScreen.SetActive(false);

@@ -28,10 +28,7 @@ public sealed partial class GameManager
     /// <summary>Every car back to its start, and the level loaded again; one counted event of the interstitial pacing.</summary>
     public void OnResetButtonClick(SceneObject? control)
     {
-        if (HasResetSubscribers)
-        {
-            RaiseResetLevel();
-        }
+        RaiseResetLevel();
 
         InterstitialPacingStep();
         UnloadLevel();

@@ -98,9 +98,10 @@ public sealed partial class GameManager : Component
     /// <summary>The board index of a level: 50 levels in each of worlds 0 to 3, 100 in each of worlds 4 to 7.</summary>
     public static int FlatIndex(int world, int level) => world <= 3 ? (world * 50) + level : (world * 100) - 200 + level;
 
-    /// <summary>True when <see cref="resetLevel"/> has subscribers; raising happens only then.</summary>
-    internal static bool HasResetSubscribers => resetLevel is not null;
+    /// <summary>The number of levels in a world: 50 in worlds 0 to 3, 100 in worlds 4 to 7.</summary>
+    public static int LevelsIn(int world) => world <= 3 ? 50 : 100;
 
+    /// <summary>Raises <see cref="resetLevel"/>; nothing happens without subscribers.</summary>
     internal static void RaiseResetLevel() => resetLevel?.Invoke();
 
     /// <summary>Back to the state of a fresh run, for tests that build many scenes in one process.</summary>

@@ -19,7 +19,7 @@ public sealed partial class GameManager
         ];
         for (var world = 0; world < labels.Length; world++)
         {
-            labels[world]?.Text = "Level " + progress[world] + (world <= 3 ? "/50" : "/100");
+            labels[world]?.Text = "Level " + progress[world] + "/" + LevelsIn(world);
         }
 
         // A chain: a world is brightened only when every world before it is.
@@ -76,7 +76,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The progress the world before <paramref name="world"/> (4 to 7) needs: its last level open.</summary>
-    private static int WorldOpenThreshold(int world) => world == 4 ? 49 : 99;
+    private static int WorldOpenThreshold(int world) => LevelsIn(world - 1) - 1;
 
     private static int WorldOfButton(string name) => name switch
     {

@@ -31,7 +31,7 @@ public sealed partial class LevelManager
             return;
         }
 
-        var size = world <= 3 ? 50 : 100;
+        var size = GameManager.LevelsIn(world);
         var level = boardNumber >= size && boardNumber % size == 0 ? size : boardNumber % size;
         LevelCompleted = level;
         Scene.Log.Write("Successful LevelCompleted " + level);
