@@ -57,7 +57,7 @@ public sealed class LevelPack
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines[i].TrimEnd('\r').Trim();
+            var line = lines[i].Trim();
             if (line.Length == 0)
             {
                 continue;
