@@ -44,10 +44,9 @@ public sealed class Board : IEquatable<Board>
     {
         get
         {
-            var cells = Cells();
             for (var c = Target.Column + Target.Length; c < Size; c++)
             {
-                if (cells[Target.Row * Size + c] != '.')
+                if (Notation[Target.Row * Size + c] != '.')
                 {
                     return true;
                 }
@@ -85,7 +84,6 @@ public sealed class Board : IEquatable<Board>
         }
 
         // Every cell swept between the old and the new place must be free.
-        var cells = Cells();
         var step = Math.Sign(move.Cells);
         for (var k = 1; k <= Math.Abs(move.Cells); k++)
         {
@@ -93,7 +91,7 @@ public sealed class Board : IEquatable<Board>
             var index = piece.Orientation == Orientation.Horizontal
                 ? piece.Row * Size + piece.Column + lead
                 : (piece.Row + lead) * Size + piece.Column;
-            if (cells[index] != '.')
+            if (Notation[index] != '.')
             {
                 return false;
             }
@@ -125,8 +123,6 @@ public sealed class Board : IEquatable<Board>
 
     /// <inheritdoc />
     public override string ToString() => Notation;
-
-    private char[] Cells() => Notation.ToCharArray();
 
     private static string Write(IReadOnlyList<Piece> pieces, IReadOnlyList<int> obstacles)
     {

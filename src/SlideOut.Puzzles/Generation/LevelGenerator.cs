@@ -32,7 +32,7 @@ public static class LevelGenerator
         {
             var flat = order[done];
             var (world, level) = Worlds.AtFlatIndex(flat);
-            var board = hard.Contains(flat) ? FromPool(seed, flat, world.HasProps, pool, taken) : FromRandomLayouts(seed, flat, world.HasProps, taken, threads);
+            var board = TargetMoves(flat) >= HardMoves ? FromPool(seed, flat, world.HasProps, pool, taken) : FromRandomLayouts(seed, flat, world.HasProps, taken, threads);
             boards[flat] = board;
             taken.Add(board);
             progress?.Invoke(string.Create(CultureInfo.InvariantCulture,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using static System.FormattableString;
 
 namespace SlideOut.Puzzles.Packs;
 
@@ -57,7 +58,7 @@ public sealed class LevelPack
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines[i].TrimEnd('\r').Trim();
+            var line = lines[i].Trim();
             if (line.Length == 0)
             {
                 continue;
@@ -130,6 +131,4 @@ public sealed class LevelPack
         var digits = new string([.. comment[(at + SeedLabel.Length)..].TakeWhile(char.IsAsciiDigit)]);
         return ulong.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : null;
     }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using SlideOut.Puzzles.Solving;
+using static System.FormattableString;
 
 namespace SlideOut.Puzzles.Packs;
 
@@ -133,6 +133,4 @@ public static class PackVerifier
             yield return new PackProblem(level.LineNumber, Invariant($"{world.Name} finale level {level.Index + 1} needs fewer than {world.FinaleMoves} moves"));
         }
     }
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
