@@ -17,7 +17,8 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     private const int HeaderSize = 12;
     private const int LargestSide = 8192;
 
-    private readonly ConcurrentQueue<SpriteImage> _drawn = new();
+    // The pictures drawn on this start, with their mipmaps once the window's textures have been prepared.
+    private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)?> _drawn = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _chains = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The cache of this build of the game in the user's data folder: any rebuild starts afresh.</summary>
@@ -83,12 +84,32 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     {
         if (KeepsName(image.Name))
         {
-            _drawn.Enqueue(image);
+            _drawn.TryAdd(image, null);
         }
     }
 
     /// <summary>Hands over the mipmaps read with <paramref name="image"/>, once.</summary>
     public bool TryTakeChain(SpriteImage image, out (byte[] Pixels, int Levels) chain) => _chains.TryRemove(image, out chain);
+
+    /// <summary>
+    /// The mipmaps of <paramref name="image"/>: those read with it, or else made now and, for a picture drawn on
+    /// this start, kept until <see cref="WriteDrawn"/> so that they are not made twice. Any thread.
+    /// </summary>
+    public (byte[] Pixels, int Levels) ChainOf(SpriteImage image)
+    {
+        if (TryTakeChain(image, out var kept))
+        {
+            return kept;
+        }
+
+        var made = MipChain.Build(image.Rgba, image.Width, image.Height);
+        if (_drawn.ContainsKey(image))
+        {
+            _drawn[image] = made;
+        }
+
+        return made;
+    }
 
     /// <summary>
     /// Writes the pictures drawn on this start, and removes the folders of other builds. Meant for a worker once
@@ -100,9 +121,14 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         try
         {
             Directory.CreateDirectory(Folder);
-            while (_drawn.TryDequeue(out var image))
+            foreach (var image in _drawn.Keys)
             {
-                var (chain, levels) = MipChain.Build(image.Rgba, image.Width, image.Height);
+                if (!_drawn.TryRemove(image, out var made))
+                {
+                    continue;
+                }
+
+                var (chain, levels) = made ?? MipChain.Build(image.Rgba, image.Width, image.Height);
                 var bytes = new byte[HeaderSize + chain.Length];
                 BinaryPrimitives.WriteInt32LittleEndian(bytes, image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Height);

@@ -42,9 +42,7 @@ internal sealed class TextureCache : IDisposable
 
         // A few dozen pictures: their chains are made side by side.
         Parallel.ForEach(atlases.SelectMany(atlas => atlas.Images).ToArray(), image =>
-            _prepared.TryAdd(image, pictures is not null && pictures.TryTakeChain(image, out var kept)
-                ? kept
-                : MipChain.Build(image.Rgba, image.Width, image.Height)));
+            _prepared.TryAdd(image, pictures is not null ? pictures.ChainOf(image) : MipChain.Build(image.Rgba, image.Width, image.Height)));
     }
 
     /// <summary>The image's texture. The window's thread only.</summary>
