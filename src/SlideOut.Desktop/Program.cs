@@ -14,16 +14,24 @@ if (options.Help)
     return 0;
 }
 
-using var log = new DesktopLog();
-StartupProfile.Start();
-using var stop = new StopSignal();
+var starting = DesktopServices.Start();
 try
 {
-    return options.Headless ? HeadlessHost.Run(options, log.Log, stop) : WindowHost.Run(options, log.Log, stop);
+    if (options.Headless)
+    {
+        var services = starting.GetAwaiter().GetResult();
+        return HeadlessHost.Run(options, services.Log, services.Stop);
+    }
+
+    return WindowHost.Run(options, starting);
 }
 catch (Exception e)
 {
     // Components' failures are caught by the engine; this is a failure to start at all.
-    log.Log.Write("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
+    starting.GetAwaiter().GetResult().Log.Write("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
     return 1;
+}
+finally
+{
+    starting.GetAwaiter().GetResult().Dispose();
 }

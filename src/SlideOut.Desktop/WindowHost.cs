@@ -17,11 +17,13 @@ internal static class WindowHost
     // A frame longer than this (the window dragged, the machine asleep) advances the game by this much only.
     private const float LongestFrame = 1f / 3;
 
-    public static int Run(Options options, Log log, StopSignal stop)
+    /// <summary>Opens the window at once; the log and the rest of <paramref name="starting"/>, the scene and its pictures are made meanwhile.</summary>
+    public static int Run(Options options, Task<DesktopServices> starting)
     {
-        if (DisplayProbe.Problem() is { } problem)
+        var probe = DisplayProbe.Connect(out var problem);
+        if (probe is null)
         {
-            log.Write(LogPrefix, $"cannot open a window: {problem}; run under a display, or with --headless");
+            starting.GetAwaiter().GetResult().Log.Write(LogPrefix, $"cannot open a window: {problem}; run under a display, or with --headless");
             return 1;
         }
 
@@ -29,32 +31,25 @@ internal static class WindowHost
         var textures = new TextureCache();
         try
         {
-            // While the window opens: on a first start the frame loop's code is compiled, and the audio device,
-            // the scene's art and clips (made in code, or the pictures read as an earlier start kept them) and the
-            // mipmaps of its pictures are made ready. Nothing in the scene goes live before its first frame.
-            if (!StartupProfile.Replaying)
-            {
-                _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
-                    .ContinueWith(t => log.Write(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
-            }
-
-            var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
-            var building = Task.Run(() =>
-            {
-                var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
-                textures.Prepare(session.Scene, pictures);
-                return session;
-            });
+            var building = Task.Run(async () => Build(options, await starting, textures));
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.Width, options.Height, "SlideOut");
-            using var session = building.GetAwaiter().GetResult();
-            if (!Raylib.IsWindowReady())
+            using (probe)
             {
-                log.Write(LogPrefix, "the window could not be opened");
-                return 1;
+                Raylib.InitWindow(options.Width, options.Height, "SlideOut");
             }
 
-            return RunWindow(options, log, stop, session.Scene, textures, pictures);
+            var services = starting.GetAwaiter().GetResult();
+            var (session, pictures) = building.GetAwaiter().GetResult();
+            using (session)
+            {
+                if (!Raylib.IsWindowReady())
+                {
+                    services.Log.Write(LogPrefix, "the window could not be opened");
+                    return 1;
+                }
+
+                return RunWindow(options, services.Log, services.Stop, session.Scene, textures, pictures);
+            }
         }
         finally
         {
@@ -64,6 +59,26 @@ internal static class WindowHost
                 Raylib.CloseWindow();
             }
         }
+    }
+
+    /// <summary>
+    /// While the window opens: on a first start the frame loop's code is compiled, and the audio device, the
+    /// scene's art and clips (made in code, or the pictures read as an earlier start kept them) and the mipmaps
+    /// of its pictures are made ready. Nothing in the scene goes live before its first frame.
+    /// </summary>
+    private static (GameSession Session, PictureCache Pictures) Build(Options options, DesktopServices services, TextureCache textures)
+    {
+        var log = services.Log;
+        if (!StartupProfile.Replaying)
+        {
+            _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
+                .ContinueWith(t => log.Write(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+        }
+
+        var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
+        var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
+        textures.Prepare(session.Scene, pictures);
+        return (session, pictures);
     }
 
     private static int RunWindow(Options options, Log log, StopSignal stop, GameScene scene, TextureCache textures, PictureCache pictures)
