@@ -10,66 +10,149 @@ namespace SlideOut.Desktop;
 
 /// <summary>
 /// Draws a scene's live sprites and labels: through the main camera, then the UI camera, each in the engine's
-/// order (sorting order, then farther first). Only what lies between a camera's near and far planes is drawn.
-/// Layout boxes are containers and draw nothing.
+/// order (sorting order, then farther first). Only what lies between a camera's near and far planes is drawn,
+/// and nothing that an opaque picture covering the whole window hides (the start-up fade's black cover: the
+/// first frame waits for none of the scene's pictures). Layout boxes are containers and draw nothing.
 /// </summary>
 internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures)
 {
-    private readonly List<Renderable> _drawList = [];
+    private readonly List<Renderable> _mainList = [];
+    private readonly List<Renderable> _uiList = [];
     private readonly HashSet<(SpriteAtlas?, string?)> _reportedMissing = [];
+    private readonly Dictionary<SpriteImage, bool> _opaque = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Draws one frame between the window's begin and end of drawing.</summary>
     public void Draw(GameScene scene)
     {
         Raylib.ClearBackground(RaylibColor.Black);
-        DrawThrough(scene, scene.MainCamera);
-        if (!ReferenceEquals(scene.UICamera, scene.MainCamera))
+        var main = Collect(scene, scene.MainCamera, _mainList);
+        var ui = ReferenceEquals(scene.UICamera, scene.MainCamera) ? null : Collect(scene, scene.UICamera, _uiList);
+        var uiFrom = ui is null ? 0 : LastCover(scene, ui, _uiList);
+        if (uiFrom < 0)
         {
-            DrawThrough(scene, scene.UICamera);
+            DrawThrough(scene, main, _mainList, Math.Max(0, LastCover(scene, main, _mainList)), clear: true);
+        }
+
+        if (ui is not null)
+        {
+            DrawThrough(scene, ui, _uiList, Math.Max(0, uiFrom), clear: uiFrom < 0);
         }
 
         fonts.EndFrame();
     }
 
-    private void DrawThrough(GameScene scene, Camera? camera)
+    /// <summary>The camera's renderables in drawing order, or null when the camera draws nothing.</summary>
+    private static Camera? Collect(GameScene scene, Camera? camera, List<Renderable> list)
     {
+        list.Clear();
         if (camera is null || !camera.IsLive)
+        {
+            return null;
+        }
+
+        scene.Rendering.Collect(camera, list);
+        return camera;
+    }
+
+    /// <summary>The index of the last picture in the list that hides the whole window, or -1.</summary>
+    private int LastCover(GameScene scene, Camera? camera, List<Renderable> list)
+    {
+        for (var i = list.Count - 1; camera is not null && i >= 0; i--)
+        {
+            if (list[i] is SpriteRenderer { Image: { } image } sprite && sprite.Color.Clamped().A >= 1
+                && Place(scene, camera, sprite) is { Bounds: var rect }
+                && rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= scene.Screen.Width && rect.Y + rect.Height >= scene.Screen.Height
+                && IsOpaque(image))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void DrawThrough(GameScene scene, Camera? camera, List<Renderable> list, int from, bool clear)
+    {
+        if (camera is null)
         {
             return;
         }
 
-        if (camera.ClearColor is { } clear)
+        if (clear && camera.ClearColor is { } clearColor)
         {
-            Raylib.ClearBackground(ToRaylib(clear));
+            Raylib.ClearBackground(ToRaylib(clearColor));
         }
 
-        var pixelsPerUnit = scene.Screen.Height / (2 * camera.OrthographicSize);
-        var eyeDepth = camera.Transform.Position.Z;
-        scene.Rendering.Collect(camera, _drawList);
-        foreach (var renderable in _drawList)
+        for (var i = from; i < list.Count; i++)
         {
-            var position = renderable.Transform.Position;
-            var depth = position.Z - eyeDepth;
-            if (depth < camera.NearClip || depth > camera.FarClip)
+            switch (list[i])
             {
-                continue;
-            }
-
-            var screen = camera.WorldToScreenPoint(position);
-            var centre = new Vector2(screen.X, scene.Screen.Height - screen.Y);
-            switch (renderable)
-            {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, centre, pixelsPerUnit);
+                case SpriteRenderer sprite when Place(scene, camera, sprite) is { } placement:
+                    DrawSprite(sprite, placement);
                     break;
-                case TextLabel label:
-                    DrawLabel(label, centre, pixelsPerUnit);
+                case TextLabel label when Anchor(scene, camera, label) is { } anchor:
+                    DrawLabel(label, anchor, PixelsPerUnit(scene, camera));
                     break;
             }
         }
     }
 
-    private void DrawSprite(SpriteRenderer sprite, Vector2 centre, float pixelsPerUnit)
+    /// <summary>Where the renderable's centre falls in window pixels (origin top-left), or null outside the camera's depth range.</summary>
+    private static Vector2? Anchor(GameScene scene, Camera camera, Renderable renderable)
+    {
+        var position = renderable.Transform.Position;
+        var depth = position.Z - camera.Transform.Position.Z;
+        if (depth < camera.NearClip || depth > camera.FarClip)
+        {
+            return null;
+        }
+
+        var screen = camera.WorldToScreenPoint(position);
+        return new Vector2(screen.X, scene.Screen.Height - screen.Y);
+    }
+
+    private static float PixelsPerUnit(GameScene scene, Camera camera) => scene.Screen.Height / (2 * camera.OrthographicSize);
+
+    /// <summary>
+    /// The sprite's rectangle in window pixels and whether it is mirrored (by a negative scale, as in any engine),
+    /// or null when it is not drawn: outside the depth range, or too thin to see.
+    /// </summary>
+    private static (Rectangle Bounds, bool MirrorX, bool MirrorY)? Place(GameScene scene, Camera camera, SpriteRenderer sprite)
+    {
+        if (Anchor(scene, camera, sprite) is not { } centre)
+        {
+            return null;
+        }
+
+        var scale = sprite.Transform.LossyScale;
+        var size = new Vector2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y) * PixelsPerUnit(scene, camera);
+        var width = MathF.Abs(size.X);
+        var height = MathF.Abs(size.Y);
+        if (width < 0.01f || height < 0.01f)
+        {
+            return null;
+        }
+
+        return (new Rectangle(centre.X - (width / 2), centre.Y - (height / 2), width, height), size.X < 0, size.Y < 0);
+    }
+
+    private bool IsOpaque(SpriteImage image)
+    {
+        if (!_opaque.TryGetValue(image, out var opaque))
+        {
+            opaque = true;
+            for (var i = 3; i < image.Rgba.Length && opaque; i += 4)
+            {
+                opaque = image.Rgba[i] == 255;
+            }
+
+            _opaque[image] = opaque;
+        }
+
+        return opaque;
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, (Rectangle Bounds, bool MirrorX, bool MirrorY) placement)
     {
         if (sprite.Image is not { } image)
         {
@@ -81,19 +164,9 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             return;
         }
 
-        var scale = sprite.Transform.LossyScale;
-        var size = new Vector2(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y) * pixelsPerUnit;
-        var width = MathF.Abs(size.X);
-        var height = MathF.Abs(size.Y);
-        if (width < 0.01f || height < 0.01f)
-        {
-            return;
-        }
-
-        // A negative scale mirrors the picture, as it would in any engine.
-        var source = new Rectangle(0, 0, size.X < 0 ? -image.Width : image.Width, size.Y < 0 ? -image.Height : image.Height);
-        Raylib.DrawTexturePro(
-            textures.Get(image), source, new Rectangle(centre.X, centre.Y, width, height), new Vector2(width, height) / 2, 0, ToRaylib(sprite.Color));
+        var (bounds, mirrorX, mirrorY) = placement;
+        var source = new Rectangle(0, 0, mirrorX ? -image.Width : image.Width, mirrorY ? -image.Height : image.Height);
+        Raylib.DrawTexturePro(textures.Get(image), source, bounds, Vector2.Zero, 0, ToRaylib(sprite.Color));
     }
 
     private void DrawLabel(TextLabel label, Vector2 anchor, float pixelsPerUnit)
