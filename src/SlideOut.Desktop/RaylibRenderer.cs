@@ -12,14 +12,17 @@ namespace SlideOut.Desktop;
 /// Draws a scene's live sprites and labels: through the main camera, then the UI camera, each in the engine's
 /// order (sorting order, then farther first). Only what lies between a camera's near and far planes is drawn,
 /// and nothing that an opaque picture covering the whole window hides (the start-up fade's black cover: the
-/// first frame waits for none of the scene's pictures). Layout boxes are containers and draw nothing.
+/// first frame waits for none of the scene's pictures). Such a picture of a single colour is drawn as a clear,
+/// which the graphics driver does without preparing any drawing of textures. Layout boxes are containers and
+/// draw nothing.
 /// </summary>
 internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures)
 {
     private readonly List<Renderable> _mainList = [];
     private readonly List<Renderable> _uiList = [];
     private readonly HashSet<(SpriteAtlas?, string?)> _reportedMissing = [];
-    private readonly Dictionary<SpriteImage, bool> _opaque = new(ReferenceEqualityComparer.Instance);
+    // Per picture whether it is opaque, and its colour when it has only one.
+    private readonly Dictionary<SpriteImage, (bool Opaque, EngineColor? Flat)> _coverage = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Draws one frame between the window's begin and end of drawing.</summary>
     public void Draw(GameScene scene)
@@ -27,15 +30,15 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         Raylib.ClearBackground(RaylibColor.Black);
         var main = Collect(scene, scene.MainCamera, _mainList);
         var ui = ReferenceEquals(scene.UICamera, scene.MainCamera) ? null : Collect(scene, scene.UICamera, _uiList);
-        var uiFrom = ui is null ? 0 : LastCover(scene, ui, _uiList);
-        if (uiFrom < 0)
+        var uiCover = ui is null ? -1 : LastCover(scene, ui, _uiList);
+        if (uiCover < 0)
         {
-            DrawThrough(scene, main, _mainList, Math.Max(0, LastCover(scene, main, _mainList)), clear: true);
+            DrawThrough(scene, main, _mainList, LastCover(scene, main, _mainList), clear: true);
         }
 
         if (ui is not null)
         {
-            DrawThrough(scene, ui, _uiList, Math.Max(0, uiFrom), clear: uiFrom < 0);
+            DrawThrough(scene, ui, _uiList, uiCover, clear: uiCover < 0);
         }
 
         fonts.EndFrame();
@@ -62,7 +65,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             if (list[i] is SpriteRenderer { Image: { } image } sprite && sprite.Color.Clamped().A >= 1
                 && Place(scene, camera, sprite) is { Bounds: var rect }
                 && rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= scene.Screen.Width && rect.Y + rect.Height >= scene.Screen.Height
-                && IsOpaque(image))
+                && CoverageOf(image).Opaque)
             {
                 return i;
             }
@@ -71,7 +74,8 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         return -1;
     }
 
-    private void DrawThrough(GameScene scene, Camera? camera, List<Renderable> list, int from, bool clear)
+    /// <summary>Draws the list from its picture at <paramref name="cover"/> on, or all of it when that is -1.</summary>
+    private void DrawThrough(GameScene scene, Camera? camera, List<Renderable> list, int cover, bool clear)
     {
         if (camera is null)
         {
@@ -81,6 +85,14 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         if (clear && camera.ClearColor is { } clearColor)
         {
             Raylib.ClearBackground(ToRaylib(clearColor));
+        }
+
+        var from = Math.Max(0, cover);
+        if (cover >= 0 && list[cover] is SpriteRenderer { Image: { } image } picture && CoverageOf(image).Flat is { } flat)
+        {
+            var tint = picture.Color.Clamped();
+            Raylib.ClearBackground(ToRaylib(new EngineColor(tint.R * flat.R, tint.G * flat.G, tint.B * flat.B, 1)));
+            from++;
         }
 
         for (var i = from; i < list.Count; i++)
@@ -136,20 +148,24 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         return (new Rectangle(centre.X - (width / 2), centre.Y - (height / 2), width, height), size.X < 0, size.Y < 0);
     }
 
-    private bool IsOpaque(SpriteImage image)
+    private (bool Opaque, EngineColor? Flat) CoverageOf(SpriteImage image)
     {
-        if (!_opaque.TryGetValue(image, out var opaque))
+        if (!_coverage.TryGetValue(image, out var coverage))
         {
-            opaque = true;
-            for (var i = 3; i < image.Rgba.Length && opaque; i += 4)
+            var rgba = image.Rgba;
+            var opaque = true;
+            var flat = true;
+            for (var i = 0; i + 3 < rgba.Length && opaque; i += 4)
             {
-                opaque = image.Rgba[i] == 255;
+                opaque = rgba[i + 3] == 255;
+                flat = flat && rgba[i] == rgba[0] && rgba[i + 1] == rgba[1] && rgba[i + 2] == rgba[2];
             }
 
-            _opaque[image] = opaque;
+            coverage = (opaque, opaque && flat ? EngineColor.FromBytes(rgba[0], rgba[1], rgba[2]) : null);
+            _coverage[image] = coverage;
         }
 
-        return opaque;
+        return coverage;
     }
 
     private void DrawSprite(SpriteRenderer sprite, (Rectangle Bounds, bool MirrorX, bool MirrorY) placement)
