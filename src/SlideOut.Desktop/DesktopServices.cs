@@ -21,7 +21,7 @@ internal sealed class DesktopServices : IDisposable
 
     public StopSignal Stop { get; }
 
-    public static Task<DesktopServices> Start() => Task.Run(() => new DesktopServices());
+    public static Task<DesktopServices> Start() => StartupThread.Run("Desktop services", () => new DesktopServices());
 
     public void Dispose()
     {

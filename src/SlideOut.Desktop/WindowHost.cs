@@ -17,7 +17,10 @@ internal static class WindowHost
     // A frame longer than this (the window dragged, the machine asleep) advances the game by this much only.
     private const float LongestFrame = 1f / 3;
 
-    /// <summary>Opens the window at once; the log and the rest of <paramref name="starting"/>, the scene and its pictures are made meanwhile.</summary>
+    /// <summary>
+    /// Opens the window at once. Meanwhile the log and the rest of <paramref name="starting"/> are made, and then
+    /// the scene, on threads of their own.
+    /// </summary>
     public static int Run(Options options, Task<DesktopServices> starting)
     {
         var probe = DisplayProbe.Connect(out var problem);
@@ -27,11 +30,10 @@ internal static class WindowHost
             return 1;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var textures = new TextureCache();
+        var building = StartupThread.Run("Scene", () => Build(options, starting.GetAwaiter().GetResult().Log));
         try
         {
-            var building = Task.Run(async () => Build(options, await starting, textures));
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             using (probe)
             {
@@ -39,8 +41,9 @@ internal static class WindowHost
             }
 
             var services = starting.GetAwaiter().GetResult();
-            var (session, pictures) = building.GetAwaiter().GetResult();
+            var (session, textures, pictures) = building.GetAwaiter().GetResult();
             using (session)
+            using (textures)
             {
                 if (!Raylib.IsWindowReady())
                 {
@@ -53,7 +56,6 @@ internal static class WindowHost
         }
         finally
         {
-            textures.Dispose();
             if (Raylib.IsWindowReady())
             {
                 Raylib.CloseWindow();
@@ -66,9 +68,8 @@ internal static class WindowHost
     /// scene's art and clips (made in code, or the pictures read as an earlier start kept them) and the mipmaps
     /// of its pictures are made ready. Nothing in the scene goes live before its first frame.
     /// </summary>
-    private static (GameSession Session, PictureCache Pictures) Build(Options options, DesktopServices services, TextureCache textures)
+    private static (GameSession Session, TextureCache Textures, PictureCache Pictures) Build(Options options, Log log)
     {
-        var log = services.Log;
         if (!StartupProfile.Replaying)
         {
             _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
@@ -77,8 +78,9 @@ internal static class WindowHost
 
         var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
         var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
+        var textures = new TextureCache();
         textures.Prepare(session.Scene, pictures);
-        return (session, pictures);
+        return (session, textures, pictures);
     }
 
     private static int RunWindow(Options options, Log log, StopSignal stop, GameScene scene, TextureCache textures, PictureCache pictures)
