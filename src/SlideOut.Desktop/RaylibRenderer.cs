@@ -11,18 +11,16 @@ namespace SlideOut.Desktop;
 /// <summary>
 /// Draws a scene's live sprites and labels: through the main camera, then the UI camera, each in the engine's
 /// order (sorting order, then farther first). Only what lies between a camera's near and far planes is drawn,
-/// and nothing that an opaque picture covering the whole window hides (the start-up fade's black cover: the
-/// first frame waits for none of the scene's pictures). Such a picture of a single colour is drawn as a clear,
-/// which the graphics driver does without preparing any drawing of textures. Layout boxes are containers and
-/// draw nothing.
+/// and nothing under a <see cref="WindowCover"/> (the start-up fade's black cover: the first frame waits for none
+/// of the scene's pictures). A cover of a single colour is drawn as a clear, which the graphics driver does
+/// without preparing any drawing of textures. Layout boxes are containers and draw nothing.
 /// </summary>
 internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures)
 {
     private readonly List<Renderable> _mainList = [];
     private readonly List<Renderable> _uiList = [];
     private readonly HashSet<(SpriteAtlas?, string?)> _reportedMissing = [];
-    // Per picture whether it is opaque, and its colour when it has only one.
-    private readonly Dictionary<SpriteImage, (bool Opaque, EngineColor? Flat)> _coverage = new(ReferenceEqualityComparer.Instance);
+    private readonly WindowCover _cover = new();
 
     /// <summary>Draws one frame between the window's begin and end of drawing.</summary>
     public void Draw(GameScene scene)
@@ -30,10 +28,10 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         Raylib.ClearBackground(RaylibColor.Black);
         var main = Collect(scene, scene.MainCamera, _mainList);
         var ui = ReferenceEquals(scene.UICamera, scene.MainCamera) ? null : Collect(scene, scene.UICamera, _uiList);
-        var uiCover = ui is null ? -1 : LastCover(scene, ui, _uiList);
+        var uiCover = ui is null ? -1 : _cover.LastIn(scene, ui, _uiList);
         if (uiCover < 0)
         {
-            DrawThrough(scene, main, _mainList, LastCover(scene, main, _mainList), clear: true);
+            DrawThrough(scene, main, _mainList, main is null ? -1 : _cover.LastIn(scene, main, _mainList), clear: true);
         }
 
         if (ui is not null)
@@ -57,23 +55,6 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         return camera;
     }
 
-    /// <summary>The index of the last picture in the list that hides the whole window, or -1.</summary>
-    private int LastCover(GameScene scene, Camera? camera, List<Renderable> list)
-    {
-        for (var i = list.Count - 1; camera is not null && i >= 0; i--)
-        {
-            if (list[i] is SpriteRenderer { Image: { } image } sprite && sprite.Color.Clamped().A >= 1
-                && Place(scene, camera, sprite) is { Bounds: var rect }
-                && rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= scene.Screen.Width && rect.Y + rect.Height >= scene.Screen.Height
-                && CoverageOf(image).Opaque)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
     /// <summary>Draws the list from its picture at <paramref name="cover"/> on, or all of it when that is -1.</summary>
     private void DrawThrough(GameScene scene, Camera? camera, List<Renderable> list, int cover, bool clear)
     {
@@ -88,10 +69,9 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         }
 
         var from = Math.Max(0, cover);
-        if (cover >= 0 && list[cover] is SpriteRenderer { Image: { } image } picture && CoverageOf(image).Flat is { } flat)
+        if (cover >= 0 && list[cover] is SpriteRenderer picture && _cover.FlatColour(picture) is { } flat)
         {
-            var tint = picture.Color.Clamped();
-            Raylib.ClearBackground(ToRaylib(new EngineColor(tint.R * flat.R, tint.G * flat.G, tint.B * flat.B, 1)));
+            Raylib.ClearBackground(ToRaylib(flat));
             from++;
         }
 
@@ -129,7 +109,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     /// The sprite's rectangle in window pixels and whether it is mirrored (by a negative scale, as in any engine),
     /// or null when it is not drawn: outside the depth range, or too thin to see.
     /// </summary>
-    private static (Rectangle Bounds, bool MirrorX, bool MirrorY)? Place(GameScene scene, Camera camera, SpriteRenderer sprite)
+    public static (Rectangle Bounds, bool MirrorX, bool MirrorY)? Place(GameScene scene, Camera camera, SpriteRenderer sprite)
     {
         if (Anchor(scene, camera, sprite) is not { } centre)
         {
@@ -146,26 +126,6 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         }
 
         return (new Rectangle(centre.X - (width / 2), centre.Y - (height / 2), width, height), size.X < 0, size.Y < 0);
-    }
-
-    private (bool Opaque, EngineColor? Flat) CoverageOf(SpriteImage image)
-    {
-        if (!_coverage.TryGetValue(image, out var coverage))
-        {
-            var rgba = image.Rgba;
-            var opaque = true;
-            var flat = true;
-            for (var i = 0; i + 3 < rgba.Length && opaque; i += 4)
-            {
-                opaque = rgba[i + 3] == 255;
-                flat = flat && rgba[i] == rgba[0] && rgba[i + 1] == rgba[1] && rgba[i + 2] == rgba[2];
-            }
-
-            coverage = (opaque, opaque && flat ? EngineColor.FromBytes(rgba[0], rgba[1], rgba[2]) : null);
-            _coverage[image] = coverage;
-        }
-
-        return coverage;
     }
 
     private void DrawSprite(SpriteRenderer sprite, (Rectangle Bounds, bool MirrorX, bool MirrorY) placement)
