@@ -1,12 +1,16 @@
 #!/usr/bin/env bash
 # Start time and peak memory of the desktop game beside a bare Raylib-cs window (bench/SlideOut.BareWindow).
 # Both are built in Release and run interleaved under a private Xvfb display, each to its fifth frame, after
-# one warm-up run each, so that file caches and the game's kept pictures and start-up profile are warm. The
+# two warm-up runs each, so that file caches and the game's kept pictures and start-up profile are warm (the
+# first start draws the pictures and compiles ahead; the second records the profile later starts replay). The
 # game's data folder is a private one, so the runs neither read nor touch the user's own.
 #   bench/startup.sh [RUNS]      (default 12)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-12}
+for tool in Xvfb /usr/bin/time; do
+    command -v "$tool" >/dev/null || { echo "startup.sh: $tool is missing (apt-get install xvfb time)" >&2; exit 1; }
+done
 
 dotnet build src/SlideOut.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/SlideOut.BareWindow -c Release -v quiet -nologo >/dev/null
@@ -35,8 +39,10 @@ measure() {
     echo "$ms $kb"
 }
 
-measure "$bare" >/dev/null
-measure "$game" >/dev/null
+for warm in 1 2; do
+    measure "$bare" >/dev/null
+    measure "$game" >/dev/null
+done
 for ((i = 1; i <= runs; i++)); do
     measure "$bare" >>"$work/bare"
     measure "$game" >>"$work/game"
