@@ -11,11 +11,12 @@ namespace SlideOut.Puzzles.Solving;
 /// </remarks>
 internal sealed class Exploration : IDisposable
 {
-    private readonly sbyte[] _moved;
+    private readonly uint[] _done;
 
-    private Exploration(SearchSpace space, ulong[] positions, ulong[] occupancies, sbyte[] moved, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
+    private Exploration(SearchSpace space, ulong[] positions, uint[] keys, ulong[] occupancies, uint[] done, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
     {
-        _moved = moved;
+        _done = done;
+        Keys = keys;
         FirstGoalDepth = firstGoalDepth;
         Space = space;
         Positions = positions;
@@ -32,6 +33,9 @@ internal sealed class Exploration : IDisposable
     public SearchSpace Space { get; }
 
     public ulong[] Positions { get; }
+
+    /// <summary>The key of each position in <see cref="Index"/>.</summary>
+    public uint[] Keys { get; }
 
     public ulong[] Occupancies { get; }
 
@@ -53,15 +57,21 @@ internal sealed class Exploration : IDisposable
     {
         var buffers = ExplorationBuffers.Rent();
         var positions = buffers.Positions;
+        var keys = buffers.Keys;
         var occupancies = buffers.Occupancies;
-        var moved = buffers.Moved;
+        var done = buffers.Done;
         var index = buffers.Index;
         var layerStarts = new List<int> { 0 };
+
+        // Arrays, not stack memory: a method with stack allocations is compiled once, without the
+        // profile-guided second compilation that this loop gains much from.
         var next = new ulong[SearchSpace.BufferLength];
+        var nextKeys = new uint[SearchSpace.BufferLength];
         positions[0] = space.Start;
+        keys[0] = space.Key(space.Start);
         occupancies[0] = space.Occupancy(space.Start);
-        moved[0] = -1;
-        index.TryAdd(space.Start, 0);
+        done[0] = 0;
+        index.GetOrAdd(keys[0], 0);
         var count = 1;
         var layerEnd = 1;
         var goalOffset = space.GoalOffset;
@@ -77,25 +87,31 @@ internal sealed class Exploration : IDisposable
 
             if (count + SearchSpace.BufferLength > positions.Length)
             {
-                Array.Resize(ref positions, positions.Length * 2);
-                Array.Resize(ref occupancies, occupancies.Length * 2);
-                Array.Resize(ref moved, moved.Length * 2);
+                var length = positions.Length * 2;
+                Array.Resize(ref positions, length);
+                Array.Resize(ref keys, length);
+                Array.Resize(ref occupancies, length);
+                Array.Resize(ref done, length);
             }
 
             var from = positions[head];
             var occupancy = occupancies[head];
-            var n = space.Neighbors(from, occupancy, moved[head], next);
+            var n = space.Neighbors(from, keys[head], occupancy, done[head], next, nextKeys);
             for (var k = 0; k < n; k++)
             {
+                // Every offset of the moved piece is reached from here, so none of them needs to try it again.
                 var position = next[k];
-                if (!index.TryAdd(position, count))
+                var piece = 1u << SearchSpace.MovedPiece(from, position);
+                var known = index.GetOrAdd(nextKeys[k], count);
+                if (known >= 0)
                 {
+                    done[known] |= piece;
                     continue;
                 }
 
                 if (count == limit)
                 {
-                    ExplorationBuffers.Return(new ExplorationBuffers(positions, occupancies, moved, index));
+                    ExplorationBuffers.Return(new ExplorationBuffers(positions, keys, occupancies, done, index));
                     return null;
                 }
 
@@ -106,16 +122,17 @@ internal sealed class Exploration : IDisposable
                 }
 
                 positions[count] = position;
+                keys[count] = nextKeys[k];
                 occupancies[count] = space.OccupancyAfter(occupancy, from, position);
-                moved[count++] = (sbyte)SearchSpace.MovedPiece(from, position);
+                done[count++] = piece;
             }
         }
 
-        return new Exploration(space, positions, occupancies, moved, count, index, layerStarts, firstGoal, goalDepth);
+        return new Exploration(space, positions, keys, occupancies, done, count, index, layerStarts, firstGoal, goalDepth);
     }
 
     /// <summary>Hands the arrays back for the next search on this thread; the exploration is not used afterwards.</summary>
-    public void Dispose() => ExplorationBuffers.Return(new ExplorationBuffers(Positions, Occupancies, _moved, Index));
+    public void Dispose() => ExplorationBuffers.Return(new ExplorationBuffers(Positions, Keys, Occupancies, _done, Index));
 
     /// <summary>Moves from the start to the nearest goal, −1 when none is reachable; exact even when the search stopped there.</summary>
     public int FirstGoalDepth { get; }
@@ -140,13 +157,14 @@ internal sealed class Exploration : IDisposable
         }
 
         Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
         for (var head = 0; head < tail; head++)
         {
             var from = queue[head];
-            var n = Space.Neighbors(Positions[from], Occupancies[from], -1, next);
+            var n = Space.Neighbors(Positions[from], Keys[from], Occupancies[from], 0, next, nextKeys);
             for (var k = 0; k < n; k++)
             {
-                var to = Index.Get(next[k]);
+                var to = Index.Get(nextKeys[k]);
                 if (distances[to] < 0)
                 {
                     distances[to] = distances[from] + 1;

@@ -29,6 +29,7 @@ internal sealed class SearchSpace
     private readonly ulong[] _masks;
     private readonly ulong[] _ends;
     private readonly ulong _obstacles;
+    private readonly uint[] _weights;
 
     public SearchSpace(Board board)
     {
@@ -73,6 +74,7 @@ internal sealed class SearchSpace
             _obstacles |= 1UL << cell;
         }
 
+        _weights = PositionKeys.Weights(board);
         GoalOffset = Board.Size - board.Target.Length;
         Start = start;
         Board = board;
@@ -90,6 +92,18 @@ internal sealed class SearchSpace
 
     public static int Offset(ulong position, int piece) => (int)(position >> (3 * piece)) & 7;
 
+    /// <summary>The key of <paramref name="position"/> in the exploration's index (see <see cref="PositionKeys"/>).</summary>
+    public uint Key(ulong position)
+    {
+        var key = 0u;
+        for (var i = 0; i < _count; i++)
+        {
+            key += _weights[i * 8 + Offset(position, i)];
+        }
+
+        return key;
+    }
+
     /// <summary>The bitboard of every taken cell of <paramref name="position"/>.</summary>
     public ulong Occupancy(ulong position)
     {
@@ -103,10 +117,11 @@ internal sealed class SearchSpace
     }
 
     /// <summary>
-    /// Writes every position one move away into <paramref name="positions"/> (at least <see cref="BufferLength"/>
-    /// long), piece by piece and, per piece, by rising offset, and returns how many. Moves of piece
-    /// <paramref name="skip"/> are left out (pass −1 to keep all): in a breadth-first search, every other
-    /// offset of the piece moved last was already reached from the position before.
+    /// Writes every position one move away into <paramref name="positions"/>, and their keys into
+    /// <paramref name="keys"/> (both at least <see cref="BufferLength"/> long), piece by piece and, per piece,
+    /// by rising offset, and returns how many. <paramref name="key"/> is the key of <paramref name="position"/>.
+    /// Moves of the pieces in the bit set <paramref name="skip"/> are left out (pass 0 to keep all): a search
+    /// skips the pieces whose every offset it already reached from this position's other offsets.
     /// </summary>
     /// <remarks>
     /// Hot path. A branch-free pass first marks the pieces with a free cell at either end; only those are
@@ -114,7 +129,7 @@ internal sealed class SearchSpace
     /// so two slots are always written and the count advances by the real number.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Neighbors(ulong position, ulong occupancy, int skip, Span<ulong> positions)
+    public int Neighbors(ulong position, uint key, ulong occupancy, uint skip, Span<ulong> positions, Span<uint> keys)
     {
         ref var ends = ref MemoryMarshal.GetArrayDataReference(_ends);
         var free = ~occupancy;
@@ -126,10 +141,12 @@ internal sealed class SearchSpace
             movable |= (uint)((open | (0UL - open)) >> 63) << i;
         }
 
-        movable &= ~(1u << skip);
+        movable &= ~skip;
         ref var targets = ref MemoryMarshal.GetArrayDataReference(_targets);
         ref var lines = ref MemoryMarshal.GetArrayDataReference(_lines);
         ref var output = ref MemoryMarshal.GetReference(positions);
+        ref var outputKeys = ref MemoryMarshal.GetReference(keys);
+        ref var weights = ref MemoryMarshal.GetArrayDataReference(_weights);
         var n = 0;
         while (movable != 0)
         {
@@ -141,12 +158,22 @@ internal sealed class SearchSpace
             var bits = (int)((((occupancy >> line.Shift) & line.Mask) * line.Gather) >> 30) & 63;
             int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + bits);
             var others = position & ~(7UL << shift);
-            Unsafe.Add(ref output, n) = others | ((ulong)(entry & 7) << shift);
-            Unsafe.Add(ref output, n + 1) = others | ((ulong)((entry >> 3) & 7) << shift);
+            ref var pieceWeights = ref Unsafe.Add(ref weights, i << 3);
+            var otherKeys = key - Unsafe.Add(ref pieceWeights, offset);
+            var first = entry & 7;
+            var second = (entry >> 3) & 7;
+            Unsafe.Add(ref output, n) = others | ((ulong)first << shift);
+            Unsafe.Add(ref output, n + 1) = others | ((ulong)second << shift);
+            Unsafe.Add(ref outputKeys, n) = otherKeys + Unsafe.Add(ref pieceWeights, first);
+            Unsafe.Add(ref outputKeys, n + 1) = otherKeys + Unsafe.Add(ref pieceWeights, second);
             if (entry >= 3 << 12)
             {
-                Unsafe.Add(ref output, n + 2) = others | ((ulong)((entry >> 6) & 7) << shift);
-                Unsafe.Add(ref output, n + 3) = others | ((ulong)((entry >> 9) & 7) << shift);
+                var third = (entry >> 6) & 7;
+                var fourth = (entry >> 9) & 7;
+                Unsafe.Add(ref output, n + 2) = others | ((ulong)third << shift);
+                Unsafe.Add(ref output, n + 3) = others | ((ulong)fourth << shift);
+                Unsafe.Add(ref outputKeys, n + 2) = otherKeys + Unsafe.Add(ref pieceWeights, third);
+                Unsafe.Add(ref outputKeys, n + 3) = otherKeys + Unsafe.Add(ref pieceWeights, fourth);
             }
 
             n += entry >> 12;

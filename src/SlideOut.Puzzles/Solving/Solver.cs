@@ -49,6 +49,7 @@ public static class Solver
         var goalLayerEnd = moves + 1 < layers.Count ? layers[moves + 1] : exploration.Count;
         var sink = new BackStep(exploration, goalLayerEnd);
         Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
         try
         {
             for (var i = layers[moves]; i < goalLayerEnd; i++)
@@ -68,10 +69,10 @@ public static class Solver
                 sink.LowerEnd = layers[depth];
                 foreach (var later in sink.Frontier)
                 {
-                    var n = space.Neighbors(positions[later], exploration.Occupancies[later], -1, next);
+                    var n = space.Neighbors(positions[later], exploration.Keys[later], exploration.Occupancies[later], 0, next, nextKeys);
                     for (var k = 0; k < n; k++)
                     {
-                        sink.Add(later, next[k]);
+                        sink.Add(later, next[k], nextKeys[k]);
                     }
                 }
             }
@@ -115,9 +116,9 @@ public static class Solver
             Array.Fill(Next, -1, 0, length);
         }
 
-        public void Add(int later, ulong position)
+        public void Add(int later, ulong position, uint key)
         {
-            var before = _index.Get(position);
+            var before = _index.Get(key);
             if (before < LowerStart || before >= LowerEnd)
             {
                 return;
