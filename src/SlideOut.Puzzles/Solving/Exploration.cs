@@ -65,8 +65,8 @@ internal sealed class Exploration : IDisposable
 
         // Arrays, not stack memory: a method with stack allocations is compiled once, without the
         // profile-guided second compilation that this loop gains much from.
-        var next = new ulong[SearchSpace.BufferLength];
         var nextKeys = new uint[SearchSpace.BufferLength];
+        var nextMoves = new byte[SearchSpace.BufferLength];
         positions[0] = space.Start;
         keys[0] = space.Key(space.Start);
         occupancies[0] = space.Occupancy(space.Start);
@@ -96,12 +96,12 @@ internal sealed class Exploration : IDisposable
 
             var from = positions[head];
             var occupancy = occupancies[head];
-            var n = space.Neighbors(from, keys[head], occupancy, done[head], next, nextKeys);
+            var n = space.Neighbors(from, keys[head], occupancy, done[head], nextKeys, nextMoves);
             for (var k = 0; k < n; k++)
             {
                 // Every offset of the moved piece is reached from here, so none of them needs to try it again.
-                var position = next[k];
-                var piece = 1u << SearchSpace.MovedPiece(from, position);
+                int move = nextMoves[k];
+                var piece = 1u << (move >> 3);
                 var known = index.GetOrAdd(nextKeys[k], count);
                 if (known >= 0)
                 {
@@ -115,15 +115,15 @@ internal sealed class Exploration : IDisposable
                     return null;
                 }
 
-                if (firstGoal < 0 && (int)(position & 7) == goalOffset)
+                if (firstGoal < 0 && move == goalOffset)
                 {
                     firstGoal = count;
                     goalDepth = layerStarts.Count;
                 }
 
-                positions[count] = position;
+                positions[count] = SearchSpace.Apply(from, move);
                 keys[count] = nextKeys[k];
-                occupancies[count] = space.OccupancyAfter(occupancy, from, position);
+                occupancies[count] = space.OccupancyAfter(occupancy, from, move);
                 done[count++] = piece;
             }
         }
@@ -156,12 +156,12 @@ internal sealed class Exploration : IDisposable
             }
         }
 
-        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
         Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
+        Span<byte> nextMoves = stackalloc byte[SearchSpace.BufferLength];
         for (var head = 0; head < tail; head++)
         {
             var from = queue[head];
-            var n = Space.Neighbors(Positions[from], Keys[from], Occupancies[from], 0, next, nextKeys);
+            var n = Space.Neighbors(Positions[from], Keys[from], Occupancies[from], 0, nextKeys, nextMoves);
             for (var k = 0; k < n; k++)
             {
                 var to = Index.Get(nextKeys[k]);

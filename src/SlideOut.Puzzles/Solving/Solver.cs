@@ -48,8 +48,8 @@ public static class Solver
         var layers = exploration.LayerStarts;
         var goalLayerEnd = moves + 1 < layers.Count ? layers[moves + 1] : exploration.Count;
         var sink = new BackStep(exploration, goalLayerEnd);
-        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
         Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
+        Span<byte> nextMoves = stackalloc byte[SearchSpace.BufferLength];
         try
         {
             for (var i = layers[moves]; i < goalLayerEnd; i++)
@@ -69,10 +69,10 @@ public static class Solver
                 sink.LowerEnd = layers[depth];
                 foreach (var later in sink.Frontier)
                 {
-                    var n = space.Neighbors(positions[later], exploration.Keys[later], exploration.Occupancies[later], 0, next, nextKeys);
+                    var n = space.Neighbors(positions[later], exploration.Keys[later], exploration.Occupancies[later], 0, nextKeys, nextMoves);
                     for (var k = 0; k < n; k++)
                     {
-                        sink.Add(later, next[k], nextKeys[k]);
+                        sink.Add(later, nextKeys[k], nextMoves[k]);
                     }
                 }
             }
@@ -116,7 +116,7 @@ public static class Solver
             Array.Fill(Next, -1, 0, length);
         }
 
-        public void Add(int later, ulong position, uint key)
+        public void Add(int later, uint key, int move)
         {
             var before = _index.Get(key);
             if (before < LowerStart || before >= LowerEnd)
@@ -124,8 +124,7 @@ public static class Solver
                 return;
             }
 
-            var piece = SearchSpace.MovedPiece(position, _positions[later]);
-            var steps = StepsToGoal[later] + Math.Abs(SearchSpace.Offset(_positions[later], piece) - SearchSpace.Offset(position, piece));
+            var steps = StepsToGoal[later] + Math.Abs(SearchSpace.Offset(_positions[later], move >> 3) - (move & 7));
             var known = StepsToGoal[before];
             if (known < 0)
             {
