@@ -27,8 +27,8 @@ internal sealed class Exploration : IDisposable
         FirstGoal = firstGoal;
     }
 
-    /// <summary>Explores every position reachable from the start.</summary>
-    public static Exploration Run(SearchSpace space, bool stopAtGoal = false) => Run(space, stopAtGoal, int.MaxValue)!;
+    /// <summary>Explores from the start until <paramref name="end"/>.</summary>
+    public static Exploration Run(SearchSpace space, SearchEnd end = SearchEnd.Exhausted) => Run(space, end, int.MaxValue)!;
 
     public SearchSpace Space { get; }
 
@@ -50,10 +50,10 @@ internal sealed class Exploration : IDisposable
     public int FirstGoal { get; }
 
     /// <summary>
-    /// Explores from the start; with <paramref name="stopAtGoal"/> it ends as soon as a goal is found, and
-    /// it gives up (returning null) once more than <paramref name="limit"/> positions are found.
+    /// Explores from the start until <paramref name="end"/>; it gives up (returning null) once more than
+    /// <paramref name="limit"/> positions are found.
     /// </summary>
-    public static Exploration? Run(SearchSpace space, bool stopAtGoal, int limit)
+    public static Exploration? Run(SearchSpace space, SearchEnd end, int limit)
     {
         var buffers = ExplorationBuffers.Rent();
         var positions = buffers.Positions;
@@ -77,12 +77,16 @@ internal sealed class Exploration : IDisposable
         var goalOffset = space.GoalOffset;
         var firstGoal = space.IsGoal(space.Start) ? 0 : -1;
         var goalDepth = firstGoal;
-        for (var head = 0; head < count && !(stopAtGoal && firstGoal >= 0); head++)
+        for (var head = 0; head < count && !(end == SearchEnd.FirstGoal && firstGoal >= 0); head++)
         {
             if (head == layerEnd)
             {
                 layerStarts.Add(head);
                 layerEnd = count;
+                if (end == SearchEnd.GoalLayer && firstGoal >= 0)
+                {
+                    break;
+                }
             }
 
             if (count + SearchSpace.BufferLength > positions.Length)

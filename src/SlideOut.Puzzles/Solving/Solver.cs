@@ -6,28 +6,28 @@ namespace SlideOut.Puzzles.Solving;
 public static class Solver
 {
     /// <summary>
-    /// The fewest moves that bring the target car into the last cells of its row, and the number of
-    /// positions reachable from the start (the start included). Among the solutions with the fewest
-    /// moves, the one returned has the fewest single-cell steps.
+    /// The fewest moves that bring the target car into the last cells of its row. Among the solutions
+    /// with the fewest moves, the one returned has the fewest single-cell steps. The search ends with the
+    /// layer of the nearest goals; <see cref="CountReachable"/> gives the size of the whole position space.
     /// </summary>
     public static SolveResult Solve(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var exploration = Exploration.Run(new SearchSpace(board));
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.GoalLayer);
         if (exploration.FirstGoal < 0)
         {
-            return new SolveResult(false, -1, [], exploration.Count);
+            return new SolveResult(false, -1, []);
         }
 
         var solution = FewestSteps(exploration, exploration.FirstGoalDepth);
-        return new SolveResult(true, solution.Count, solution, exploration.Count);
+        return new SolveResult(true, solution.Count, solution);
     }
 
     /// <summary>The fewest moves that solve <paramref name="board"/>, or −1; stops at the first goal found.</summary>
     public static int OptimalMoves(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: true);
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.FirstGoal);
         return exploration.FirstGoalDepth;
     }
 
