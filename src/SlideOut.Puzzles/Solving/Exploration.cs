@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace SlideOut.Puzzles.Solving;
 
 /// <summary>
@@ -109,7 +112,7 @@ internal sealed class Exploration : IDisposable
                 var known = index.GetOrAdd(nextKeys[k], count);
                 if (known >= 0)
                 {
-                    done[known] |= piece;
+                    Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(done), known) |= piece;
                     continue;
                 }
 
@@ -125,10 +128,11 @@ internal sealed class Exploration : IDisposable
                     goalDepth = layerStarts.Count;
                 }
 
-                positions[count] = SearchSpace.Apply(from, move);
-                keys[count] = nextKeys[k];
-                occupancies[count] = space.OccupancyAfter(occupancy, from, move);
-                done[count++] = piece;
+                // Room for every neighbour of this position was made before the loop.
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(positions), count) = SearchSpace.Apply(from, move);
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(keys), count) = nextKeys[k];
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(occupancies), count) = space.OccupancyAfter(occupancy, from, move);
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(done), count++) = piece;
             }
         }
 
