@@ -16,7 +16,6 @@ public class SolverTests
         Assert.Equal(moves, Solver.OptimalMoves(board));
         if (positions >= 0)
         {
-            Assert.Equal(positions, result.ReachablePositions);
             Assert.Equal(positions, Solver.CountReachable(board));
         }
 
@@ -39,12 +38,13 @@ public class SolverTests
     public void Unsolvable_board_has_no_solution_but_counts_its_positions()
     {
         // The truck D can only slide between rows 0-2 and 2-4, so it always covers the exit.
-        var result = Solver.Solve(Board.Parse(".....D.....DAA...DC.....C..EE.FF...x"));
+        var board = Board.Parse(".....D.....DAA...DC.....C..EE.FF...x");
+        var result = Solver.Solve(board);
 
         Assert.False(result.IsSolvable);
         Assert.Equal(-1, result.Moves);
         Assert.Empty(result.Solution);
-        Assert.True(result.ReachablePositions > 1);
+        Assert.True(Solver.CountReachable(board) > 1);
     }
 
     private static void AssertSolves(Board board, SolveResult result)

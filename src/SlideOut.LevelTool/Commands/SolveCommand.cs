@@ -16,13 +16,14 @@ internal static class SolveCommand
         }
 
         var result = Solver.Solve(board);
+        var states = Solver.CountReachable(board);
         if (!result.IsSolvable)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"unsolvable states={result.ReachablePositions}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"unsolvable states={states}"));
             return 1;
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"moves={result.Moves} states={result.ReachablePositions}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"moves={result.Moves} states={states}"));
         Console.WriteLine(string.Join(' ', result.Solution));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"steps={result.Steps}"));
         return 0;

@@ -50,7 +50,7 @@ internal static class Climb
     /// <summary>The position of the board's space that needs the most moves, and that count (−1 when none solves or the space is too big).</summary>
     private static (Board Board, int Moves) Hardest(Board board)
     {
-        using var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: false, PositionLimit);
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.Exhausted, PositionLimit);
         if (exploration is null)
         {
             return (board, -1);

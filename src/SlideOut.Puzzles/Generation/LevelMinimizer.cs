@@ -18,7 +18,7 @@ internal static class LevelMinimizer
             foreach (var piece in board.Pieces.Where(p => !p.IsTarget))
             {
                 var smaller = board.Without(piece.Letter);
-                using var exploration = Exploration.Run(new SearchSpace(smaller), stopAtGoal: true, PositionLimit);
+                using var exploration = Exploration.Run(new SearchSpace(smaller), SearchEnd.FirstGoal, PositionLimit);
                 if (exploration is null)
                 {
                     return null;

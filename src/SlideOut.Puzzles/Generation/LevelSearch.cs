@@ -23,7 +23,7 @@ internal static class LevelSearch
     /// <summary>A level of <paramref name="target"/> moves from the space of <paramref name="board"/>, or null when it has none.</summary>
     public static Board? TryStartIn(Board board, int target, Rng rng)
     {
-        using var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: false, PositionLimit);
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.Exhausted, PositionLimit);
         if (exploration is null)
         {
             return null;

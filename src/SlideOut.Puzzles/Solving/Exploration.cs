@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace SlideOut.Puzzles.Solving;
 
 /// <summary>
@@ -11,11 +14,12 @@ namespace SlideOut.Puzzles.Solving;
 /// </remarks>
 internal sealed class Exploration : IDisposable
 {
-    private readonly sbyte[] _moved;
+    private readonly uint[] _done;
 
-    private Exploration(SearchSpace space, ulong[] positions, ulong[] occupancies, sbyte[] moved, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
+    private Exploration(SearchSpace space, ulong[] positions, uint[] keys, ulong[] occupancies, uint[] done, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
     {
-        _moved = moved;
+        _done = done;
+        Keys = keys;
         FirstGoalDepth = firstGoalDepth;
         Space = space;
         Positions = positions;
@@ -26,12 +30,15 @@ internal sealed class Exploration : IDisposable
         FirstGoal = firstGoal;
     }
 
-    /// <summary>Explores every position reachable from the start.</summary>
-    public static Exploration Run(SearchSpace space, bool stopAtGoal = false) => Run(space, stopAtGoal, int.MaxValue)!;
+    /// <summary>Explores from the start until <paramref name="end"/>.</summary>
+    public static Exploration Run(SearchSpace space, SearchEnd end = SearchEnd.Exhausted) => Run(space, end, int.MaxValue)!;
 
     public SearchSpace Space { get; }
 
     public ulong[] Positions { get; }
+
+    /// <summary>The key of each position in <see cref="Index"/>.</summary>
+    public uint[] Keys { get; }
 
     public ulong[] Occupancies { get; }
 
@@ -46,76 +53,94 @@ internal sealed class Exploration : IDisposable
     public int FirstGoal { get; }
 
     /// <summary>
-    /// Explores from the start; with <paramref name="stopAtGoal"/> it ends as soon as a goal is found, and
-    /// it gives up (returning null) once more than <paramref name="limit"/> positions are found.
+    /// Explores from the start until <paramref name="end"/>; it gives up (returning null) once more than
+    /// <paramref name="limit"/> positions are found.
     /// </summary>
-    public static Exploration? Run(SearchSpace space, bool stopAtGoal, int limit)
+    public static Exploration? Run(SearchSpace space, SearchEnd end, int limit)
     {
         var buffers = ExplorationBuffers.Rent();
         var positions = buffers.Positions;
+        var keys = buffers.Keys;
         var occupancies = buffers.Occupancies;
-        var moved = buffers.Moved;
+        var done = buffers.Done;
         var index = buffers.Index;
         var layerStarts = new List<int> { 0 };
-        var next = new ulong[SearchSpace.BufferLength];
+
+        // Arrays, not stack memory: a method with stack allocations is compiled once, without the
+        // profile-guided second compilation that this loop gains much from.
+        var nextKeys = new uint[SearchSpace.BufferLength];
+        var nextMoves = new byte[SearchSpace.BufferLength];
         positions[0] = space.Start;
+        keys[0] = space.Key(space.Start);
         occupancies[0] = space.Occupancy(space.Start);
-        moved[0] = -1;
-        index.TryAdd(space.Start, 0);
+        done[0] = 0;
+        index.GetOrAdd(keys[0], 0);
         var count = 1;
         var layerEnd = 1;
         var goalOffset = space.GoalOffset;
         var firstGoal = space.IsGoal(space.Start) ? 0 : -1;
         var goalDepth = firstGoal;
-        for (var head = 0; head < count && !(stopAtGoal && firstGoal >= 0); head++)
+        for (var head = 0; head < count && !(end == SearchEnd.FirstGoal && firstGoal >= 0); head++)
         {
             if (head == layerEnd)
             {
                 layerStarts.Add(head);
                 layerEnd = count;
+                if (end == SearchEnd.GoalLayer && firstGoal >= 0)
+                {
+                    break;
+                }
             }
 
             if (count + SearchSpace.BufferLength > positions.Length)
             {
-                Array.Resize(ref positions, positions.Length * 2);
-                Array.Resize(ref occupancies, occupancies.Length * 2);
-                Array.Resize(ref moved, moved.Length * 2);
+                var length = positions.Length * 2;
+                Array.Resize(ref positions, length);
+                Array.Resize(ref keys, length);
+                Array.Resize(ref occupancies, length);
+                Array.Resize(ref done, length);
             }
 
             var from = positions[head];
             var occupancy = occupancies[head];
-            var n = space.Neighbors(from, occupancy, moved[head], next);
+            var n = space.Neighbors(from, keys[head], occupancy, done[head], nextKeys, nextMoves);
             for (var k = 0; k < n; k++)
             {
-                var position = next[k];
-                if (!index.TryAdd(position, count))
+                // Every offset of the moved piece is reached from here, so none of them needs to try it again.
+                int move = nextMoves[k];
+                var piece = 1u << (move >> 3);
+                var known = index.GetOrAdd(nextKeys[k], count);
+                if (known >= 0)
                 {
+                    Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(done), known) |= piece;
                     continue;
                 }
 
                 if (count == limit)
                 {
-                    ExplorationBuffers.Return(new ExplorationBuffers(positions, occupancies, moved, index));
+                    ExplorationBuffers.Return(new ExplorationBuffers(positions, keys, occupancies, done, index));
                     return null;
                 }
 
-                if (firstGoal < 0 && (int)(position & 7) == goalOffset)
+                if (firstGoal < 0 && move == goalOffset)
                 {
                     firstGoal = count;
                     goalDepth = layerStarts.Count;
                 }
 
-                positions[count] = position;
-                occupancies[count] = space.OccupancyAfter(occupancy, from, position);
-                moved[count++] = (sbyte)SearchSpace.MovedPiece(from, position);
+                // Room for every neighbour of this position was made before the loop.
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(positions), count) = SearchSpace.Apply(from, move);
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(keys), count) = nextKeys[k];
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(occupancies), count) = space.OccupancyAfter(occupancy, from, move);
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(done), count++) = piece;
             }
         }
 
-        return new Exploration(space, positions, occupancies, moved, count, index, layerStarts, firstGoal, goalDepth);
+        return new Exploration(space, positions, keys, occupancies, done, count, index, layerStarts, firstGoal, goalDepth);
     }
 
     /// <summary>Hands the arrays back for the next search on this thread; the exploration is not used afterwards.</summary>
-    public void Dispose() => ExplorationBuffers.Return(new ExplorationBuffers(Positions, Occupancies, _moved, Index));
+    public void Dispose() => ExplorationBuffers.Return(new ExplorationBuffers(Positions, Keys, Occupancies, _done, Index));
 
     /// <summary>Moves from the start to the nearest goal, −1 when none is reachable; exact even when the search stopped there.</summary>
     public int FirstGoalDepth { get; }
@@ -139,14 +164,15 @@ internal sealed class Exploration : IDisposable
             }
         }
 
-        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
+        Span<byte> nextMoves = stackalloc byte[SearchSpace.BufferLength];
         for (var head = 0; head < tail; head++)
         {
             var from = queue[head];
-            var n = Space.Neighbors(Positions[from], Occupancies[from], -1, next);
+            var n = Space.Neighbors(Positions[from], Keys[from], Occupancies[from], 0, nextKeys, nextMoves);
             for (var k = 0; k < n; k++)
             {
-                var to = Index.Get(next[k]);
+                var to = Index.Get(nextKeys[k]);
                 if (distances[to] < 0)
                 {
                     distances[to] = distances[from] + 1;

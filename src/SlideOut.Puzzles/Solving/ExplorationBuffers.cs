@@ -1,7 +1,7 @@
 namespace SlideOut.Puzzles.Solving;
 
 /// <summary>The arrays and index of one exploration, kept per thread between searches.</summary>
-internal sealed class ExplorationBuffers(ulong[] positions, ulong[] occupancies, sbyte[] moved, StateTable index)
+internal sealed class ExplorationBuffers(ulong[] positions, uint[] keys, ulong[] occupancies, uint[] done, StateTable index)
 {
     private const int InitialLength = 1024;
 
@@ -13,9 +13,11 @@ internal sealed class ExplorationBuffers(ulong[] positions, ulong[] occupancies,
 
     public ulong[] Positions { get; } = positions;
 
+    public uint[] Keys { get; } = keys;
+
     public ulong[] Occupancies { get; } = occupancies;
 
-    public sbyte[] Moved { get; } = moved;
+    public uint[] Done { get; } = done;
 
     public StateTable Index { get; } = index;
 
@@ -26,7 +28,7 @@ internal sealed class ExplorationBuffers(ulong[] positions, ulong[] occupancies,
         _spare = null;
         if (buffers is null)
         {
-            return new ExplorationBuffers(new ulong[InitialLength], new ulong[InitialLength], new sbyte[InitialLength], new StateTable());
+            return new ExplorationBuffers(new ulong[InitialLength], new uint[InitialLength], new ulong[InitialLength], new uint[InitialLength], new StateTable());
         }
 
         buffers.Index.Clear();

@@ -29,6 +29,7 @@ internal sealed class SearchSpace
     private readonly ulong[] _masks;
     private readonly ulong[] _ends;
     private readonly ulong _obstacles;
+    private readonly uint[] _weights;
 
     public SearchSpace(Board board)
     {
@@ -73,6 +74,7 @@ internal sealed class SearchSpace
             _obstacles |= 1UL << cell;
         }
 
+        _weights = PositionKeys.Weights(board);
         GoalOffset = Board.Size - board.Target.Length;
         Start = start;
         Board = board;
@@ -90,6 +92,18 @@ internal sealed class SearchSpace
 
     public static int Offset(ulong position, int piece) => (int)(position >> (3 * piece)) & 7;
 
+    /// <summary>The key of <paramref name="position"/> in the exploration's index (see <see cref="PositionKeys"/>).</summary>
+    public uint Key(ulong position)
+    {
+        var key = 0u;
+        for (var i = 0; i < _count; i++)
+        {
+            key += _weights[i * 8 + Offset(position, i)];
+        }
+
+        return key;
+    }
+
     /// <summary>The bitboard of every taken cell of <paramref name="position"/>.</summary>
     public ulong Occupancy(ulong position)
     {
@@ -103,10 +117,12 @@ internal sealed class SearchSpace
     }
 
     /// <summary>
-    /// Writes every position one move away into <paramref name="positions"/> (at least <see cref="BufferLength"/>
-    /// long), piece by piece and, per piece, by rising offset, and returns how many. Moves of piece
-    /// <paramref name="skip"/> are left out (pass −1 to keep all): in a breadth-first search, every other
-    /// offset of the piece moved last was already reached from the position before.
+    /// Writes the moves to every position one move away into <paramref name="moves"/>, as piece × 8 + new
+    /// offset (see <see cref="Apply"/>), and the keys of those positions into <paramref name="keys"/> (both
+    /// at least <see cref="BufferLength"/> long), piece by piece and, per piece, by rising offset; returns
+    /// how many. <paramref name="key"/> is the key of <paramref name="position"/>. Moves of the pieces in the
+    /// bit set <paramref name="skip"/> are left out (pass 0 to keep all): a search skips the pieces whose
+    /// every offset it already reached from this position's other offsets.
     /// </summary>
     /// <remarks>
     /// Hot path. A branch-free pass first marks the pieces with a free cell at either end; only those are
@@ -114,7 +130,7 @@ internal sealed class SearchSpace
     /// so two slots are always written and the count advances by the real number.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Neighbors(ulong position, ulong occupancy, int skip, Span<ulong> positions)
+    public int Neighbors(ulong position, uint key, ulong occupancy, uint skip, Span<uint> keys, Span<byte> moves)
     {
         ref var ends = ref MemoryMarshal.GetArrayDataReference(_ends);
         var free = ~occupancy;
@@ -126,27 +142,37 @@ internal sealed class SearchSpace
             movable |= (uint)((open | (0UL - open)) >> 63) << i;
         }
 
-        movable &= ~(1u << skip);
+        movable &= ~skip;
         ref var targets = ref MemoryMarshal.GetArrayDataReference(_targets);
         ref var lines = ref MemoryMarshal.GetArrayDataReference(_lines);
-        ref var output = ref MemoryMarshal.GetReference(positions);
+        ref var weights = ref MemoryMarshal.GetArrayDataReference(_weights);
+        ref var outputKeys = ref MemoryMarshal.GetReference(keys);
+        ref var outputMoves = ref MemoryMarshal.GetReference(moves);
         var n = 0;
         while (movable != 0)
         {
             var i = BitOperations.TrailingZeroCount(movable);
             movable &= movable - 1;
             ref readonly var line = ref Unsafe.Add(ref lines, i);
-            var shift = 3 * i;
-            var offset = (int)(position >> shift) & 7;
+            var offset = (int)(position >> (3 * i)) & 7;
             var bits = (int)((((occupancy >> line.Shift) & line.Mask) * line.Gather) >> 30) & 63;
             int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + bits);
-            var others = position & ~(7UL << shift);
-            Unsafe.Add(ref output, n) = others | ((ulong)(entry & 7) << shift);
-            Unsafe.Add(ref output, n + 1) = others | ((ulong)((entry >> 3) & 7) << shift);
+            ref var pieceWeights = ref Unsafe.Add(ref weights, i << 3);
+            var otherKeys = key - Unsafe.Add(ref pieceWeights, offset);
+            var first = entry & 7;
+            var second = (entry >> 3) & 7;
+            Unsafe.Add(ref outputKeys, n) = otherKeys + Unsafe.Add(ref pieceWeights, first);
+            Unsafe.Add(ref outputKeys, n + 1) = otherKeys + Unsafe.Add(ref pieceWeights, second);
+            Unsafe.Add(ref outputMoves, n) = (byte)((i << 3) | first);
+            Unsafe.Add(ref outputMoves, n + 1) = (byte)((i << 3) | second);
             if (entry >= 3 << 12)
             {
-                Unsafe.Add(ref output, n + 2) = others | ((ulong)((entry >> 6) & 7) << shift);
-                Unsafe.Add(ref output, n + 3) = others | ((ulong)((entry >> 9) & 7) << shift);
+                var third = (entry >> 6) & 7;
+                var fourth = (entry >> 9) & 7;
+                Unsafe.Add(ref outputKeys, n + 2) = otherKeys + Unsafe.Add(ref pieceWeights, third);
+                Unsafe.Add(ref outputKeys, n + 3) = otherKeys + Unsafe.Add(ref pieceWeights, fourth);
+                Unsafe.Add(ref outputMoves, n + 2) = (byte)((i << 3) | third);
+                Unsafe.Add(ref outputMoves, n + 3) = (byte)((i << 3) | fourth);
             }
 
             n += entry >> 12;
@@ -155,11 +181,20 @@ internal sealed class SearchSpace
         return n;
     }
 
-    /// <summary>The occupancy of the neighbour <paramref name="to"/> of <paramref name="from"/>, given that of <paramref name="from"/>.</summary>
-    public ulong OccupancyAfter(ulong occupancy, ulong from, ulong to)
+    /// <summary>The position that <paramref name="move"/> (piece × 8 + new offset) leads to from <paramref name="position"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ulong Apply(ulong position, int move)
     {
-        var piece = MovedPiece(from, to);
-        return occupancy ^ _masks[(piece << 3) + Offset(from, piece)] ^ _masks[(piece << 3) + Offset(to, piece)];
+        var shift = 3 * (move >> 3);
+        return (position & ~(7UL << shift)) | ((ulong)(move & 7) << shift);
+    }
+
+    /// <summary>The occupancy after <paramref name="move"/> (piece × 8 + new offset) from <paramref name="position"/>, given its occupancy.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ulong OccupancyAfter(ulong occupancy, ulong position, int move)
+    {
+        var piece = move >> 3;
+        return occupancy ^ _masks[(piece << 3) + Offset(position, piece)] ^ _masks[move];
     }
 
     /// <summary>The piece whose offset differs between two neighbouring positions.</summary>

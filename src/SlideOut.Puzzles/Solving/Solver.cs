@@ -6,28 +6,28 @@ namespace SlideOut.Puzzles.Solving;
 public static class Solver
 {
     /// <summary>
-    /// The fewest moves that bring the target car into the last cells of its row, and the number of
-    /// positions reachable from the start (the start included). Among the solutions with the fewest
-    /// moves, the one returned has the fewest single-cell steps.
+    /// The fewest moves that bring the target car into the last cells of its row. Among the solutions
+    /// with the fewest moves, the one returned has the fewest single-cell steps. The search ends with the
+    /// layer of the nearest goals; <see cref="CountReachable"/> gives the size of the whole position space.
     /// </summary>
     public static SolveResult Solve(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var exploration = Exploration.Run(new SearchSpace(board));
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.GoalLayer);
         if (exploration.FirstGoal < 0)
         {
-            return new SolveResult(false, -1, [], exploration.Count);
+            return new SolveResult(false, -1, []);
         }
 
         var solution = FewestSteps(exploration, exploration.FirstGoalDepth);
-        return new SolveResult(true, solution.Count, solution, exploration.Count);
+        return new SolveResult(true, solution.Count, solution);
     }
 
     /// <summary>The fewest moves that solve <paramref name="board"/>, or −1; stops at the first goal found.</summary>
     public static int OptimalMoves(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var exploration = Exploration.Run(new SearchSpace(board), stopAtGoal: true);
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.FirstGoal);
         return exploration.FirstGoalDepth;
     }
 
@@ -48,7 +48,8 @@ public static class Solver
         var layers = exploration.LayerStarts;
         var goalLayerEnd = moves + 1 < layers.Count ? layers[moves + 1] : exploration.Count;
         var sink = new BackStep(exploration, goalLayerEnd);
-        Span<ulong> next = stackalloc ulong[SearchSpace.BufferLength];
+        Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
+        Span<byte> nextMoves = stackalloc byte[SearchSpace.BufferLength];
         try
         {
             for (var i = layers[moves]; i < goalLayerEnd; i++)
@@ -68,10 +69,10 @@ public static class Solver
                 sink.LowerEnd = layers[depth];
                 foreach (var later in sink.Frontier)
                 {
-                    var n = space.Neighbors(positions[later], exploration.Occupancies[later], -1, next);
+                    var n = space.Neighbors(positions[later], exploration.Keys[later], exploration.Occupancies[later], 0, nextKeys, nextMoves);
                     for (var k = 0; k < n; k++)
                     {
-                        sink.Add(later, next[k]);
+                        sink.Add(later, nextKeys[k], nextMoves[k]);
                     }
                 }
             }
@@ -115,16 +116,15 @@ public static class Solver
             Array.Fill(Next, -1, 0, length);
         }
 
-        public void Add(int later, ulong position)
+        public void Add(int later, uint key, int move)
         {
-            var before = _index.Get(position);
+            var before = _index.Get(key);
             if (before < LowerStart || before >= LowerEnd)
             {
                 return;
             }
 
-            var piece = SearchSpace.MovedPiece(position, _positions[later]);
-            var steps = StepsToGoal[later] + Math.Abs(SearchSpace.Offset(_positions[later], piece) - SearchSpace.Offset(position, piece));
+            var steps = StepsToGoal[later] + Math.Abs(SearchSpace.Offset(_positions[later], move >> 3) - (move & 7));
             var known = StepsToGoal[before];
             if (known < 0)
             {

@@ -4,14 +4,14 @@ using System.Runtime.InteropServices;
 namespace SlideOut.Puzzles.Solving;
 
 /// <summary>
-/// Open-addressing map from an encoded position to its index in the exploration order.
-/// Keys are never 0 (encodings carry a marker bit), so 0 marks a free slot.
+/// Open-addressing map from a position key (see <see cref="PositionKeys"/>) to the position's index in the
+/// exploration order. A slot holds both in 8 bytes: the key in the low half, the index + 1 in the high
+/// half, so a free slot reads 0 and a lookup touches one cache line.
 /// </summary>
 internal sealed class StateTable
 {
-    private const ulong Multiplier = 0x9E3779B97F4A7C15UL;
-    private ulong[] _keys;
-    private int[] _values;
+    private const uint Multiplier = 0x9E3779B1u;
+    private ulong[] _slots;
     private int _shift;
     private int _mask;
     private int _limit;
@@ -19,98 +19,96 @@ internal sealed class StateTable
     public StateTable()
     {
         const int bits = 12;
-        _keys = new ulong[1 << bits];
-        _values = new int[1 << bits];
-        _shift = 64 - bits;
+        _slots = new ulong[1 << bits];
+        _shift = 32 - bits;
         _mask = (1 << bits) - 1;
-        _limit = _keys.Length / 2;
+        _limit = _slots.Length / 2;
     }
 
     public int Count { get; private set; }
 
-    public int SlotCount => _keys.Length;
+    public int SlotCount => _slots.Length;
 
     /// <summary>Forgets every key, keeping the slots for the next search.</summary>
     public void Clear()
     {
-        Array.Clear(_keys);
+        Array.Clear(_slots);
         Count = 0;
     }
 
-    /// <summary>Stores <paramref name="value"/> for a new key and returns true; false when the key is known.</summary>
+    /// <summary>Stores <paramref name="value"/> for a new key and returns −1; for a known key, returns its value.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool TryAdd(ulong key, int value)
+    public int GetOrAdd(uint key, int value)
     {
-        ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
+        ref var slots = ref MemoryMarshal.GetArrayDataReference(_slots);
         var mask = _mask;
-        var slot = (int)((key * Multiplier) >> _shift);
-        for (var k = Unsafe.Add(ref keys, slot); k != 0; k = Unsafe.Add(ref keys, slot))
+        var at = (int)((key * Multiplier) >> _shift);
+        while (true)
         {
-            if (k == key)
+            var slot = Unsafe.Add(ref slots, at);
+            if (slot == 0)
             {
-                return false;
+                Unsafe.Add(ref slots, at) = ((ulong)(uint)(value + 1) << 32) | key;
+                if (++Count > _limit)
+                {
+                    Grow();
+                }
+
+                return -1;
             }
 
-            slot = (slot + 1) & mask;
-        }
+            if ((uint)slot == key)
+            {
+                return (int)(slot >> 32) - 1;
+            }
 
-        Unsafe.Add(ref keys, slot) = key;
-        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_values), slot) = value;
-        if (++Count > _limit)
-        {
-            Grow();
+            at = (at + 1) & mask;
         }
-
-        return true;
     }
 
     /// <summary>The index stored for <paramref name="key"/>, or −1.</summary>
-    public int Get(ulong key)
+    public int Get(uint key)
     {
-        var keys = _keys;
-        var slot = (int)((key * Multiplier) >> _shift);
+        var slots = _slots;
+        var at = (int)((key * Multiplier) >> _shift);
         while (true)
         {
-            var k = keys[slot];
-            if (k == key)
-            {
-                return _values[slot];
-            }
-
-            if (k == 0)
+            var slot = slots[at];
+            if (slot == 0)
             {
                 return -1;
             }
 
-            slot = (slot + 1) & _mask;
+            if ((uint)slot == key)
+            {
+                return (int)(slot >> 32) - 1;
+            }
+
+            at = (at + 1) & _mask;
         }
     }
 
     private void Grow()
     {
-        var oldKeys = _keys;
-        var oldValues = _values;
-        _keys = new ulong[oldKeys.Length * 2];
-        _values = new int[oldKeys.Length * 2];
+        var old = _slots;
+        _slots = new ulong[old.Length * 2];
         _shift--;
-        _mask = _keys.Length - 1;
-        _limit = _keys.Length / 2;
-        for (var i = 0; i < oldKeys.Length; i++)
+        _mask = _slots.Length - 1;
+        _limit = _slots.Length / 2;
+        foreach (var slot in old)
         {
-            var key = oldKeys[i];
-            if (key == 0)
+            if (slot == 0)
             {
                 continue;
             }
 
-            var slot = (int)((key * Multiplier) >> _shift);
-            while (_keys[slot] != 0)
+            var at = (int)(((uint)slot * Multiplier) >> _shift);
+            while (_slots[at] != 0)
             {
-                slot = (slot + 1) & _mask;
+                at = (at + 1) & _mask;
             }
 
-            _keys[slot] = key;
-            _values[slot] = oldValues[i];
+            _slots[at] = slot;
         }
     }
 }

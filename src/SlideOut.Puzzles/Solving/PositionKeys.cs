@@ -1,0 +1,59 @@
+namespace SlideOut.Puzzles.Solving;
+
+/// <summary>
+/// A dense 32-bit key for every position of a board, additive over its pieces: the key is the sum of one
+/// weight per piece and offset. Each row and column ranks the arrangement of its own pieces (they keep
+/// their order along the line, so an arrangement is a combination, ranked in colex order), and the
+/// lines are combined in mixed radix. No line has more than 6 arrangements (two cars), so the keys of
+/// the 12 lines stay below 6^12, which is less than 2^32.
+/// </summary>
+internal static class PositionKeys
+{
+    /// <summary>The weight of piece i at offset o, at index i × 8 + o.</summary>
+    public static uint[] Weights(Board board)
+    {
+        var weights = new uint[board.Pieces.Count * 8];
+        var lines = Enumerable.Range(0, board.Pieces.Count)
+            .GroupBy(i => LineOf(board.Pieces[i]))
+            .Select(line => line.OrderBy(i => OffsetOf(board.Pieces[i])).ToArray());
+        ulong radix = 1;
+        foreach (var line in lines)
+        {
+            var taken = 0;
+            for (var m = 0; m < line.Length; m++)
+            {
+                var length = board.Pieces[line[m]].Length;
+                for (var offset = taken; offset + length <= Board.Size; offset++)
+                {
+                    weights[(line[m] * 8) + offset] = (uint)(Choose(offset - taken + m, m + 1) * radix);
+                }
+
+                taken += length;
+            }
+
+            radix *= Choose(Board.Size - taken + line.Length, line.Length);
+        }
+
+        return weights;
+    }
+
+    private static int LineOf(Piece piece) => piece.Orientation == Orientation.Horizontal ? piece.Row : Board.Size + piece.Column;
+
+    private static int OffsetOf(Piece piece) => piece.Orientation == Orientation.Horizontal ? piece.Column : piece.Row;
+
+    private static ulong Choose(int n, int k)
+    {
+        if (n < k)
+        {
+            return 0;
+        }
+
+        ulong result = 1;
+        for (var j = 1; j <= k; j++)
+        {
+            result = result * (ulong)(n - k + j) / (ulong)j;
+        }
+
+        return result;
+    }
+}
