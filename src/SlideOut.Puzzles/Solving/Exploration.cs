@@ -164,15 +164,20 @@ internal sealed class Exploration : IDisposable
             }
         }
 
-        Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
-        Span<byte> nextMoves = stackalloc byte[SearchSpace.BufferLength];
+        // As in the search itself, each line of positions of a piece is tried from one of them only; the
+        // search's marks are not needed any more, so their array holds this search's.
+        var done = _done;
+        Array.Clear(done, 0, Count);
+        var nextKeys = new uint[SearchSpace.BufferLength];
+        var nextMoves = new byte[SearchSpace.BufferLength];
         for (var head = 0; head < tail; head++)
         {
             var from = queue[head];
-            var n = Space.Neighbors(Positions[from], Keys[from], Occupancies[from], 0, nextKeys, nextMoves);
+            var n = Space.Neighbors(Positions[from], Keys[from], Occupancies[from], done[from], nextKeys, nextMoves);
             for (var k = 0; k < n; k++)
             {
                 var to = Index.Get(nextKeys[k]);
+                done[to] |= 1u << (nextMoves[k] >> 3);
                 if (distances[to] < 0)
                 {
                     distances[to] = distances[from] + 1;

@@ -67,6 +67,7 @@ internal sealed class StateTable
     }
 
     /// <summary>The index stored for <paramref name="key"/>, or −1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Get(uint key)
     {
         var slots = _slots;
