@@ -103,11 +103,19 @@ internal sealed class Exploration : IDisposable
 
             var from = positions[head];
             var occupancy = occupancies[head];
-            var n = space.Neighbors(from, keys[head], occupancy, done[head], nextKeys, nextMoves);
+            // Once the nearest goals' distance is known, only the moves that bring the target car to the exit
+            // can still lead to one of them: a goal reached by another piece's move would have been nearer.
+            var lastLayer = end == SearchEnd.GoalLayer && firstGoal >= 0;
+            var n = space.Neighbors(from, keys[head], occupancy, lastLayer ? done[head] | ~1u : done[head], nextKeys, nextMoves);
             for (var k = 0; k < n; k++)
             {
                 // Every offset of the moved piece is reached from here, so none of them needs to try it again.
                 int move = nextMoves[k];
+                if (lastLayer && move != goalOffset)
+                {
+                    continue;
+                }
+
                 var piece = 1u << (move >> 3);
                 var known = index.GetOrAdd(nextKeys[k], count);
                 if (known >= 0)
