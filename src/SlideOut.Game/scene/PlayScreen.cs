@@ -29,13 +29,16 @@ public static class PlayScreen
         game.levelMovesTextMesh = kit.Label(screen, "Moves", "Move-0/--", new Vector2(8.5f, 16.9f), 2.1f, SceneKit.Ink);
 
         const float row = -18.1f;
-        var previous = kit.Button(screen, "Previous", "Prev", new Vector2(-12.3f, row), Step, target, "LoadPrevLevel", ControlArgument.None, Key.Left);
-        kit.Button(screen, "Undo", "Undo", new Vector2(-4.1f, row), Action, target, "UndoMethod", ControlArgument.Control, Key.Z, control: true);
-        kit.Button(screen, "Reset", "Reset", new Vector2(4.1f, row), Action, target, "OnResetButtonClick", ControlArgument.Control, Key.R);
-        var next = kit.Button(screen, "Next", "Next", new Vector2(12.3f, row), Step, target, "LoadNextLevel", ControlArgument.None, Key.Right);
+        const float spacing = 8.2f;
+        var previous = kit.Button(screen, "Previous", "Prev", new Vector2(-1.5f * spacing, row), Step, target, "LoadPrevLevel", ControlArgument.None, Key.Left);
+        var undo = kit.Button(screen, "Undo", "Undo", new Vector2(-0.5f * spacing, row), Action, target, "UndoMethod", ControlArgument.Control, Key.Z, control: true);
+        var reset = kit.Button(screen, "Reset", "Reset", new Vector2(0.5f * spacing, row), Action, target, "OnResetButtonClick", ControlArgument.Control, Key.R);
+        var next = kit.Button(screen, "Next", "Next", new Vector2(1.5f * spacing, row), Step, target, "LoadNextLevel", ControlArgument.None, Key.Right);
         var steps = screen.AddComponent<LevelStepButtons>();
         steps.previous = previous;
         steps.next = next;
+        steps.row = [previous, undo, reset, next];
+        steps.spacing = spacing;
 
         kit.Button(screen, "Menu", "Menu", new Vector2(-7.6f, row - 4.2f), Back, target, "OnBackButtonClick", ControlArgument.None, Key.Escape, size: WideButton);
         var sound = kit.Button(screen, "Sound", "Sound", new Vector2(7.6f, row - 4.2f), Action, target, "OnToggleSound", ControlArgument.Control, Key.M, size: WideButton);

@@ -183,6 +183,20 @@ public sealed class LotSceneTests
         Assert.Equal(new[] { 48 }, Enumerable.Range(0, 600).Where(i => s.Game.levels[i].ActiveSelf));
     }
 
+    [Fact]
+    public void The_shown_controls_of_the_level_row_stay_centred()
+    {
+        using var s = new LotSceneHarness();
+        float[] Row(params string[] names) => [.. names.Select(n => MathF.Round(s.Scene.Find("UI/Screens/Play/" + n)!.Transform.LocalPosition.X, 2))];
+
+        // Level 1 has no previous level: undo, reset and next close up around the middle.
+        Assert.Equal("Level-1", s.LevelLabel);
+        Assert.Equal([-8.2f, 0f, 8.2f], Row("Undo", "Reset", "Next"));
+
+        s.Click("Play/Next");
+        Assert.Equal([-12.3f, -4.1f, 4.1f, 12.3f], Row("Previous", "Undo", "Reset", "Next"));
+    }
+
     public static TheoryData<string?, string> DamagedPacks => new()
     {
         { null, "[Levels] cannot read the level pack " },
