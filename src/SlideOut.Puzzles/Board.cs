@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 
 namespace SlideOut.Puzzles;
 
@@ -16,19 +15,29 @@ public sealed class Board : IEquatable<Board>
     /// <summary>Number of characters of the notation.</summary>
     public const int CellCount = Size * Size;
 
+    private readonly Piece[] _pieces;
+    private readonly int[] _obstacles;
+
     internal Board(IEnumerable<Piece> pieces, IEnumerable<int> obstacles)
+        : this(SortedBy(pieces.ToArray(), p => p.Letter), SortedBy(obstacles.ToArray(), cell => cell))
     {
-        Pieces = [.. pieces.OrderBy(p => p.Letter)];
-        Obstacles = [.. obstacles.Order()];
-        Target = Pieces[0];
-        Notation = Write(Pieces, Obstacles);
+    }
+
+    // Plain loops rather than query operators: the level pack builds some 2,400 boards while the game starts,
+    // mostly in code not yet optimised by the runtime.
+    private Board(Piece[] sortedPieces, int[] sortedObstacles)
+    {
+        _pieces = sortedPieces;
+        _obstacles = sortedObstacles;
+        Target = sortedPieces[0];
+        Notation = Write(sortedPieces, sortedObstacles);
     }
 
     /// <summary>The pieces, ordered by letter, so the target car comes first.</summary>
-    public IReadOnlyList<Piece> Pieces { get; }
+    public IReadOnlyList<Piece> Pieces => _pieces;
 
     /// <summary>The obstacle cells as indices (row × 6 + column), ascending.</summary>
-    public IReadOnlyList<int> Obstacles { get; }
+    public IReadOnlyList<int> Obstacles => _obstacles;
 
     /// <summary>The target car.</summary>
     public Piece Target { get; }
@@ -68,12 +77,13 @@ public sealed class Board : IEquatable<Board>
     public bool TryApply(Move move, [NotNullWhen(true)] out Board? result)
     {
         result = null;
-        var piece = Pieces.FirstOrDefault(p => p.Letter == move.Car);
-        if (piece is null || move.Cells == 0)
+        var at = Array.FindIndex(_pieces, p => p.Letter == move.Car);
+        if (at < 0 || move.Cells == 0)
         {
             return false;
         }
 
+        var piece = _pieces[at];
         var moved = piece.Orientation == Orientation.Horizontal
             ? piece with { Column = piece.Column + move.Cells }
             : piece with { Row = piece.Row + move.Cells };
@@ -97,7 +107,9 @@ public sealed class Board : IEquatable<Board>
             }
         }
 
-        result = new Board(Pieces.Select(p => p == piece ? moved : p), Obstacles);
+        var pieces = (Piece[])_pieces.Clone();
+        pieces[at] = moved;
+        result = new Board(pieces, _obstacles);
         return true;
     }
 
@@ -124,14 +136,34 @@ public sealed class Board : IEquatable<Board>
     /// <inheritdoc />
     public override string ToString() => Notation;
 
-    private static string Write(IReadOnlyList<Piece> pieces, IReadOnlyList<int> obstacles)
+    private static T[] SortedBy<T>(T[] items, Func<T, int> key)
     {
-        var cells = new StringBuilder(new string('.', CellCount));
+        // Insertion sort: a board has at most 18 pieces and a few obstacles.
+        for (var i = 1; i < items.Length; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            for (; j >= 0 && key(items[j]) > key(item); j--)
+            {
+                items[j + 1] = items[j];
+            }
+
+            items[j + 1] = item;
+        }
+
+        return items;
+    }
+
+    private static string Write(Piece[] pieces, int[] obstacles)
+    {
+        var cells = new char[CellCount];
+        Array.Fill(cells, '.');
         foreach (var piece in pieces)
         {
-            foreach (var cell in piece.Cells())
+            var step = piece.Orientation == Orientation.Horizontal ? 1 : Size;
+            for (var k = 0; k < piece.Length; k++)
             {
-                cells[cell] = piece.Letter;
+                cells[(piece.Row * Size) + piece.Column + (k * step)] = piece.Letter;
             }
         }
 
@@ -140,6 +172,6 @@ public sealed class Board : IEquatable<Board>
             cells[cell] = 'x';
         }
 
-        return cells.ToString();
+        return new string(cells);
     }
 }
