@@ -24,7 +24,7 @@ public sealed class LevelStarter : Component
             world = 0;
         }
 
-        var levelCount = world <= 3 ? 50 : 100;
+        var levelCount = GameManager.LevelsIn(world);
         var level = prefs.GetInt(SavedKeys.LevelCompleted(world), 0);
         if (level < 0 || level >= levelCount)
         {
