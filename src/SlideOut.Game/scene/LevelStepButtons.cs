@@ -14,6 +14,9 @@ public sealed class LevelStepButtons : Component
     public SceneObject[] row = [];
     public float spacing;
 
+    // What was last shown, so that the row is laid out again only when that changes.
+    private (bool Previous, bool Next)? _shown;
+
     protected override void Update()
     {
         if (GameManager.instance is not { } game)
@@ -21,9 +24,17 @@ public sealed class LevelStepButtons : Component
             return;
         }
 
-        previous?.SetActive(game.currentLoadedLevel > 0);
-        next?.SetActive(game.currentLoadedLevel < GameManager.LevelsIn(game.currentWorld) - 1
-            && GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel) < game.levels.Length - 1);
+        var hasPrevious = game.currentLoadedLevel > 0;
+        var hasNext = game.currentLoadedLevel < GameManager.LevelsIn(game.currentWorld) - 1
+            && GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel) < game.levels.Length - 1;
+        if (_shown == (hasPrevious, hasNext))
+        {
+            return;
+        }
+
+        _shown = (hasPrevious, hasNext);
+        previous?.SetActive(hasPrevious);
+        next?.SetActive(hasNext);
         Centre();
     }
 
