@@ -19,10 +19,11 @@ internal sealed class WindowCover
     {
         for (var i = list.Count - 1; i >= 0; i--)
         {
+            // The picture's own opacity is known once per picture; placing the sprite is the dearer test.
             if (list[i] is SpriteRenderer { Image: { } image } sprite && sprite.Color.Clamped().A >= 1
+                && CoverageOf(image).Opaque
                 && RaylibRenderer.Place(scene, camera, sprite) is { Bounds: var rect }
-                && rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= scene.Screen.Width && rect.Y + rect.Height >= scene.Screen.Height
-                && CoverageOf(image).Opaque)
+                && rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= scene.Screen.Width && rect.Y + rect.Height >= scene.Screen.Height)
             {
                 return i;
             }
