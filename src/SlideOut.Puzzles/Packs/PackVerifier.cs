@@ -51,16 +51,16 @@ public static class PackVerifier
     private static IEnumerable<string> LevelProblems(Level level)
     {
         var board = level.Board;
-        var result = Solver.Solve(board);
-        if (!result.IsSolvable)
+        var moves = Solver.OptimalMoves(board);
+        if (moves < 0)
         {
             yield return "board is unsolvable";
             yield break;
         }
 
-        if (result.Moves != level.OptimalMoves)
+        if (moves != level.OptimalMoves)
         {
-            yield return Invariant($"stated {level.OptimalMoves} moves, the solver needs {result.Moves}");
+            yield return Invariant($"stated {level.OptimalMoves} moves, the solver needs {moves}");
             yield break;
         }
 

@@ -198,7 +198,7 @@ internal sealed class SearchSpace
     }
 
     /// <summary>The piece whose offset differs between two neighbouring positions.</summary>
-    public static int MovedPiece(ulong from, ulong to) => BitOperations.TrailingZeroCount(from ^ to) / 3;
+    private static int MovedPiece(ulong from, ulong to) => BitOperations.TrailingZeroCount(from ^ to) / 3;
 
     /// <summary>The move that leads from <paramref name="from"/> to the neighbouring <paramref name="to"/>.</summary>
     public Move MoveBetween(ulong from, ulong to)
