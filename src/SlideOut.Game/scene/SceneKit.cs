@@ -43,10 +43,17 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? 
         return obj;
     }
 
-    public TextLabel Label(SceneObject parent, string name, string text, Vector2 position, float size, Color color)
+    /// <summary>A group at <paramref name="position"/> in its parent.</summary>
+    private SceneObject Placed(string name, SceneObject parent, Vector2 position)
     {
         var obj = Group(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0);
+        return obj;
+    }
+
+    public TextLabel Label(SceneObject parent, string name, string text, Vector2 position, float size, Color color)
+    {
+        var obj = Placed(name, parent, position);
         var label = obj.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = size;
@@ -93,8 +100,7 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? 
     public SpriteRenderer Picture(SceneObject parent, string name, string image, Vector2 position, Vector2 size, int order, Func<SpriteImage> draw)
     {
         Draw(image, draw);
-        var obj = Group(name, parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0);
+        var obj = Placed(name, parent, position);
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Atlas = Atlas;
         sprite.Sprite = image;
@@ -121,8 +127,7 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? 
         ControlArgument argument, Key key, bool control = false, Vector2? size = null)
     {
         var extent = size ?? ButtonSize;
-        var obj = Group(name, parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0);
+        var obj = Placed(name, parent, position);
         obj.AddComponent<BoxCollider>().Size = new Vector3(extent, 1);
         var ui = obj.AddComponent<UIControl>();
         ui.Target = target;
