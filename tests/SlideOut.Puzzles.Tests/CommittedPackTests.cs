@@ -1,4 +1,5 @@
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Puzzles.Tests;
 
@@ -23,6 +24,18 @@ public class CommittedPackTests
         Assert.All(pack.Levels.Where(l => l.World < 4), l => Assert.Empty(l.Board.Obstacles));
         Assert.Contains(pack.Levels, l => l.Board.Obstacles.Count > 0);
         Assert.All(pack.Levels.Skip(Worlds.TotalLevels - 10), l => Assert.True(l.OptimalMoves >= 40, $"level {l.Index + 1} needs {l.OptimalMoves}"));
+    }
+
+    [Fact]
+    public void Every_committed_level_counts_as_many_positions_by_line_closures_as_move_by_move()
+    {
+        var pack = LevelPack.Load(Path.Combine(RepositoryRoot(), "assets", "levels", "levels.txt"));
+
+        Assert.All(pack.Levels, level =>
+        {
+            using var exploration = Exploration.Run(new SearchSpace(level.Board));
+            Assert.Equal(exploration.Count, Solver.CountReachable(level.Board));
+        });
     }
 
     private static string RepositoryRoot()

@@ -20,6 +20,12 @@ public static class SolverCases
         // A truck held over the exit row by an obstacle below it: 3 places of B times 4 of A.
         { ".....B.....BAA...B.................x", -1, 12 },
 
+        // Two cars on one row: 6 arrangements (4 choose 2) of B and C, times A's 5 places.
+        { "BB.CC.......AA......................", 1, 30 },
+
+        // A full row and a full column hold still; A has 4 places beside column 0.
+        { "BBBCCCD.....DAA...E.....E.....E.....", 1, 4 },
+
         // An obstacle on the exit row.
         { "............AAx.....................", -1, 1 },
     };

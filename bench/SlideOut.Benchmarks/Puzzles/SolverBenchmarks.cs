@@ -6,7 +6,8 @@ namespace SlideOut.Benchmarks.Puzzles;
 
 /// <summary>
 /// The solver on the known 49-move board (24 132 reachable positions). <see cref="Enumerate"/> lists every
-/// reachable position; positions per second = 24 132 / its mean time.
+/// reachable position by line closures; positions per second = 24 132 / its mean time.
+/// <see cref="ExploreMoveByMove"/> lists them breadth-first, as the generator's searches do.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBenchmarks
@@ -21,4 +22,11 @@ public class SolverBenchmarks
 
     [Benchmark]
     public int Enumerate() => Solver.CountReachable(_board);
+
+    [Benchmark]
+    public int ExploreMoveByMove()
+    {
+        using var exploration = Exploration.Run(new SearchSpace(_board));
+        return exploration.Count;
+    }
 }

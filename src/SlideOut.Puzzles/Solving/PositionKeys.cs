@@ -37,9 +37,11 @@ internal static class PositionKeys
         return weights;
     }
 
-    private static int LineOf(Piece piece) => piece.Orientation == Orientation.Horizontal ? piece.Row : Board.Size + piece.Column;
+    /// <summary>Rows are lines 0–5, columns lines 6–11.</summary>
+    public static int LineOf(Piece piece) => piece.Orientation == Orientation.Horizontal ? piece.Row : Board.Size + piece.Column;
 
-    private static int OffsetOf(Piece piece) => piece.Orientation == Orientation.Horizontal ? piece.Column : piece.Row;
+    /// <summary>How far along its line a piece stands.</summary>
+    public static int OffsetOf(Piece piece) => piece.Orientation == Orientation.Horizontal ? piece.Column : piece.Row;
 
     private static ulong Choose(int n, int k)
     {

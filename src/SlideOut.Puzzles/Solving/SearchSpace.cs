@@ -17,8 +17,8 @@ internal sealed class SearchSpace
 
     // Bits 0, 6, …, 30 of a shifted bitboard are one column; this multiplier moves row k to bit 30 + k
     // without carries (all 36 partial products land on distinct bits).
-    private const ulong ColumnBits = 0x41041041UL;
-    private const ulong ColumnGather = (1UL << 30) | (1UL << 25) | (1UL << 20) | (1UL << 15) | (1UL << 10) | (1UL << 5);
+    internal const ulong ColumnBits = 0x41041041UL;
+    internal const ulong ColumnGather = (1UL << 30) | (1UL << 25) | (1UL << 20) | (1UL << 15) | (1UL << 10) | (1UL << 5);
 
     // The other offsets a piece can slide to, by ((length − 2) × 6 + offset) × 64 + occupancy of its line
     // (own cells included): count << 12 | up to four offsets of 3 bits each.

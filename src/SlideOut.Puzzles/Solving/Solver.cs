@@ -2,7 +2,7 @@ using System.Buffers;
 
 namespace SlideOut.Puzzles.Solving;
 
-/// <summary>Optimal solutions by breadth-first search over bitboard positions.</summary>
+/// <summary>Optimal solutions by breadth-first search over bitboard positions, and the size of the position space.</summary>
 public static class Solver
 {
     /// <summary>
@@ -31,12 +31,11 @@ public static class Solver
         return exploration.FirstGoalDepth;
     }
 
-    /// <summary>The number of positions reachable from <paramref name="board"/>, the start included.</summary>
+    /// <summary>The number of positions reachable from <paramref name="board"/>, the start included (see <see cref="ClosureFill"/>).</summary>
     public static int CountReachable(Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var exploration = Exploration.Run(new SearchSpace(board));
-        return exploration.Count;
+        return ClosureFill.Count(board);
     }
 
     // Walks back from the nearest goals one layer at a time, keeping only positions that lie on a
