@@ -56,8 +56,9 @@ internal sealed class LineKind
     public byte[] Reach { get; }
 
     public static LineKind Of(IEnumerable<int> lengths) =>
-        _kinds[lengths.Aggregate(0, (code, length) => (code * 4) + length)]
-        ?? throw new ArgumentException("no line holds pieces of these lengths", nameof(lengths));
+        _kinds[Code(lengths)] ?? throw new ArgumentException("no line holds pieces of these lengths", nameof(lengths));
+
+    private static int Code(IEnumerable<int> lengths) => lengths.Aggregate(0, (code, length) => (code * 4) + length);
 
     private static LineKind?[] BuildAll()
     {
@@ -66,7 +67,7 @@ internal sealed class LineKind
         {
             if (lengths.Count > 0)
             {
-                kinds[lengths.Aggregate(0, (code, length) => (code * 4) + length)] = new LineKind([.. lengths]);
+                kinds[Code(lengths)] = new LineKind([.. lengths]);
             }
 
             for (var length = 2; length <= 3; length++)

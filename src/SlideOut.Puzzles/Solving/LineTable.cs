@@ -10,6 +10,8 @@ internal sealed class LineTable
 {
     public const int LineCount = 2 * Board.Size;
 
+    private static readonly LineBits[] _readers = [.. Enumerable.Range(0, LineCount).Select(LineBits.Of)];
+
     public LineTable(Board board)
     {
         var weights = PositionKeys.Weights(board);
@@ -21,12 +23,10 @@ internal sealed class LineTable
             occupancy |= 1UL << cell;
         }
 
+        var linePieces = PositionKeys.LinePieces(board);
         for (var line = 0; line < LineCount; line++)
         {
-            var pieces = Enumerable.Range(0, board.Pieces.Count)
-                .Where(i => PositionKeys.LineOf(board.Pieces[i]) == line)
-                .OrderBy(i => PositionKeys.OffsetOf(board.Pieces[i]))
-                .ToArray();
+            var pieces = linePieces[line];
             if (pieces.Length == 0)
             {
                 continue;
@@ -66,6 +66,9 @@ internal sealed class LineTable
         StartOccupancy = occupancy;
     }
 
+    /// <summary>The cells of <paramref name="line"/> (bit k for offset k) taken in <paramref name="occupancy"/>.</summary>
+    public static int LineCells(ulong occupancy, int line) => _readers[line].Read(occupancy);
+
     /// <summary>The rows with pieces.</summary>
     public int[] Rows { get; }
 
@@ -89,8 +92,4 @@ internal sealed class LineTable
     /// <summary>At (l × 8 + a) × 64 + the line's cells others take: the arrangements line l reaches from a.</summary>
     public byte[] Reach { get; } = new byte[LineCount * 8 * 64];
 
-    /// <summary>The cells of <paramref name="line"/> (bit k for offset k) taken in <paramref name="occupancy"/>.</summary>
-    public static int LineCells(ulong occupancy, int line) => line < Board.Size
-        ? (int)(occupancy >> (line * Board.Size)) & 63
-        : (int)((((occupancy >> (line - Board.Size)) & SearchSpace.ColumnBits) * SearchSpace.ColumnGather) >> 30) & 63;
 }

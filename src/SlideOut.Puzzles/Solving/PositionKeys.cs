@@ -13,11 +13,8 @@ internal static class PositionKeys
     public static uint[] Weights(Board board)
     {
         var weights = new uint[board.Pieces.Count * 8];
-        var lines = Enumerable.Range(0, board.Pieces.Count)
-            .GroupBy(i => LineOf(board.Pieces[i]))
-            .Select(line => line.OrderBy(i => OffsetOf(board.Pieces[i])).ToArray());
         ulong radix = 1;
-        foreach (var line in lines)
+        foreach (var line in LinePieces(board))
         {
             var taken = 0;
             for (var m = 0; m < line.Length; m++)
@@ -35,6 +32,23 @@ internal static class PositionKeys
         }
 
         return weights;
+    }
+
+    /// <summary>Per line (see <see cref="LineOf"/>), the indices of the pieces that move along it, in their order along it.</summary>
+    public static int[][] LinePieces(Board board)
+    {
+        var lines = new List<int>[2 * Board.Size];
+        for (var line = 0; line < lines.Length; line++)
+        {
+            lines[line] = [];
+        }
+
+        for (var i = 0; i < board.Pieces.Count; i++)
+        {
+            lines[LineOf(board.Pieces[i])].Add(i);
+        }
+
+        return [.. lines.Select(line => line.OrderBy(i => OffsetOf(board.Pieces[i])).ToArray())];
     }
 
     /// <summary>Rows are lines 0–5, columns lines 6–11.</summary>

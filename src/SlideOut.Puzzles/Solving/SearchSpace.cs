@@ -15,11 +15,6 @@ internal sealed class SearchSpace
     public const int BufferLength = (4 * 18) + 1;
     private const ulong Marker = 1UL << 63;
 
-    // Bits 0, 6, …, 30 of a shifted bitboard are one column; this multiplier moves row k to bit 30 + k
-    // without carries (all 36 partial products land on distinct bits).
-    internal const ulong ColumnBits = 0x41041041UL;
-    internal const ulong ColumnGather = (1UL << 30) | (1UL << 25) | (1UL << 20) | (1UL << 15) | (1UL << 10) | (1UL << 5);
-
     // The other offsets a piece can slide to, by ((length − 2) × 6 + offset) × 64 + occupancy of its line
     // (own cells included): count << 12 | up to four offsets of 3 bits each.
     private static readonly ushort[] _targets = BuildTargets();
@@ -42,9 +37,7 @@ internal sealed class SearchSpace
         {
             var piece = board.Pieces[i];
             var horizontal = piece.Orientation == Orientation.Horizontal;
-            _lines[i] = horizontal
-                ? new Line(piece.Row * Board.Size, 63, 1UL << 30, (piece.Length - 2) * 6)
-                : new Line(piece.Column, ColumnBits, ColumnGather, (piece.Length - 2) * 6);
+            _lines[i] = new Line(LineBits.Of(PositionKeys.LineOf(piece)), (piece.Length - 2) * 6);
             for (var offset = 0; offset + piece.Length <= Board.Size; offset++)
             {
                 var placed = horizontal ? piece with { Column = offset } : piece with { Row = offset };
@@ -155,8 +148,7 @@ internal sealed class SearchSpace
             movable &= movable - 1;
             ref readonly var line = ref Unsafe.Add(ref lines, i);
             var offset = (int)(position >> (3 * i)) & 7;
-            var bits = (int)((((occupancy >> line.Shift) & line.Mask) * line.Gather) >> 30) & 63;
-            int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + bits);
+            int entry = Unsafe.Add(ref targets, ((line.TableBase + offset) << 6) + line.Bits.Read(occupancy));
             ref var pieceWeights = ref Unsafe.Add(ref weights, i << 3);
             var otherKeys = key - Unsafe.Add(ref pieceWeights, offset);
             var first = entry & 7;
@@ -246,6 +238,6 @@ internal sealed class SearchSpace
         return table;
     }
 
-    /// <summary>How a piece reads its own line out of the occupancy: shift, mask, gather into bits 30–35, table base.</summary>
-    private readonly record struct Line(int Shift, ulong Mask, ulong Gather, int TableBase);
+    /// <summary>How a piece reads its own line out of the occupancy, and where its part of the target table begins.</summary>
+    private readonly record struct Line(LineBits Bits, int TableBase);
 }
