@@ -11,13 +11,8 @@ internal static class MipChain
     /// <summary>The chain's bytes and its number of levels, the full picture first.</summary>
     public static (byte[] Pixels, int Levels) Build(byte[] rgba, int width, int height)
     {
-        var sizes = new List<(int Width, int Height)> { (width, height) };
-        while (sizes[^1] is { } last && (last.Width > 1 || last.Height > 1))
-        {
-            sizes.Add((Math.Max(1, last.Width / 2), Math.Max(1, last.Height / 2)));
-        }
-
-        var chain = new byte[sizes.Sum(s => s.Width * s.Height * 4)];
+        var sizes = Sizes(width, height);
+        var chain = new byte[Length(sizes)];
         rgba.CopyTo(chain, 0);
         var source = 0;
         var target = width * height * 4;
@@ -30,6 +25,21 @@ internal static class MipChain
 
         return (chain, sizes.Count);
     }
+
+    /// <summary>The size of each level of the chain of a <paramref name="width"/> × <paramref name="height"/> picture, the full picture first.</summary>
+    public static List<(int Width, int Height)> Sizes(int width, int height)
+    {
+        var sizes = new List<(int Width, int Height)> { (width, height) };
+        while (sizes[^1] is { } last && (last.Width > 1 || last.Height > 1))
+        {
+            sizes.Add((Math.Max(1, last.Width / 2), Math.Max(1, last.Height / 2)));
+        }
+
+        return sizes;
+    }
+
+    /// <summary>The number of bytes of a chain with levels of these <paramref name="sizes"/>.</summary>
+    public static int Length(List<(int Width, int Height)> sizes) => sizes.Sum(s => s.Width * s.Height * 4);
 
     private static void Halve(byte[] chain, int source, (int Width, int Height) from, int target, (int Width, int Height) to)
     {

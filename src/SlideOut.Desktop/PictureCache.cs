@@ -50,10 +50,9 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
                 levels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
             }
 
-            var chainLevels = 0;
-            var expected = width is >= 1 and <= LargestSide && height is >= 1 and <= LargestSide
-                ? HeaderSize + ChainLength(width, height, out chainLevels) : -1;
-            if (expected < 0 || file.Length != expected || levels != chainLevels)
+            var sizes = width is >= 1 and <= LargestSide && height is >= 1 and <= LargestSide ? MipChain.Sizes(width, height) : null;
+            var expected = sizes is null ? -1 : HeaderSize + MipChain.Length(sizes);
+            if (sizes is null || file.Length != expected || levels != sizes.Count)
             {
                 log.Write(LogPrefix, $"damaged picture file {path} ({file.Length} bytes); drawing it again");
                 return null;
@@ -171,21 +170,4 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     private static bool KeepsName(string name) =>
         name.Length is > 0 and <= 100 && name[0] != '.' && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
-    private static int ChainLength(int width, int height, out int levels)
-    {
-        var length = 0;
-        levels = 0;
-        while (true)
-        {
-            length += width * height * 4;
-            levels++;
-            if (width == 1 && height == 1)
-            {
-                return length;
-            }
-
-            width = Math.Max(1, width / 2);
-            height = Math.Max(1, height / 2);
-        }
-    }
 }
