@@ -54,7 +54,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
             var expected = sizes is null ? -1 : HeaderSize + MipChain.Length(sizes);
             if (sizes is null || file.Length != expected || levels != sizes.Count)
             {
-                log.Write(LogPrefix, $"damaged picture file {path} ({file.Length} bytes); drawing it again");
+                log.Warn(LogPrefix, $"damaged picture file {path} ({file.Length} bytes); drawing it again");
                 return null;
             }
 
@@ -74,7 +74,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogPrefix, $"could not read the picture file {path}: {e.Message}; drawing it again");
+            log.Warn(LogPrefix, $"could not read the picture file {path}: {e.Message}; drawing it again");
             return null;
         }
     }
@@ -143,7 +143,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogPrefix, $"could not keep the pictures in {Folder}: {e.Message}");
+            log.Warn(LogPrefix, $"could not keep the pictures in {Folder}: {e.Message}");
         }
 
         if (written > 0)

@@ -134,7 +134,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         {
             if (_reportedMissing.Add((sprite.Atlas, sprite.Sprite)))
             {
-                log.Write("Render", $"'{sprite.SceneObject.Name}' shows sprite '{sprite.Sprite}', which atlas '{sprite.Atlas?.Name}' does not have");
+                log.Warn("Render", $"'{sprite.SceneObject.Name}' shows sprite '{sprite.Sprite}', which atlas '{sprite.Atlas?.Name}' does not have");
             }
 
             return;
