@@ -60,7 +60,8 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
 
             var chain = new byte[expected - HeaderSize];
             file.ReadExactly(chain);
-            var image = new SpriteImage(name, width, height, chain[..(width * height * 4)]);
+            // The picture is the chain's first level: one copy of it in memory, not two.
+            var image = new SpriteImage(name, width, height, chain.AsMemory(0, width * height * 4));
             _chains[image] = (chain, levels);
             return image;
         }
@@ -101,7 +102,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
             return kept;
         }
 
-        var made = MipChain.Build(image.Rgba, image.Width, image.Height);
+        var made = MipChain.Build(image.Rgba.Span, image.Width, image.Height);
         if (_drawn.ContainsKey(image))
         {
             _drawn[image] = made;
@@ -127,7 +128,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
                     continue;
                 }
 
-                var (chain, levels) = made ?? MipChain.Build(image.Rgba, image.Width, image.Height);
+                var (chain, levels) = made ?? MipChain.Build(image.Rgba.Span, image.Width, image.Height);
                 var bytes = new byte[HeaderSize + chain.Length];
                 BinaryPrimitives.WriteInt32LittleEndian(bytes, image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Height);

@@ -42,7 +42,7 @@ internal sealed class TextureCache : IDisposable
 
         // A few dozen pictures: their chains are made side by side.
         Parallel.ForEach(atlases.SelectMany(atlas => atlas.Images).ToArray(), image =>
-            _prepared.TryAdd(image, pictures is not null ? pictures.ChainOf(image) : MipChain.Build(image.Rgba, image.Width, image.Height)));
+            _prepared.TryAdd(image, pictures is not null ? pictures.ChainOf(image) : MipChain.Build(image.Rgba.Span, image.Width, image.Height)));
     }
 
     /// <summary>The image's texture. The window's thread only.</summary>
@@ -55,7 +55,7 @@ internal sealed class TextureCache : IDisposable
 
         var (chain, levels) = _prepared.TryRemove(image, out var prepared)
             ? prepared
-            : MipChain.Build(image.Rgba, image.Width, image.Height);
+            : MipChain.Build(image.Rgba.Span, image.Width, image.Height);
         fixed (byte* pixels = chain)
         {
             var source = new Image

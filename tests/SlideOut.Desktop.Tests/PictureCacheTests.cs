@@ -45,9 +45,9 @@ public sealed class PictureCacheTests : IDisposable
 
         Assert.NotNull(kept);
         Assert.Equal((picture.Name, picture.Width, picture.Height), (kept.Name, kept.Width, kept.Height));
-        Assert.Equal(picture.Rgba, kept.Rgba);
+        Assert.Equal(picture.Rgba.ToArray(), kept.Rgba.ToArray());
         Assert.True(later.TryTakeChain(kept, out var chain));
-        var expected = MipChain.Build(picture.Rgba, picture.Width, picture.Height);
+        var expected = MipChain.Build(picture.Rgba.Span, picture.Width, picture.Height);
         Assert.Equal(expected.Levels, chain.Levels);
         Assert.Equal(expected.Pixels, chain.Pixels);
         Assert.False(Directory.Exists(stale));
@@ -78,7 +78,7 @@ public sealed class PictureCacheTests : IDisposable
 
         cache.Drawn(picture);
         cache.WriteDrawn();
-        Assert.Equal(picture.Rgba, Open().Find(picture.Name)?.Rgba);
+        Assert.Equal(picture.Rgba.ToArray(), Open().Find(picture.Name)?.Rgba.ToArray());
     }
 
     [Fact]
