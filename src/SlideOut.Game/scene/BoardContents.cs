@@ -11,6 +11,9 @@ public sealed class BoardContents : Component
 {
     public LotBoards? Boards { get; set; }
 
+    /// <summary>The board's place in the flat order of all levels, which tells its world.</summary>
+    public int FlatIndex { get; set; }
+
     /// <summary>The level's starting board; it may wait for the level pack to finish reading.</summary>
     public Func<Board>? StartingBoard { get; set; }
 
@@ -21,6 +24,6 @@ public sealed class BoardContents : Component
             throw new InvalidOperationException($"board '{SceneObject.Name}' has nothing to be made from");
         }
 
-        Boards.Fill(SceneObject, StartingBoard());
+        Boards.Fill(SceneObject, StartingBoard(), FlatIndex);
     }
 }

@@ -73,7 +73,7 @@ public static class LotScene
         {
             var index = flat;
             // Five characters and the level's number: the level bookkeeping reads the number after them.
-            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), () => boards.GetAwaiter().GetResult()[index], new Vector3(BoardCentre, 0));
+            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.GetAwaiter().GetResult()[index], new Vector3(BoardCentre, 0));
         }
 
         scene.CreateObject("Touch").AddComponent<TouchManager>().layerMask = LotBoards.CarMask;
