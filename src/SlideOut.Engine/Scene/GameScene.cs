@@ -41,6 +41,9 @@ public sealed class GameScene
 
     public InputState Input { get; } = new();
 
+    /// <summary>The taps of every control, as they happen.</summary>
+    public ControlTaps ControlTaps { get; } = new();
+
     public GameTime Time { get; } = new();
 
     public AppControl Application { get; } = new();

@@ -2,6 +2,7 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 
 namespace SlideOut.Game.Scenes;
@@ -34,12 +35,15 @@ public sealed class LotBoards
     private readonly SceneKit _kit;
     private readonly GameScene _scene;
     private readonly CarImages _cars = new(SceneKit.PixelsPerUnit, Cell);
+    private readonly AudioSource _snapSound;
 
     /// <summary>Starts drawing the shared pictures of the boards, those of all eight worlds, with <paramref name="kit"/>.</summary>
     public LotBoards(SceneKit kit)
     {
         _kit = kit;
         _scene = kit.Scene;
+        _snapSound = _scene.CreateObject("BoardSounds").AddComponent<AudioSource>();
+        _snapSound.Clip = GameSounds.Tick();
         foreach (var (name, draw) in _cars.All())
         {
             kit.Draw(name, draw);
@@ -181,6 +185,7 @@ public sealed class LotBoards
         var dragable = car.AddComponent<DragableObject>();
         dragable.objectType = horizontal ? ObjectType.Horizontal : ObjectType.Vertical;
         dragable.masterBox = piece.IsTarget;
+        dragable.snapSound = _snapSound;
 
         var (along, across) = _cars.Extent(piece.Length);
         var size = horizontal ? new Vector2(along, across) : new Vector2(across, along);

@@ -32,8 +32,6 @@ public static class LotScene
     /// </summary>
     public static void Build(GameScene scene, string packPath, IPictureStore? pictures = null)
     {
-        // The tune takes about as long to make as the art; they are made side by side.
-        var theme = Task.Run(SampleClips.Theme);
         var boards = Task.Run(() => PackBoards.Load(packPath, scene.Log));
         var atlas = new SpriteAtlas(AtlasName);
         var kit = new SceneKit(scene, atlas, pictures);
@@ -49,16 +47,17 @@ public static class LotScene
         var effects = controller.AddComponent<AudioSource>();
         var game = controller.AddComponent<GameManager>();
         game.audioSource = music;
-        var click = SampleClips.Click();
-        game.EngineStart = click;
-        game.gameCompleteClip = SampleClips.Fanfare();
-        effects.Clip = click;
+        var engine = GameSounds.EngineStart();
+        game.EngineStart = engine;
+        game.gameCompleteClip = GameSounds.Fanfare();
+        effects.Clip = engine;
+        controller.AddComponent<ControlTapSound>().tap = GameSounds.Tap();
 
         // The grid lives on an object of its own that is always on, so that it has registered before the player
         // first opens a world, whichever screen is shown.
         var gridObject = scene.CreateObject("LevelGrid");
         var unlock = gridObject.AddComponent<AudioSource>();
-        unlock.Clip = SampleClips.Chime();
+        unlock.Clip = GameSounds.Chime();
         var grid = gridObject.AddComponent<LevelManager>();
         game.SoundObjects = [controller, gridObject];
 
@@ -93,10 +92,10 @@ public static class LotScene
         Effects.Build(kit.Above(70), game, ui);
 
         kit.Finish();
-        var tune = theme.GetAwaiter().GetResult();
-        game.gameSceneClip = tune;
-        game.levelSelectionClip = tune;
-        game.menuBgClip = tune;
+        var menus = GameSounds.MenuMusic();
+        game.levelSelectionClip = menus;
+        game.menuBgClip = menus;
+        game.gameSceneClip = GameSounds.PlayMusic();
     }
 
     private static Camera AddCamera(GameScene scene, string name, int cullingMask, Color? clear, bool main)
