@@ -1,3 +1,5 @@
+using SlideOut.Engine.Scene;
+
 namespace SlideOut.Engine.Input;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace SlideOut.Engine.Input;
 public sealed class ControlTaps
 {
     public event Action<UIControl>? Tapped;
+
+    /// <summary>The control the pointer went down on and is still held over, until it is let go: a control may show it is pressed.</summary>
+    public SceneObject? Pressed { get; internal set; }
 
     internal void Raise(UIControl control)
     {

@@ -25,8 +25,8 @@ public static class CarPaints
 
     /// <summary>
     /// A paint for every car of <paramref name="board"/> but the target, by letter. Cars with the most neighbours
-    /// choose first; each takes the first paint none of its painted neighbours has, the palette starting at a
-    /// place given by <paramref name="variety"/> so that boards do not all look alike.
+    /// choose first; each takes, of the paints none of its painted neighbours has, the one the board has least of
+    /// so far, the palette starting at a place given by <paramref name="variety"/> so that boards do not all look alike.
     /// </summary>
     public static Dictionary<char, int> Choose(Board board, int variety)
     {
@@ -36,7 +36,8 @@ public static class CarPaints
         foreach (var car in cars.OrderByDescending(p => neighbours[p.Letter].Count).ThenBy(p => p.Letter))
         {
             var taken = neighbours[car.Letter].Where(paints.ContainsKey).Select(n => paints[n]).ToHashSet();
-            var choice = Enumerable.Range(0, Count).Select(i => (i + variety) % Count).Where(i => !taken.Contains(i)).DefaultIfEmpty(-1).First();
+            var choice = Enumerable.Range(0, Count).Select(i => (i + variety) % Count).Where(i => !taken.Contains(i))
+                .OrderBy(i => paints.Values.Count(p => p == i)).DefaultIfEmpty(-1).First();
             if (choice < 0)
             {
                 // More neighbours than paints: the paint fewest of them have.

@@ -20,9 +20,6 @@ public sealed record WorldLook(
     Color Surface, Color SurfaceDark, Color Lines, Color Kerb, Color KerbDark, Color Marking,
     Color Ground, Color GroundEdge, Color Prop, Color Accent, Color Face, Color Locked)
 {
-    /// <summary>Tint of a closed world's tile; the world screen's white tint opens it.</summary>
-    public static readonly Color Closed = new(0.38f, 0.4f, 0.47f, 1);
-
     /// <summary>The name of one of this world's pictures.</summary>
     public string Picture(string part) => Name + part;
 

@@ -38,9 +38,10 @@ public static class WorldTileArt
         Clip(scene, radius - rim);
         canvas.Draw(scene, (int)inner.X, (int)inner.Y);
 
-        canvas.FillRoundedRect(w * 0.2f, h * 0.2f, w * 0.6f, h * 0.5f, h * 0.08f, new Color(0, 0, 0, 0.25f), h * 0.03f);
-        canvas.FillRoundedRect(w * 0.2f, h * 0.18f, w * 0.6f, h * 0.5f, h * 0.08f, new Color(1, 1, 1, 0.92f), new Color(0.93f, 0.95f, 0.98f, 0.92f));
-        canvas.FillRoundedRect(w * 0.2f, h * 0.62f, w * 0.6f, h * 0.06f, h * 0.03f, Shade.Lighter(look.Accent, 0.1f));
+        // The plaque: wide enough for the longest name at the screen's size, with a bar of the world's colour.
+        canvas.FillRoundedRect(w * 0.11f, h * 0.15f, w * 0.78f, h * 0.6f, h * 0.08f, new Color(0, 0, 0, 0.25f), h * 0.03f);
+        canvas.FillRoundedRect(w * 0.11f, h * 0.13f, w * 0.78f, h * 0.6f, h * 0.08f, new Color(1, 1, 1, 0.93f), new Color(0.93f, 0.95f, 0.98f, 0.93f));
+        canvas.FillRoundedRect(w * 0.13f, h * 0.66f, w * 0.74f, h * 0.045f, h * 0.02f, look.Accent);
         return canvas.ToImage(name);
     }
 

@@ -180,6 +180,11 @@ public sealed class SceneKit
         ui.Target = target;
         ui.Handler = handler;
         ui.Argument = argument;
+        if (handler != nameof(GameManager.EmptyCallback))
+        {
+            obj.AddComponent<PressedLook>();
+        }
+
         return obj;
     }
 
@@ -206,6 +211,25 @@ public sealed class SceneKit
         fill.box = box;
         fill.alsoCovers = blocksCars ? [TouchBlocker(background)] : [];
         return background;
+    }
+
+    /// <summary>A screen's line of key hints along its foot, left out where the window would draw it too small to read.</summary>
+    public TextLabel KeyHint(SceneObject screen, string text, float? y = null)
+    {
+        var hint = Label(screen, "Keys", text, new Vector2(0, y ?? (Looks.Bottom + 1.2f)), Looks.HintSize, Looks.MutedInk);
+        hint.SceneObject.AddComponent<KeyHintFit>();
+        return hint;
+    }
+
+    /// <summary>The look of a control that is not available here: a faint, flat frame and its text dimmed, taking no taps.</summary>
+    public SceneObject Unavailable(SceneObject parent, string name, string text, Vector2 at, Vector2? size = null)
+    {
+        var extent = size ?? Looks.Button;
+        var image = string.Create(CultureInfo.InvariantCulture, $"Unavailable_{extent.X}x{extent.Y}");
+        Draw(image, () => ButtonArt.Unavailable(image, Pixels(extent.X), Pixels(extent.Y)));
+        var obj = Picture(parent, name, image, at, extent, order: 11).SceneObject;
+        Label(obj, "Label", text, Vector2.Zero, extent.Y * 0.4f, Looks.MutedInk.WithAlpha(0.45f));
+        return obj;
     }
 
     /// <summary>A plain colour to stretch over a background.</summary>

@@ -47,7 +47,7 @@ public static class StartScreen
             kit.Label(slot, "Name", "…", Vector2.Zero, 1.3f);
         }
 
-        kit.Label(screen, "Keys", "Enter play    M sound    Esc quit    F11 full screen", new Vector2(0, -26.2f), Looks.HintSize, Looks.MutedInk);
+        kit.KeyHint(screen, "Enter play    M sound    Esc quit    F11 full screen", y: -26.2f);
         return screen;
     }
 
