@@ -32,6 +32,13 @@ public static class LotScene
     /// </summary>
     public static void Build(GameScene scene, string packPath, IPictureStore? pictures = null)
     {
+        // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
+        var engine = Task.Run(GameSounds.EngineStart);
+        var fanfare = Task.Run(GameSounds.Fanfare);
+        var chime = Task.Run(GameSounds.Chime);
+        var tap = Task.Run(GameSounds.Tap);
+        var menus = Task.Run(GameSounds.MenuMusic);
+        var play = Task.Run(GameSounds.PlayMusic);
         var boards = Task.Run(() => PackBoards.Load(packPath, scene.Log));
         var atlas = new SpriteAtlas(AtlasName);
         var kit = new SceneKit(scene, atlas, pictures);
@@ -47,17 +54,12 @@ public static class LotScene
         var effects = controller.AddComponent<AudioSource>();
         var game = controller.AddComponent<GameManager>();
         game.audioSource = music;
-        var engine = GameSounds.EngineStart();
-        game.EngineStart = engine;
-        game.gameCompleteClip = GameSounds.Fanfare();
-        effects.Clip = engine;
-        controller.AddComponent<ControlTapSound>().tap = GameSounds.Tap();
+        var tapSound = controller.AddComponent<ControlTapSound>();
 
         // The grid lives on an object of its own that is always on, so that it has registered before the player
         // first opens a world, whichever screen is shown.
         var gridObject = scene.CreateObject("LevelGrid");
         var unlock = gridObject.AddComponent<AudioSource>();
-        unlock.Clip = GameSounds.Chime();
         var grid = gridObject.AddComponent<LevelManager>();
         game.SoundObjects = [controller, gridObject];
 
@@ -92,10 +94,12 @@ public static class LotScene
         Effects.Build(kit.Above(70), game, ui);
 
         kit.Finish();
-        var menus = GameSounds.MenuMusic();
-        game.levelSelectionClip = menus;
-        game.menuBgClip = menus;
-        game.gameSceneClip = GameSounds.PlayMusic();
+        game.EngineStart = effects.Clip = engine.GetAwaiter().GetResult();
+        game.gameCompleteClip = fanfare.GetAwaiter().GetResult();
+        unlock.Clip = chime.GetAwaiter().GetResult();
+        tapSound.tap = tap.GetAwaiter().GetResult();
+        game.levelSelectionClip = game.menuBgClip = menus.GetAwaiter().GetResult();
+        game.gameSceneClip = play.GetAwaiter().GetResult();
     }
 
     private static Camera AddCamera(GameScene scene, string name, int cullingMask, Color? clear, bool main)

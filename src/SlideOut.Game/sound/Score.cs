@@ -26,8 +26,6 @@ public sealed class Score : ISampleSource
 
     public long Length { get; }
 
-    public int NoteCount => _notes.Length;
-
     public void Read(long position, Span<float> samples)
     {
         var done = 0;

@@ -22,8 +22,5 @@ public sealed class Synth(int sampleRate, float seconds)
         return this;
     }
 
-    /// <summary>The loudest sample, from 0 to 1 and beyond.</summary>
-    public float Peak => _samples.Max(Math.Abs);
-
     public byte[] ToWav() => WavEncoder.Encode(_samples, SampleRate);
 }
