@@ -12,6 +12,10 @@ namespace SlideOut.Desktop;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    // OpenGL's names, which rlgl takes as they are.
+    private const int TextureMinFilter = 0x2801;
+    private const int LinearMipmapNearest = 0x2701;
+
     private readonly Dictionary<SpriteImage, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _prepared = new(ReferenceEqualityComparer.Instance);
 
@@ -69,8 +73,13 @@ internal sealed class TextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(source);
         }
 
-        // A picture too small for a chain has one level, and trilinear filtering wants more.
-        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Bilinear within the nearest mipmap level: as smooth for pictures drawn at a fixed size, and under a
+        // software renderer a quarter cheaper per pixel than blending two levels (trilinear).
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (levels > 1)
+        {
+            Rlgl.TextureParameters(texture.Id, TextureMinFilter, LinearMipmapNearest);
+        }
         _textures[image] = texture;
         return texture;
     }

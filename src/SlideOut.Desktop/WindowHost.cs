@@ -94,7 +94,7 @@ internal static class WindowHost
         }
 
         using var fonts = new FontCache(FontCache.DefaultPath(), log);
-        var renderer = new RaylibRenderer(log, fonts, textures);
+        using var renderer = new RaylibRenderer(log, fonts, textures);
         var input = new RaylibInput();
         var targetFrameRate = 0;
         var frames = 0;
