@@ -21,10 +21,18 @@ internal sealed record Options
           --prefs PATH        Keep the preferences in PATH instead of the user's data folder.
           --size WxH          Window size in pixels, e.g. 720x1280 (each side 64 to 16384).
           --fullscreen        Start full screen (F11 switches while playing).
+          --script FILE       Play the commands of FILE as a player would (tap, key, drag, solve, wait,
+                              expect, screenshot, restart), then exit: 0 when it ran to its end, 1 when a
+                              command failed (the line and what was found go to stderr), 2 when FILE
+                              cannot be read (every bad line is named before anything runs).
+          --bench             Time the frames of each screen (mean and 99th percentile over 600 frames)
+                              and the start to the first frame; with a window also the frame rate with
+                              no frame cap beside a clear-only frame. Then exit.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, M switches the sound, F11 full screen.
-        Exit codes: 0 done, 1 the game could not run (no display, screenshot not written), 2 bad options.
+        Exit codes: 0 done, 1 the game could not run (no display, screenshot not written) or a script
+        command failed, 2 bad options or a script that cannot be read.
         """;
 
     private const int MinSide = 64;
@@ -44,6 +52,10 @@ internal sealed record Options
 
     public bool Fullscreen { get; init; }
 
+    public string? ScriptPath { get; init; }
+
+    public bool Bench { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -62,10 +74,13 @@ internal sealed record Options
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
                     break;
+                case "--bench":
+                    options = options with { Bench = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size":
+                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -84,6 +99,9 @@ internal sealed record Options
         {
             { Headless: true, ScreenshotPath: not null } => "--screenshot needs a window, so it cannot go with --headless",
             { Headless: true, Fullscreen: true } => "--fullscreen needs a window, so it cannot go with --headless",
+            { Bench: true, ScriptPath: not null } => "--bench plays its own walk through the screens, so it cannot go with --script",
+            { Bench: true, Frames: not null } => "--bench runs as many frames as it measures, so it cannot go with --frames",
+            { Bench: true, ScreenshotPath: not null } => "--bench cannot go with --screenshot",
             _ => null,
         };
         return error is null ? options : null;
@@ -105,6 +123,10 @@ internal sealed record Options
                 return TryParseSize(value, out var width, out var height)
                     ? (options with { Width = width, Height = height }, null)
                     : (options, $"--size needs WIDTHxHEIGHT with each side from {MinSide} to {MaxSide}, not '{value}'");
+            case "--script":
+                return string.IsNullOrWhiteSpace(value)
+                    ? (options, "--script needs a file path")
+                    : (options with { ScriptPath = value }, null);
             case "--prefs":
                 return string.IsNullOrWhiteSpace(value)
                     ? (options, "--prefs needs a file path")

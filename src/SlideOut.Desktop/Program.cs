@@ -1,4 +1,5 @@
 using SlideOut.Desktop;
+using SlideOut.Desktop.Scripting;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -14,16 +15,32 @@ if (options.Help)
     return 0;
 }
 
+IReadOnlyList<ScriptStep>? script = null;
+if (options.ScriptPath is { } scriptPath)
+{
+    // Every line is checked before anything runs.
+    script = ScriptFile.Load(scriptPath, out var problems);
+    if (script is null)
+    {
+        foreach (var problem in problems)
+        {
+            Console.Error.WriteLine($"SlideOut: script {scriptPath} {problem}");
+        }
+
+        return 2;
+    }
+}
+
 var starting = DesktopServices.Start();
 try
 {
     if (options.Headless)
     {
         var services = starting.GetAwaiter().GetResult();
-        return HeadlessHost.Run(options, services.Log, services.Stop);
+        return HeadlessHost.Run(options, services.Log, services.Stop, script);
     }
 
-    return WindowHost.Run(options, starting);
+    return WindowHost.Run(options, starting, script);
 }
 catch (Exception e)
 {

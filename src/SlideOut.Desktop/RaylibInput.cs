@@ -17,16 +17,14 @@ internal sealed class RaylibInput
         (Key.Enter, KeyboardKey.Enter),
         (Key.Space, KeyboardKey.Space),
         (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Tab, KeyboardKey.Tab),
         (Key.Left, KeyboardKey.Left),
         (Key.Right, KeyboardKey.Right),
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
-        (Key.M, KeyboardKey.M),
-        (Key.N, KeyboardKey.N),
-        (Key.P, KeyboardKey.P),
-        (Key.R, KeyboardKey.R),
-        (Key.Z, KeyboardKey.Z),
         (Key.F11, KeyboardKey.F11),
+        .. Enumerable.Range(0, 26).Select(i => (Key.A + i, KeyboardKey.A + i)),
+        .. Enumerable.Range(0, 10).Select(i => (Key.Digit0 + i, KeyboardKey.Zero + i)),
     ];
 
     private readonly PointerTracker _tracker = new();
@@ -46,6 +44,7 @@ internal sealed class RaylibInput
         }
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        return _tracker.Next(held, new Vector2(window.X, screenHeight - window.Y), keys, control);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        return _tracker.Next(held, new Vector2(window.X, screenHeight - window.Y), keys, control, shift);
     }
 }

@@ -11,7 +11,7 @@ public sealed class PointerTracker
     private bool _wasHeld;
     private Vector2 _lastPosition;
 
-    public InputSnapshot Next(bool held, Vector2 position, ulong keysDown = 0, bool control = false)
+    public InputSnapshot Next(bool held, Vector2 position, ulong keysDown = 0, bool control = false, bool shift = false)
     {
         var phase = (_wasHeld, held) switch
         {
@@ -20,7 +20,7 @@ public sealed class PointerTracker
             (true, false) => TouchPhase.Ended,
             _ => TouchPhase.None,
         };
-        var snapshot = new InputSnapshot(phase, position, held && !_wasHeld, _wasHeld && !held, held, keysDown, control);
+        var snapshot = new InputSnapshot(phase, position, held && !_wasHeld, _wasHeld && !held, held, keysDown, control, shift);
         _wasHeld = held;
         _lastPosition = position;
         return snapshot;
