@@ -8,6 +8,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--size", "540")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--script")]
+    [InlineData("--bench", "--frames", "10")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();
@@ -20,13 +22,39 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_script_with_bad_lines_is_refused_whole_before_the_game_starts()
+    {
+        using var home = new TempHome();
+        var script = home.File("bad.txt");
+        File.WriteAllText(script, "wait 40\ntapp Start\nexpect text levelTextMesh \"Level-1\n");
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--script", script);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"SlideOut: script {script} line 2: unknown command 'tapp'", stderr, StringComparison.Ordinal);
+        Assert.Contains($"SlideOut: script {script} line 3: missing closing quote", stderr, StringComparison.Ordinal);
+        Assert.Equal([script], Directory.GetFileSystemEntries(home.Path));
+    }
+
+    [Fact]
+    public void A_failed_expect_exits_with_1_and_says_on_stderr_which_line_found_what()
+    {
+        using var home = new TempHome();
+        var script = home.File("play.txt");
+        File.WriteAllText(script, "wait 40\nexpect text levelTextMesh \"Level-2\"\n");
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--script", script, "--prefs", home.File("prefs.json"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("[Script] line 2: expect text levelTextMesh \"Level-2\": found \"Level-1\"", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         using var home = new TempHome();
         var (exitCode, stdout, _) = GameProcess.Run(home.Path, display: null, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

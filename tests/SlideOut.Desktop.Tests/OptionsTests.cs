@@ -15,12 +15,13 @@ public sealed class OptionsTests
     public void Every_option_is_read()
     {
         var options = Options.Parse(
-            ["--frames", "30", "--screenshot", "out/last.PNG", "--prefs", "p.json", "--size", "720X1280", "--fullscreen"], out var error);
+            ["--frames", "30", "--screenshot", "out/last.PNG", "--prefs", "p.json", "--size", "720X1280", "--fullscreen", "--script", "play.txt"], out var error);
 
         Assert.Null(error);
         Assert.Equal(
-            new Options { Frames = 30, ScreenshotPath = "out/last.PNG", PrefsPath = "p.json", Width = 720, Height = 1280, Fullscreen = true },
+            new Options { Frames = 30, ScreenshotPath = "out/last.PNG", PrefsPath = "p.json", Width = 720, Height = 1280, Fullscreen = true, ScriptPath = "play.txt" },
             options);
+        Assert.Equal(new Options { Headless = true, Bench = true }, Options.Parse(["--bench", "--headless"], out _));
     }
 
     [Theory]
@@ -38,6 +39,10 @@ public sealed class OptionsTests
     [InlineData("--prefs needs a file path", "--prefs", " ")]
     [InlineData("--screenshot needs a window, so it cannot go with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--fullscreen needs a window, so it cannot go with --headless", "--fullscreen", "--headless")]
+    [InlineData("--script needs a value", "--script", "--headless")]
+    [InlineData("--bench plays its own walk through the screens, so it cannot go with --script", "--bench", "--script", "a.txt")]
+    [InlineData("--bench runs as many frames as it measures, so it cannot go with --frames", "--frames", "9", "--bench")]
+    [InlineData("--bench cannot go with --screenshot", "--bench", "--screenshot", "a.png")]
     public void Bad_options_are_refused_with_the_reason(string expected, params string[] args)
     {
         Assert.Null(Options.Parse(args, out var error));

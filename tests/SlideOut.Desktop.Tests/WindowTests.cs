@@ -62,6 +62,27 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
         Assert.True(exitCode == 0, stderr);
     }
 
+    [WindowFact]
+    public void A_script_drives_the_window_instead_of_the_mouse_and_writes_its_screenshots()
+    {
+        using var home = new TempHome();
+        var script = home.File("play.txt");
+        File.WriteAllText(script, $"""
+            wait 40
+            drag B 3
+            expect text levelMovesTextMesh "Move-1/--"
+            solve
+            wait 45
+            expect shown LevelComplete
+            screenshot {home.File("complete.png")}
+            """);
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, xvfb.RequireDisplay(), "--script", script, "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains("[Script] ran to its end in ", stderr, StringComparison.Ordinal);
+        Assert.Equal(540, PngPicture.Read(home.File("complete.png")).Width);
+    }
+
     private static void AssertShowsTheScene(PngPicture picture, int width, int height)
     {
         Assert.Equal((width, height), (picture.Width, picture.Height));
