@@ -12,6 +12,11 @@ internal static class HeadlessHost
 {
     public static int Run(Options options, Log log, StopSignal stop, IReadOnlyList<ScriptStep>? script = null)
     {
+        if (options.Bench)
+        {
+            return Bench(options, log);
+        }
+
         var session = Start(options, log);
         var player = script is null ? null : new ScriptPlayer(script, log, screenshot: null);
         player?.Attach(session.Scene);
@@ -43,6 +48,28 @@ internal static class HeadlessHost
         finally
         {
             session.Dispose();
+        }
+    }
+
+    /// <summary><c>--bench</c> without a window: the report goes to standard output.</summary>
+    private static int Bench(Options options, Log log)
+    {
+        var path = BenchRun.PreferencesPath();
+        try
+        {
+            using var session = Start(options with { PrefsPath = path }, log);
+            var scene = session.Scene;
+            BenchRun.Prepare(scene);
+            var idle = InputSnapshot.Idle(default);
+            scene.RunFrame(HeadlessRunner.FrameDuration, idle);
+            var firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            var lines = BenchRun.Walk(scene, input => BenchRun.Time(() => scene.RunFrame(HeadlessRunner.FrameDuration, input)), frameRates: null, firstFrame);
+            Console.WriteLine(string.Join(Environment.NewLine, lines));
+            return 0;
+        }
+        finally
+        {
+            File.Delete(path);
         }
     }
 

@@ -3,6 +3,7 @@ using Raylib_cs;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
+using System.Globalization;
 using SlideOut.Engine.Scene;
 
 namespace SlideOut.Desktop;
@@ -25,6 +26,11 @@ internal static class WindowHost
     /// </summary>
     public static int Run(Options options, Task<DesktopServices> starting, IReadOnlyList<ScriptStep>? script = null)
     {
+        if (options.Bench)
+        {
+            options = options with { PrefsPath = BenchRun.PreferencesPath() };
+        }
+
         var probe = DisplayProbe.Connect(out var problem);
         if (probe is null)
         {
@@ -57,6 +63,10 @@ internal static class WindowHost
             finally
             {
                 game.Dispose();
+                if (options.Bench)
+                {
+                    File.Delete(options.PrefsPath!);
+                }
             }
         }
         finally
@@ -96,6 +106,14 @@ internal static class WindowHost
 
         using var fonts = new FontCache(FontCache.DefaultPath(), log);
         var renderer = new RaylibRenderer(log, fonts, game.Textures);
+        if (options.Bench)
+        {
+            using (renderer)
+            {
+                return Bench(game.Session.Scene, renderer);
+            }
+        }
+
         var current = game;
         var player = script is null ? null : new ScriptPlayer(script, log, path => WriteScreenshot(renderer, current.Session.Scene, path, log));
         player?.Attach(game.Session.Scene);
@@ -171,6 +189,58 @@ internal static class WindowHost
             keeping?.GetAwaiter().GetResult();
             renderer.Dispose();
         }
+    }
+
+    /// <summary>
+    /// <c>--bench</c> in the window, with no frame cap: beside each screen's update times, the frames per second
+    /// drawn afresh, as played (a frame that looks as the last one did is copied), and of a clear-only frame.
+    /// </summary>
+    private static int Bench(GameScene scene, RaylibRenderer renderer)
+    {
+        const int RateFrames = 300;
+        BenchRun.Prepare(scene);
+        Raylib.SetTargetFPS(0);
+        var idle = InputSnapshot.Idle(default);
+        double Frame(InputSnapshot input)
+        {
+            var update = BenchRun.Time(() => scene.RunFrame(HeadlessRunner.FrameDuration, input));
+            Raylib.BeginDrawing();
+            renderer.Draw(scene);
+            Raylib.EndDrawing();
+            return update;
+        }
+
+        double Rate(Action frame)
+        {
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < RateFrames; i++)
+            {
+                frame();
+            }
+
+            return RateFrames / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
+
+        string FrameRates(string screen)
+        {
+            renderer.KeepsUnchangedFrames = false;
+            var drawn = Rate(() => Frame(idle));
+            renderer.KeepsUnchangedFrames = true;
+            var played = Rate(() => Frame(idle));
+            var clear = Rate(() =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.EndDrawing();
+            });
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{drawn:F0} frames/s drawn afresh, {played:F0} as played, {clear:F0} clear-only: {clear / drawn:F2}x and {clear / played:F2}x the clear-only frame's time");
+        }
+
+        Frame(idle);
+        var firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine(string.Join(Environment.NewLine, BenchRun.Walk(scene, Frame, FrameRates, firstFrame)));
+        return 0;
     }
 
     /// <summary>
