@@ -1,9 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
-using System.Globalization;
 using SlideOut.Engine.Scene;
 
 namespace SlideOut.Desktop;
