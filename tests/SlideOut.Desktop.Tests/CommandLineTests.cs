@@ -48,6 +48,19 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_headless_bench_times_each_screen_it_finds_and_leaves_no_preferences_behind()
+    {
+        using var home = new TempHome();
+        var (exitCode, stdout, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--bench");
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Matches(@"level in play +mean \d+\.\d{3} ms +p99 \d+\.\d{3} ms", stdout);
+        Assert.Matches(@"level, car dragged +mean \d+\.\d{3} ms", stdout);
+        Assert.Matches(@"first frame +\d+ ms after the process started", stdout);
+        Assert.False(File.Exists(Path.Combine(home.Path, "data", "SlideOut", "preferences.json")));
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         using var home = new TempHome();
