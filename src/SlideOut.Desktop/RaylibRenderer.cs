@@ -133,6 +133,12 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
 
     private void DrawSprite(SpriteRenderer sprite, PlannedItem item)
     {
+        // A sprite that names no image shows nothing yet (a star of a level not yet won).
+        if (sprite.Sprite is null)
+        {
+            return;
+        }
+
         if (item.Look is not SpriteImage image)
         {
             if (_reportedMissing.Add((sprite.Atlas, sprite.Sprite)))

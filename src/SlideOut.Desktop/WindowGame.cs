@@ -21,8 +21,8 @@ internal sealed class WindowGame(GameSession session, TextureCache textures) : I
     {
         GameManager.ResetStaticState();
         var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
-        var textures = new TextureCache();
-        textures.Prepare(session.Scene, pictures);
+        var textures = new TextureCache(pictures);
+        textures.Prepare(session.Scene);
         return new WindowGame(session, textures);
     }
 

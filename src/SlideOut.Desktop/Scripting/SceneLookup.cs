@@ -34,9 +34,10 @@ internal static class SceneLookup
             : All(scene).Where(o => o.Name == name);
 
     /// <summary>
-    /// The screen point to tap for <paramref name="name"/>: the centre of the collider of the active control or
-    /// tappable object so named (or bound to the handler), the one drawn on top when there are several, as the UI
-    /// camera sees it. Null when none is live.
+    /// The screen point to tap for <paramref name="name"/>: the centre of the active control or tappable object so
+    /// named (or bound to the handler), the one drawn on top when there are several, as the UI camera sees it. A
+    /// control whose collider is switched off (a locked level) is still tapped where it is shown, and nothing
+    /// happens, as for a player. Null when none is active.
     /// </summary>
     public static Vector2? TapPoint(GameScene scene, string name)
     {
@@ -48,10 +49,8 @@ internal static class SceneLookup
 
         var candidates = Named(scene, name)
             .Where(o => o.ActiveInHierarchy && o.Components.Any(c => c is ITapHandler && c.IsLive))
-            .Select(o => o.GetComponent<BoxCollider>())
-            .OfType<BoxCollider>()
-            .Where(c => c.IsQueryable && Layers.Contains(camera.EventMask, c.SceneObject.Layer))
-            .Select(c => (Collider: c, Point: OnScreen(camera, c.WorldBounds.Center)))
+            .Select(o => (Collider: o.GetComponent<BoxCollider>(), Centre: Centre(o)))
+            .Select(c => (c.Collider, c.Centre, Point: OnScreen(camera, c.Centre)))
             .ToList();
         if (candidates.Count == 0)
         {
@@ -59,9 +58,14 @@ internal static class SceneLookup
         }
 
         // On top: the one a tap at its centre reaches, else the nearest to the camera.
-        var reached = candidates.Where(c => HitAt(scene, camera, c.Point) == c.Collider).ToList();
-        return (reached.Count > 0 ? reached : candidates).MinBy(c => c.Collider.WorldBounds.Center.Z).Point;
+        var reached = candidates.Where(c => c.Collider is { IsQueryable: true } && HitAt(scene, camera, c.Point) == c.Collider).ToList();
+        return (reached.Count > 0 ? reached : candidates).MinBy(c => c.Centre.Z).Point;
     }
+
+    private static Vector3 Centre(SceneObject obj) =>
+        obj.GetComponent<BoxCollider>() is { } collider
+            ? obj.Transform.Position + (collider.Center * obj.Transform.LossyScale)
+            : obj.Transform.Position;
 
     /// <summary>The label a script names: a text-label field of the game controller, or the label of an active object so named.</summary>
     public static TextLabel? Label(GameScene scene, string name)
