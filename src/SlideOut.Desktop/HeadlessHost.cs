@@ -10,7 +10,7 @@ namespace SlideOut.Desktop;
 /// <summary>The frame loop without a window: fixed 1/60 s frames, with idle input or a script's, as fast as they run.</summary>
 internal static class HeadlessHost
 {
-    public static int Run(Options options, Log log, StopSignal stop, IReadOnlyList<ScriptStep>? script = null)
+    public static int Run(Options options, Log log, StopSignal stop, FramePlayerFactory? makePlayer = null)
     {
         if (options.Bench)
         {
@@ -18,7 +18,7 @@ internal static class HeadlessHost
         }
 
         var session = Start(options, log);
-        var player = script is null ? null : new ScriptPlayer(script, log, screenshot: null);
+        var player = makePlayer?.Invoke(log, screenshot: null);
         player?.Attach(session.Scene);
         var clock = Stopwatch.StartNew();
         var frames = 0;

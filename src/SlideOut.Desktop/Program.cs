@@ -15,12 +15,11 @@ if (options.Help)
     return 0;
 }
 
-IReadOnlyList<ScriptStep>? script = null;
+FramePlayerFactory? makePlayer = null;
 if (options.ScriptPath is { } scriptPath)
 {
     // Every line is checked before anything runs.
-    script = ScriptFile.Load(scriptPath, out var problems);
-    if (script is null)
+    if (ScriptFile.Load(scriptPath, out var problems) is not { } script)
     {
         foreach (var problem in problems)
         {
@@ -29,6 +28,8 @@ if (options.ScriptPath is { } scriptPath)
 
         return 2;
     }
+
+    makePlayer = (log, screenshot) => new ScriptPlayer(script, log, screenshot);
 }
 
 var starting = DesktopServices.Start();
@@ -37,10 +38,10 @@ try
     if (options.Headless)
     {
         var services = starting.GetAwaiter().GetResult();
-        return HeadlessHost.Run(options, services.Log, services.Stop, script);
+        return HeadlessHost.Run(options, services.Log, services.Stop, makePlayer);
     }
 
-    return WindowHost.Run(options, starting, script);
+    return WindowHost.Run(options, starting, makePlayer);
 }
 catch (Exception e)
 {

@@ -24,7 +24,7 @@ internal static class WindowHost
     /// Opens the window at once. Meanwhile the log and the rest of <paramref name="starting"/> are made, and then
     /// the scene, on threads of their own.
     /// </summary>
-    public static int Run(Options options, Task<DesktopServices> starting, IReadOnlyList<ScriptStep>? script = null)
+    public static int Run(Options options, Task<DesktopServices> starting, FramePlayerFactory? makePlayer = null)
     {
         if (options.Bench)
         {
@@ -58,7 +58,7 @@ internal static class WindowHost
                     return 1;
                 }
 
-                return RunWindow(options, services, ref game, pictures, script);
+                return RunWindow(options, services, ref game, pictures, makePlayer);
             }
             finally
             {
@@ -92,7 +92,7 @@ internal static class WindowHost
     }
 
     /// <summary>The frame loop; <paramref name="game"/> is replaced when a script restarts the game.</summary>
-    private static int RunWindow(Options options, DesktopServices services, ref WindowGame game, PictureCache pictures, IReadOnlyList<ScriptStep>? script)
+    private static int RunWindow(Options options, DesktopServices services, ref WindowGame game, PictureCache pictures, FramePlayerFactory? makePlayer)
     {
         var log = services.Log;
 
@@ -115,7 +115,7 @@ internal static class WindowHost
         }
 
         var current = game;
-        var player = script is null ? null : new ScriptPlayer(script, log, path => WriteScreenshot(renderer, current.Session.Scene, path, log));
+        var player = makePlayer?.Invoke(log, path => WriteScreenshot(renderer, current.Session.Scene, path, log));
         player?.Attach(game.Session.Scene);
         var input = new RaylibInput();
         var targetFrameRate = 0;

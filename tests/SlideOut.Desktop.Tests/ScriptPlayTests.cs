@@ -94,6 +94,6 @@ public sealed class ScriptPlayTests : IDisposable
         Assert.Empty(errors);
         var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames };
         using var stop = new StopSignal();
-        return HeadlessHost.Run(options, new Log(_log), stop, steps);
+        return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }
 }

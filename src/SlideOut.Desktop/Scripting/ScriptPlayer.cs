@@ -16,7 +16,7 @@ namespace SlideOut.Desktop.Scripting;
 /// Commands that look (the expects) run between frames, once the frames of the commands before them are played.
 /// A failed command is logged with its line, its text and what was found, and ends the script.
 /// </summary>
-internal sealed class ScriptPlayer
+internal sealed class ScriptPlayer : IFramePlayer
 {
     private const string LogPrefix = "Script";
 
@@ -38,16 +38,17 @@ internal sealed class ScriptPlayer
         log.Attach(_logWindow);
     }
 
-    /// <summary>The input of the frame that <see cref="Next"/> asked for.</summary>
     public InputSnapshot Input { get; private set; } = InputSnapshot.Idle(Vector2.Zero);
 
     /// <summary>The line of the command that failed, or 0.</summary>
     public int FailedLine { get; private set; }
 
+    /// <summary>What the failed command found instead, or null.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>The first line not yet run, or 0 when all have run.</summary>
     public int NextLine => _steps.First?.Value.Line ?? 0;
 
-    /// <summary>Plays on in <paramref name="scene"/>: the game at the start, and again after each restart.</summary>
     public void Attach(GameScene scene)
     {
         _scene = scene;
@@ -81,15 +82,13 @@ internal sealed class ScriptPlayer
             {
                 _log.Warn(LogPrefix, $"line {step.Line}: {step.Source}: {found}");
                 FailedLine = step.Line;
+                Failure = found;
                 return ScriptTurn.Failed;
             }
         }
     }
 
-    /// <summary>
-    /// The exit code once the frame loop has stopped after <paramref name="frames"/> frames: 0 when every command ran,
-    /// 1 when one failed or the run ended before the last (the game quit, the frame count ran out).
-    /// </summary>
+    /// <summary>0 when every command ran, 1 when one failed or the run ended before the last (the game quit, the frame count ran out).</summary>
     public int Finish(int frames)
     {
         if (FailedLine > 0)
