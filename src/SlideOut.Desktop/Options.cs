@@ -25,6 +25,11 @@ internal sealed record Options
                               expect, screenshot, restart), then exit: 0 when it ran to its end, 1 when a
                               command failed (the line and what was found go to stderr), 2 when FILE
                               cannot be read (every bad line is named before anything runs).
+          --autoplay [WORLDS] From the start screen, play every level of the worlds (e.g. 0-7, 4; default
+                              all) by an optimal solution through the real screens, with progress and a
+                              summary; exit 0 only when every level completed in its optimal count.
+          --chaos SEED N      N random taps, keys and drags from SEED, checking the board after each; exit
+                              1 with the seed and the action on the first broken check.
           --bench             Time the frames of each screen (mean and 99th percentile over 600 frames)
                               and the start to the first frame; with a window also the frame rate with
                               no frame cap beside a clear-only frame. Then exit.
@@ -56,6 +61,11 @@ internal sealed record Options
 
     public bool Bench { get; init; }
 
+    /// <summary>The worlds to autoplay, in order, or null when not autoplaying.</summary>
+    public IReadOnlyList<int>? AutoplayWorlds { get; init; }
+
+    public (int Seed, int Actions)? Chaos { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -76,6 +86,22 @@ internal sealed record Options
                     break;
                 case "--bench":
                     options = options with { Bench = true };
+                    break;
+                case "--autoplay":
+                    // The worlds are optional: a next word that is no option is taken for them.
+                    (options, error) = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                        ? WithWorlds(options, args[++i])
+                        : (options with { AutoplayWorlds = [.. Enumerable.Range(0, 8)] }, null);
+                    break;
+                case "--chaos":
+                    if (i + 2 >= args.Count)
+                    {
+                        error = "--chaos needs a SEED and a number of actions N";
+                        break;
+                    }
+
+                    (options, error) = WithChaos(options, args[i + 1], args[i + 2]);
+                    i += 2;
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
@@ -99,7 +125,8 @@ internal sealed record Options
         {
             { Headless: true, ScreenshotPath: not null } => "--screenshot needs a window, so it cannot go with --headless",
             { Headless: true, Fullscreen: true } => "--fullscreen needs a window, so it cannot go with --headless",
-            { Bench: true, ScriptPath: not null } => "--bench plays its own walk through the screens, so it cannot go with --script",
+            _ when new[] { options.ScriptPath is not null, options.Bench, options.AutoplayWorlds is not null, options.Chaos is not null }.Count(b => b)
+                > 1 => "--script, --autoplay, --chaos and --bench each play the game their own way, so only one of them can be given",
             { Bench: true, Frames: not null } => "--bench runs as many frames as it measures, so it cannot go with --frames",
             { Bench: true, ScreenshotPath: not null } => "--bench cannot go with --screenshot",
             _ => null,
@@ -135,6 +162,24 @@ internal sealed record Options
                 throw new UnreachableException(name);
         }
     }
+
+    private static (Options Options, string? Error) WithWorlds(Options options, string value)
+    {
+        var parts = value.Split('-');
+        var ok = parts.Length is 1 or 2
+            & int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            & int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last);
+        return ok && first <= last && last <= 7
+            ? (options with { AutoplayWorlds = [.. Enumerable.Range(first, last - first + 1)] }, null)
+            : (options, $"--autoplay takes worlds as N or N-M, from 0 (City1) to 7 (Halloween), not '{value}'");
+    }
+
+    private static (Options Options, string? Error) WithChaos(Options options, string seed, string actions) =>
+        !int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)
+            ? (options, $"--chaos needs a whole number for its SEED, not '{seed}'")
+            : !int.TryParse(actions, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1
+                ? (options, $"--chaos needs a number of actions of at least 1, not '{actions}'")
+                : (options with { Chaos = (s, n) }, null);
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

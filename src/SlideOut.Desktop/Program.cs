@@ -1,5 +1,7 @@
 using SlideOut.Desktop;
+using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Scripting;
+using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -30,6 +32,13 @@ if (options.ScriptPath is { } scriptPath)
     }
 
     makePlayer = (log, screenshot) => new ScriptPlayer(script, log, screenshot);
+}
+else if (options.AutoplayWorlds is { } worlds)
+{
+    // The pack's optimal counts are what every level is judged by; the game reads its boards from the same file.
+    var pack = LevelPack.Load(GameSession.PackPath());
+    makePlayer = (log, _) => new AutoPlayer(
+        worlds, pack, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
 }
 
 var starting = DesktopServices.Start();

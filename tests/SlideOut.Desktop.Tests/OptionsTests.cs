@@ -40,7 +40,9 @@ public sealed class OptionsTests
     [InlineData("--screenshot needs a window, so it cannot go with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--fullscreen needs a window, so it cannot go with --headless", "--fullscreen", "--headless")]
     [InlineData("--script needs a value", "--script", "--headless")]
-    [InlineData("--bench plays its own walk through the screens, so it cannot go with --script", "--bench", "--script", "a.txt")]
+    [InlineData("--script, --autoplay, --chaos and --bench each play the game their own way, so only one of them can be given", "--bench", "--script", "a.txt")]
+    [InlineData("--autoplay takes worlds as N or N-M, from 0 (City1) to 7 (Halloween), not '3-8'", "--autoplay", "3-8")]
+    [InlineData("--chaos needs a number of actions of at least 1, not '0'", "--chaos", "7", "0")]
     [InlineData("--bench runs as many frames as it measures, so it cannot go with --frames", "--frames", "9", "--bench")]
     [InlineData("--bench cannot go with --screenshot", "--bench", "--screenshot", "a.png")]
     public void Bad_options_are_refused_with_the_reason(string expected, params string[] args)
