@@ -1,5 +1,6 @@
 using SlideOut.Desktop;
 using SlideOut.Desktop.Autoplay;
+using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Puzzles.Packs;
 
@@ -39,6 +40,10 @@ else if (options.AutoplayWorlds is { } worlds)
     var pack = LevelPack.Load(GameSession.PackPath());
     makePlayer = (log, _) => new AutoPlayer(
         worlds, pack, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
+}
+else if (options.Chaos is var (seed, actions))
+{
+    makePlayer = (log, _) => new ChaosPlayer(seed, actions, log, Console.Out);
 }
 
 var starting = DesktopServices.Start();
