@@ -68,6 +68,13 @@ public sealed class GameProcess : IDisposable
         return (_process.ExitCode, _stdout.Result, _stderr.Result);
     }
 
+    /// <summary>Ends the process at once with SIGKILL, as a crash or a power cut would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Platform;
 
@@ -79,6 +81,26 @@ public sealed class ScriptPlayTests : IDisposable
         Assert.Equal(1, exit);
         var failure = Assert.Single(_log.Lines, l => l.StartsWith("[Script] line", StringComparison.Ordinal));
         Assert.Contains(message, failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_chaos_check_finds_a_car_off_the_grid_outside_its_walls_or_over_another()
+    {
+        Assert.Equal(0, Play(ToFirstLevel + "drag B 1"));
+        Assert.Null(BoardCheck.Broken());
+        var board = BoardInPlay.Find()!.Root;
+        var (a, b) = (board.Find("A")!.Transform, board.Find("B")!.Transform);
+        var (atA, atB) = (a.LocalPosition, b.LocalPosition);
+
+        b.LocalPosition = atB + new Vector3(0, 1.5f, 0);
+        Assert.Contains("car B of Board1 stands off the grid", BoardCheck.Broken(), StringComparison.Ordinal);
+        b.LocalPosition = atB + new Vector3(9, 0, 0);
+        Assert.Contains("car B of Board1 stands outside its walls", BoardCheck.Broken(), StringComparison.Ordinal);
+        b.LocalPosition = atB;
+        a.LocalPosition = atA + new Vector3(9, 0, 0); // onto B's cells in row 2
+        Assert.Contains("cars A and B of Board1 overlap at column 4, row 2", BoardCheck.Broken(), StringComparison.Ordinal);
+        a.LocalPosition = atA + new Vector3(18, 0, 0); // the target car in the exit, where it stands once it has left
+        Assert.Null(BoardCheck.Broken());
     }
 
     [Fact]
