@@ -2,8 +2,10 @@
 # CPU time of one drawn frame of the game beside a clear-only Raylib window, under a private Xvfb display and its
 # software renderer: each program runs BASE and BASE + 600 frames (RUNS times each, the least kept), and the
 # extra user + system time of the 600 frames, from /usr/bin/time, is divided by 600.
-#   bench/drawcost.sh [RUNS] [-- GAME OPTIONS]     (default 3; e.g. -- --script grid.txt to measure another screen)
-# BASE is 60 frames, or DRAWCOST_BASE frames when the game options take it longer to reach the screen measured.
+#   bench/drawcost.sh [RUNS] [-- GAME OPTIONS]     (default 3)
+# BASE is 60 frames (DRAWCOST_BASE sets another). To measure another screen than the one the game opens on,
+# DRAWCOST_SCRIPT names a script that goes there: each run plays it, then waits BASE or BASE + 600 frames.
+# DRAWCOST_PREFS names a preferences file to start from (e.g. with a world of 100 levels open).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-3}
@@ -43,14 +45,35 @@ cpu() {
     echo "$best"
 }
 
+# The game's command line for a run of N frames: with --frames, or a script that reaches the screen and waits.
+game_run() {
+    local frames=$1
+    shift
+    if [[ -n ${DRAWCOST_SCRIPT:-} ]]; then
+        { cat "$DRAWCOST_SCRIPT"; echo; echo "wait $frames"; } >"$work/script-$frames.txt"
+        echo "$game --prefs $work/prefs.json $* --script $work/script-$frames.txt"
+    else
+        echo "$game --prefs $work/prefs.json $* --frames $frames"
+    fi
+}
+
 frame_ms() {
     local short long
-    short=$(cpu "$@" "$base")
-    long=$(cpu "$@" $((base + 600)))
+    if [[ $1 == game ]]; then
+        shift
+        # shellcheck disable=SC2046 # the command line is split into words on purpose
+        short=$(cpu $(game_run "$base" "$@"))
+        # shellcheck disable=SC2046
+        long=$(cpu $(game_run $((base + 600)) "$@"))
+    else
+        short=$(cpu "$@" "$base")
+        long=$(cpu "$@" $((base + 600)))
+    fi
     awk -v s="$short" -v l="$long" 'BEGIN { printf "%.1f", (l - s) * 1000 / 600 }'
 }
 
+[[ -n ${DRAWCOST_PREFS:-} ]] && cp "$DRAWCOST_PREFS" "$work/prefs.json"
 "$game" --frames 1 --prefs "$work/prefs.json" "$@" >/dev/null 2>&1 || true # keeps the pictures for the runs measured
 bare_ms=$(frame_ms "$bare")
-game_ms=$(frame_ms "$game" --prefs "$work/prefs.json" "$@" --frames)
+game_ms=$(frame_ms game "$@")
 awk -v b="$bare_ms" -v g="$game_ms" 'BEGIN { printf "clear-only window %.1f ms per frame, game %.1f ms per frame: %.2fx\n", b, g, g / b }'
