@@ -27,6 +27,12 @@ internal sealed class RaylibInput
         (Key.R, KeyboardKey.R),
         (Key.Z, KeyboardKey.Z),
         (Key.F11, KeyboardKey.F11),
+        (Key.H, KeyboardKey.H),
+        (Key.Digit1, KeyboardKey.One),
+        (Key.Digit2, KeyboardKey.Two),
+        (Key.Digit3, KeyboardKey.Three),
+        (Key.Digit4, KeyboardKey.Four),
+        (Key.Digit5, KeyboardKey.Five),
     ];
 
     private readonly PointerTracker _tracker = new();

@@ -17,4 +17,10 @@ public enum Key
     R,
     Z,
     F11,
+    H,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
 }
