@@ -21,6 +21,9 @@ internal sealed record Options
           --prefs PATH        Keep the preferences in PATH instead of the user's data folder.
           --size WxH          Window size in pixels, e.g. 720x1280 (each side 64 to 16384).
           --fullscreen        Start full screen (F11 switches while playing).
+          --no-ads            No rewarded videos: the hint button goes away at the next check.
+          --service URL       The makers' web service, an http or https address of a host such as
+                              http://127.0.0.1:8080, instead of the built-in one.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, M switches the sound, F11 full screen.
@@ -44,6 +47,11 @@ internal sealed record Options
 
     public bool Fullscreen { get; init; }
 
+    public bool NoAds { get; init; }
+
+    /// <summary>The scheme and host of the makers' web service, when given.</summary>
+    public string? ServiceAddress { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -62,10 +70,13 @@ internal sealed record Options
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
                     break;
+                case "--no-ads":
+                    options = options with { NoAds = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size":
+                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--service":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -109,9 +120,29 @@ internal sealed record Options
                 return string.IsNullOrWhiteSpace(value)
                     ? (options, "--prefs needs a file path")
                     : (options with { PrefsPath = value }, null);
+            case "--service":
+                return TryParseService(value, out var service)
+                    ? (options with { ServiceAddress = service }, null)
+                    : (options, $"--service needs an http or https address of a host, such as http://127.0.0.1:8080, without a path, not '{value}'");
             default:
                 throw new UnreachableException(name);
         }
+    }
+
+    // The game adds the service's paths to the scheme and host, so nothing else may come with them.
+    private static bool TryParseService(string text, out string service)
+    {
+        service = string.Empty;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || uri.Host.Length == 0 || uri.UserInfo.Length > 0 || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0
+            || text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+        {
+            return false;
+        }
+
+        service = uri.GetLeftPart(UriPartial.Authority);
+        return true;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -46,9 +46,10 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private async Task FetchAsync(Uri uri, WebRequest request)
     {
         using var deadline = new CancellationTokenSource(_timeout);
+        HttpResponseMessage? response = null;
         try
         {
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 request.Fail(string.Create(CultureInfo.InvariantCulture, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}"));
@@ -61,26 +62,23 @@ public sealed class HttpWebClient : IWebClient, IDisposable
                 return;
             }
 
+            // One byte more than allowed tells a body at the limit from one beyond it.
             var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
-            await using (stream.ConfigureAwait(false))
+            var buffer = new byte[MaxResponseBytes + 1];
+            var length = 0;
+            int read;
+            while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), deadline.Token).ConfigureAwait(false)) > 0)
             {
-                // One byte more than allowed tells a body at the limit from one beyond it.
-                var buffer = new byte[MaxResponseBytes + 1];
-                var length = 0;
-                int read;
-                while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), deadline.Token).ConfigureAwait(false)) > 0)
-                {
-                    length += read;
-                }
-
-                if (length > MaxResponseBytes)
-                {
-                    request.Fail(TooLarge());
-                    return;
-                }
-
-                request.Succeed(Encoding.UTF8.GetString(buffer, 0, length));
+                length += read;
             }
+
+            if (length > MaxResponseBytes)
+            {
+                request.Fail(TooLarge());
+                return;
+            }
+
+            request.Succeed(Encoding.UTF8.GetString(buffer, 0, length));
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
@@ -89,6 +87,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
         {
             request.Fail(e.Message);
+        }
+        finally
+        {
+            // Only after the request has its result: closing a connection in the middle of a body may take a while.
+            response?.Dispose();
         }
     }
 

@@ -23,6 +23,9 @@ public sealed class GameMiniAds : Component
     private string linkGame1 = string.Empty;
     private string linkGame2 = string.Empty;
 
+    // The one request, until its answer has been read.
+    private WebRequest? _pending;
+
     internal string LinkGame1 => linkGame1;
 
     internal string LinkGame2 => linkGame2;
@@ -36,8 +39,18 @@ public sealed class GameMiniAds : Component
     protected override void Start()
     {
         Scene.Log.Write("RUN DAY   GameMiniAds ");
-        var request = Scene.Web.Get(Scene.Settings.ServiceAddress + ServicePath);
-        StartRoutine(WaitForRequest(request));
+        _pending = Scene.Web.Get(Scene.Settings.ServiceAddress + ServicePath);
+        StartRoutine(WaitForRequest(_pending));
+    }
+
+    // A routine dies with its object's activity, and the panel's screen is switched off and on by the fades (the
+    // start-up fade among them): the wait for the answer resumes when the panel is back.
+    protected override void OnEnable()
+    {
+        if (_pending is not null)
+        {
+            StartRoutine(WaitForRequest(_pending));
+        }
     }
 
     private void ClickGame1()
@@ -55,6 +68,7 @@ public sealed class GameMiniAds : Component
     private IEnumerator WaitForRequest(WebRequest request)
     {
         yield return request;
+        _pending = null;
         if (request.Error is { } error)
         {
             Scene.Log.Write(LogPrefix, $"no games from {request.Url}: {LogText.Clip(error)}");

@@ -1,0 +1,83 @@
+using SlideOut.Engine.Input;
+using SlideOut.Game.Art;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// A rating panel's contents: the <see cref="Review"/> on the panel itself, five stars "Star1" to "Star5" (keys 1
+/// to 5) that light up to the one chosen, the "rate" control (Enter) that is <c>Rate</c>, the "Cross" control
+/// (Escape) and the hidden <c>Contact</c> line. Each control carries a <see cref="StarTouch"/> that tells the panel
+/// its name. The panel takes the touches on what it covers and draws over the screens.
+/// </summary>
+public static class RatingPanel
+{
+    private const string Star = "\u2605";
+    private const float StarSpacing = 4.6f;
+    private const float StarSize = 4.2f;
+
+    private static readonly Vector2 CardSize = new(28, 21);
+    private static readonly Key[] StarKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+
+    /// <summary>Fills <paramref name="panel"/> (<c>rateAppScreen</c>, <c>RateLevel</c> or <c>RateStart</c>) around its centre.</summary>
+    public static Review Build(SceneKit kit, SceneObject panel)
+    {
+        var review = panel.AddComponent<Review>();
+        Overlay.Shield(kit, panel, CardSize);
+        kit.Picture(panel, "Card", "RatingCard", Vector2.Zero, CardSize, order: 10,
+            () => PanelArt.Draw("RatingCard", OutreachLooks.Panel, SceneKit.Pixels(CardSize.X), SceneKit.Pixels(CardSize.Y)));
+
+        var front = Overlay.Front(kit, panel);
+        kit.Label(front, "Title", "Enjoying SlideOut?", new Vector2(0, 6.9f), 2.3f, SceneKit.Ink);
+        kit.Label(front, "Ask", "Tap the stars to rate the game", new Vector2(0, 4.3f), 1.3f, SceneKit.MutedInk);
+
+        review.Stars = new SceneObject[StarKeys.Length];
+        for (var i = 0; i < StarKeys.Length; i++)
+        {
+            var star = Control(kit, front, "Star" + (i + 1), new Vector2((i - 2) * StarSpacing, 0.6f), new Vector2(StarSize), StarKeys[i]);
+            kit.Label(star, "Dim", Star, Vector2.Zero, StarSize, OutreachLooks.DimStar).SortingOrder = 12;
+            var lit = star.AddComponent<TextLabel>();
+            lit.Text = Star;
+            lit.FontSize = StarSize;
+            lit.Color = OutreachLooks.Gold;
+            lit.SortingOrder = 13;
+            lit.Enabled = false;
+            review.Stars[i] = star;
+        }
+
+        var rateSize = new Vector2(11, 3.6f);
+        review.Rate = Control(kit, front, "rate", new Vector2(0, -6), rateSize, Key.Enter);
+        Face(kit, review.Rate, "Rate", OutreachLooks.Action, rateSize);
+
+        var crossSize = new Vector2(3.2f);
+        var cross = Control(kit, front, "Cross", new Vector2((CardSize.X / 2) - 2.6f, (CardSize.Y / 2) - 2.6f), crossSize, Key.Escape);
+        Face(kit, cross, "\u00D7", OutreachLooks.Quiet, crossSize);
+
+        review.Contact = kit.Label(front, "Contact", "Tell us what to make better: " + kit.Scene.Settings.FeedbackAddress,
+            new Vector2(0, -3.3f), 1.0f, SceneKit.MutedInk).SceneObject;
+        review.Contact.SetActive(false);
+
+        Overlay.Raise(panel, Overlay.PanelOrders);
+        return review;
+    }
+
+    /// <summary>A control of <paramref name="size"/> whose tap (or <paramref name="key"/>) tells the panel its name.</summary>
+    private static SceneObject Control(SceneKit kit, SceneObject parent, string name, Vector2 position, Vector2 size, Key key)
+    {
+        var control = kit.Group(name, parent);
+        control.Transform.LocalPosition = new Vector3(position, 0);
+        control.AddComponent<BoxCollider>().Size = new Vector3(size, 1);
+        control.AddComponent<StarTouch>();
+        control.AddComponent<KeyShortcut>().Key = key;
+        return control;
+    }
+
+    private static void Face(SceneKit kit, SceneObject control, string text, Color color, Vector2 size)
+    {
+        var face = kit.Group("ButtonGraphic", control).AddComponent<SpriteRenderer>();
+        face.Atlas = kit.Atlas;
+        face.Sprite = kit.Face(color, size);
+        face.Size = size;
+        face.SortingOrder = 11;
+        kit.Label(control, "Label", text, Vector2.Zero, size.Y * 0.4f, SceneKit.Ink);
+    }
+}
