@@ -8,6 +8,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--size", "540")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--headless", "--service", "file:///tmp")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();
@@ -26,7 +27,7 @@ public sealed class CommandLineTests
         var (exitCode, stdout, _) = GameProcess.Run(home.Path, display: null, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--no-ads", "--service URL", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }
