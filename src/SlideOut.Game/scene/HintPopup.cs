@@ -1,5 +1,4 @@
 using SlideOut.Engine.Input;
-using SlideOut.Game.Art;
 
 namespace SlideOut.Game.Scenes;
 
@@ -17,11 +16,7 @@ public static class HintPopup
     public static void Build(SceneKit kit, SceneObject popup, GameManager game)
     {
         var target = game.SceneObject;
-        Overlay.Shield(kit, popup, CardSize);
-        kit.Picture(popup, "Card", "HintPopupCard", Vector2.Zero, CardSize, order: 10,
-            () => PanelArt.Draw("HintPopupCard", OutreachLooks.Panel, SceneKit.Pixels(CardSize.X), SceneKit.Pixels(CardSize.Y)));
-
-        var front = Overlay.Front(kit, popup);
+        var front = Overlay.Card(kit, popup, "HintPopupCard", CardSize);
         kit.Label(front, "Title", "Need a hint?", new Vector2(0, 4.7f), 2.3f, SceneKit.Ink);
         kit.Label(front, "Offer", "Watch a short video to see", new Vector2(0, 1.9f), 1.3f, SceneKit.MutedInk);
         kit.Label(front, "Offer2", "the first moves of this level.", new Vector2(0, 0.2f), 1.3f, SceneKit.MutedInk);

@@ -1,5 +1,4 @@
 using SlideOut.Engine.Input;
-using SlideOut.Game.Art;
 
 namespace SlideOut.Game.Scenes;
 
@@ -22,18 +21,14 @@ public static class RatingPanel
     public static Review Build(SceneKit kit, SceneObject panel)
     {
         var review = panel.AddComponent<Review>();
-        Overlay.Shield(kit, panel, CardSize);
-        kit.Picture(panel, "Card", "RatingCard", Vector2.Zero, CardSize, order: 10,
-            () => PanelArt.Draw("RatingCard", OutreachLooks.Panel, SceneKit.Pixels(CardSize.X), SceneKit.Pixels(CardSize.Y)));
-
-        var front = Overlay.Front(kit, panel);
-        kit.Label(front, "Title", "Enjoying SlideOut?", new Vector2(0, 6.9f), 2.3f, SceneKit.Ink);
-        kit.Label(front, "Ask", "Tap the stars to rate the game", new Vector2(0, 4.3f), 1.3f, SceneKit.MutedInk);
+        var front = Overlay.Card(kit, panel, "RatingCard", CardSize);
+        kit.Label(front, "Title", "Enjoying SlideOut?", new Vector2(0, 6.2f), 2.2f, SceneKit.Ink);
+        kit.Label(front, "Ask", "Tap the stars to rate the game", new Vector2(0, 3.7f), 1.3f, SceneKit.MutedInk);
 
         review.Stars = new SceneObject[StarKeys.Length];
         for (var i = 0; i < StarKeys.Length; i++)
         {
-            var star = Control(kit, front, "Star" + (i + 1), new Vector2((i - 2) * StarSpacing, 0.6f), new Vector2(StarSize), StarKeys[i]);
+            var star = Control(kit, front, "Star" + (i + 1), new Vector2((i - 2) * StarSpacing, 0), new Vector2(StarSize), StarKeys[i]);
             kit.Label(star, "Dim", Star, Vector2.Zero, StarSize, OutreachLooks.DimStar).SortingOrder = 12;
             var lit = star.AddComponent<TextLabel>();
             lit.Text = Star;
@@ -45,15 +40,15 @@ public static class RatingPanel
         }
 
         var rateSize = new Vector2(11, 3.6f);
-        review.Rate = Control(kit, front, "rate", new Vector2(0, -6), rateSize, Key.Enter);
+        review.Rate = Control(kit, front, "rate", new Vector2(0, -6.6f), rateSize, Key.Enter);
         Face(kit, review.Rate, "Rate", OutreachLooks.Action, rateSize);
 
         var crossSize = new Vector2(3.2f);
-        var cross = Control(kit, front, "Cross", new Vector2((CardSize.X / 2) - 2.6f, (CardSize.Y / 2) - 2.6f), crossSize, Key.Escape);
+        var cross = Control(kit, front, "Cross", new Vector2((CardSize.X / 2) - 3, (CardSize.Y / 2) - 3), crossSize, Key.Escape);
         Face(kit, cross, "\u00D7", OutreachLooks.Quiet, crossSize);
 
         review.Contact = kit.Label(front, "Contact", "Tell us what to make better: " + kit.Scene.Settings.FeedbackAddress,
-            new Vector2(0, -3.3f), 1.0f, SceneKit.MutedInk).SceneObject;
+            new Vector2(0, -3.7f), 1.0f, SceneKit.MutedInk).SceneObject;
         review.Contact.SetActive(false);
 
         Overlay.Raise(panel, Overlay.PanelOrders);

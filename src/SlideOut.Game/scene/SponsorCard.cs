@@ -1,6 +1,5 @@
 using SlideOut.Engine.Ads;
 using SlideOut.Engine.Input;
-using SlideOut.Game.Art;
 
 namespace SlideOut.Game.Scenes;
 
@@ -29,14 +28,11 @@ public static class SponsorCard
         var video = card.AddComponent<SponsorVideo>();
         video.tips = Tips;
 
+        // The veil covers the whole window, and the shield takes every tap around the card.
         var everything = new Vector2(1000, 1000);
-        Overlay.Shield(kit, card, everything);
         kit.Picture(card, "Veil", "SponsorVeil", Vector2.Zero, everything, order: 8,
             () => new SpriteImage("SponsorVeil", 1, 1, [255, 255, 255, 255])).Color = OutreachLooks.Veil;
-        kit.Picture(card, "Card", "SponsorCard", Vector2.Zero, CardSize, order: 10,
-            () => PanelArt.Draw("SponsorCard", OutreachLooks.Panel, SceneKit.Pixels(CardSize.X), SceneKit.Pixels(CardSize.Y)));
-
-        var front = Overlay.Front(kit, card);
+        var front = Overlay.Card(kit, card, "SponsorCard", CardSize, shielded: everything);
         kit.Label(front, "Sponsored", "SPONSORED VIDEO", new Vector2(0, 8.4f), 1.0f, SceneKit.MutedInk);
         kit.Label(front, "Title", "SlideOut tip", new Vector2(0, 5.8f), 2.4f, SceneKit.Ink);
         video.tipLine1 = kit.Label(front, "Tip1", string.Empty, new Vector2(0, 2.4f), 1.3f, SceneKit.Ink);
