@@ -28,7 +28,7 @@ internal sealed class DesktopLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Write("Desktop", $"cannot write the log file {path}: {e.Message}; logging to stderr only");
+            Log.Warn("Desktop", $"cannot write the log file {path}: {e.Message}; logging to stderr only");
         }
     }
 

@@ -34,7 +34,7 @@ internal sealed class FontCache : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write("Render", $"cannot read the font {path}: {e.Message}; using the built-in font");
+            log.Warn("Render", $"cannot read the font {path}: {e.Message}; using the built-in font");
         }
     }
 
@@ -55,7 +55,7 @@ internal sealed class FontCache : IDisposable
             if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             {
                 // The library hands back its own font when it cannot read the file.
-                _log.Write("Render", $"the font {_path} is not a readable TrueType file; using the built-in font");
+                _log.Warn("Render", $"the font {_path} is not a readable TrueType file; using the built-in font");
                 _ttf = null;
                 return font;
             }

@@ -19,7 +19,7 @@ internal static class HeadlessHost
             frames++;
         }
 
-        log.Write("Desktop", $"headless run of {frames} frames took {clock.ElapsedMilliseconds} ms");
+        log.Notice("Desktop", $"headless run of {frames} frames took {clock.ElapsedMilliseconds} ms");
         return 0;
     }
 }

@@ -28,7 +28,7 @@ try
 catch (Exception e)
 {
     // Components' failures are caught by the engine; this is a failure to start at all.
-    starting.GetAwaiter().GetResult().Log.Write("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
+    starting.GetAwaiter().GetResult().Log.Warn("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
     return 1;
 }
 finally

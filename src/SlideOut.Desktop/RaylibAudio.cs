@@ -34,7 +34,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             }
         }
 
-        log.Write(LogPrefix, "no audio device; the game runs silently");
+        log.Warn(LogPrefix, "no audio device; the game runs silently");
         return new SilentAudioBackend();
     }
 
@@ -143,7 +143,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
             voice = MusicVoice.Load(clip);
             if (voice is null && _unreadable.Add(clip))
             {
-                _log.Write(LogPrefix, $"clip '{clip.Name}' cannot be streamed ({clip.Wav.Length} bytes of WAV); it stays silent");
+                _log.Warn(LogPrefix, $"clip '{clip.Name}' cannot be streamed ({clip.Wav.Length} bytes of WAV); it stays silent");
             }
         }
         else
@@ -176,7 +176,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         else if (_unreadable.Add(clip))
         {
-            _log.Write(LogPrefix, $"clip '{clip.Name}' is not a readable WAV ({clip.Wav.Length} bytes); it stays silent");
+            _log.Warn(LogPrefix, $"clip '{clip.Name}' is not a readable WAV ({clip.Wav.Length} bytes); it stays silent");
         }
 
         _sounds[clip] = sound;

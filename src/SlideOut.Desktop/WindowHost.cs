@@ -26,7 +26,7 @@ internal static class WindowHost
         var probe = DisplayProbe.Connect(out var problem);
         if (probe is null)
         {
-            starting.GetAwaiter().GetResult().Log.Write(LogPrefix, $"cannot open a window: {problem}; run under a display, or with --headless");
+            starting.GetAwaiter().GetResult().Log.Warn(LogPrefix, $"cannot open a window: {problem}; run under a display, or with --headless");
             return 1;
         }
 
@@ -47,7 +47,7 @@ internal static class WindowHost
             {
                 if (!Raylib.IsWindowReady())
                 {
-                    services.Log.Write(LogPrefix, "the window could not be opened");
+                    services.Log.Warn(LogPrefix, "the window could not be opened");
                     return 1;
                 }
 
@@ -73,13 +73,13 @@ internal static class WindowHost
         if (!StartupProfile.Replaying)
         {
             _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
-                .ContinueWith(t => log.Write(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+                .ContinueWith(t => log.Warn(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         }
 
         var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
         var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
-        var textures = new TextureCache();
-        textures.Prepare(session.Scene, pictures);
+        var textures = new TextureCache(pictures);
+        textures.Prepare(session.Scene);
         return (session, textures, pictures);
     }
 
@@ -125,7 +125,7 @@ internal static class WindowHost
             Raylib.EndDrawing();
             if (++frames == 1)
             {
-                log.Write(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
+                log.Notice(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
 
                 // The pictures drawn on this start are kept for the next one, off the way to the first frame.
                 keeping = Task.Run(pictures.WriteDrawn);
@@ -155,16 +155,16 @@ internal static class WindowHost
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             if (!Raylib.ExportImage(image, full))
             {
-                log.Write(LogPrefix, $"could not write the screenshot {full}");
+                log.Warn(LogPrefix, $"could not write the screenshot {full}");
                 return 1;
             }
 
-            log.Write(LogPrefix, $"screenshot {image.Width}x{image.Height} written to {full}");
+            log.Notice(LogPrefix, $"screenshot {image.Width}x{image.Height} written to {full}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogPrefix, $"could not write the screenshot {path}: {e.Message}");
+            log.Warn(LogPrefix, $"could not write the screenshot {path}: {e.Message}");
             return 1;
         }
         finally

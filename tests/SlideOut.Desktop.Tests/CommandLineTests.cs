@@ -42,8 +42,25 @@ public sealed class CommandLineTests
 
         Assert.True(exitCode == 0, stderr);
         Assert.Contains("[Desktop] headless run of 120 frames took ", stderr, StringComparison.Ordinal);
-        Assert.Contains($"[Prefs] no file at {prefs}", stderr, StringComparison.Ordinal);
+        Assert.Contains($"[Prefs] no file at {prefs}", LogFile(home), StringComparison.Ordinal);
         Assert.DoesNotContain("[Engine]", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_terminal_shows_notices_and_warnings_while_the_log_file_keeps_every_line()
+    {
+        using var home = new TempHome();
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--frames", "30", "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+        var log = LogFile(home);
+        foreach (var line in new[] { "Sound 0", "[Prefs] no file at " })
+        {
+            Assert.Contains(line, log, StringComparison.Ordinal);
+            Assert.DoesNotContain(line, stderr, StringComparison.Ordinal);
+        }
+
+        Assert.Contains("[Desktop] headless run of 30 frames took ", stderr, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -64,8 +81,10 @@ public sealed class CommandLineTests
 
         Assert.True(exitCode == 0, stderr);
         var folder = Path.Combine(home.Path, "data", "SlideOut");
-        Assert.Contains($"[Prefs] no file at {Path.Combine(folder, "preferences.json")}", stderr, StringComparison.Ordinal);
-        Assert.Contains("headless run of 1 frames", File.ReadAllText(Path.Combine(folder, "slideout.log")), StringComparison.Ordinal);
+        Assert.Contains($"[Prefs] no file at {Path.Combine(folder, "preferences.json")}", LogFile(home), StringComparison.Ordinal);
+        Assert.Contains("headless run of 1 frames", LogFile(home), StringComparison.Ordinal);
         Assert.False(Directory.Exists(Path.Combine(home.Path, "SlideOut")));
     }
+
+    private static string LogFile(TempHome home) => File.ReadAllText(Path.Combine(home.Path, "data", "SlideOut", "slideout.log"));
 }

@@ -81,7 +81,7 @@ public sealed class AudioSource : Component
             return true;
         }
 
-        Scene.Log.Write("Audio", $"{call} of '{clip.Name}' on inactive '{SceneObject.Name}' ignored");
+        Scene.Log.Warn("Audio", $"{call} of '{clip.Name}' on inactive '{SceneObject.Name}' ignored");
         return false;
     }
 }

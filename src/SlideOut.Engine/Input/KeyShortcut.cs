@@ -8,7 +8,8 @@ namespace SlideOut.Engine.Input;
 /// <see cref="Control"/> is set, the tap handlers of this object run as if it had been tapped, so the key and
 /// the click share one handler. Of the live shortcuts for the same key, only the one that became live last
 /// answers (the screen opened last is the one on top), and a key answers once per frame at most, so a back
-/// key that closes a panel does not also go back on the screen beneath it.
+/// key that closes a panel does not also go back on the screen beneath it. A key acts only where a tap would:
+/// a control hidden behind a panel or a cover in front of it does nothing.
 /// </summary>
 public sealed class KeyShortcut : Component
 {
@@ -22,7 +23,8 @@ public sealed class KeyShortcut : Component
     protected internal override void Update()
     {
         var input = Scene.Input.Current;
-        if (!input.WasPressed(Key) || input.Control != Control || !BoardOf(Scene).Claim(this, Scene.Time.FrameCount))
+        if (!input.WasPressed(Key) || input.Control != Control || !BoardOf(Scene).Claim(this, Scene.Time.FrameCount)
+            || !Scene.Taps.Reaches(SceneObject))
         {
             return;
         }

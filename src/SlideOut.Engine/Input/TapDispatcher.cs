@@ -1,4 +1,6 @@
+using System.Numerics;
 using SlideOut.Engine.Physics;
+using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 
 namespace SlideOut.Engine.Input;
@@ -34,20 +36,30 @@ internal sealed class TapDispatcher(GameScene scene)
         scene.InvokeTapHandlers(pressed);
     }
 
+    /// <summary>
+    /// Whether a tap on the centre of <paramref name="control"/> would reach it, rather than something in front of
+    /// it (a panel's background, a cover). A control without a collider of its own is reached: nothing can be
+    /// in its way.
+    /// </summary>
+    public bool Reaches(SceneObject control)
+    {
+        if (control.GetComponent<BoxCollider>() is not { Enabled: true } || TapCamera() is not { } camera)
+        {
+            return true;
+        }
+
+        var screen = camera.WorldToScreenPoint(control.Transform.Position);
+        return NearestUnder(camera, new Vector2(screen.X, screen.Y)) is { } hit && ReferenceEquals(hit, control);
+    }
+
     private SceneObject? HitWithHandler(InputSnapshot input)
     {
-        var camera = scene.UICamera ?? scene.MainCamera;
-        if (camera is null || !camera.IsLive)
-        {
-            return null;
-        }
-
-        var ray = camera.ScreenPointToRay(input.PointerPosition);
-        if (!scene.Physics.Raycast(ray, out var hit, camera.FarClip, camera.EventMask))
-        {
-            return null;
-        }
-
-        return hit.SceneObject.Components.Any(c => c is ITapHandler) ? hit.SceneObject : null;
+        var hit = TapCamera() is { } camera ? NearestUnder(camera, input.PointerPosition) : null;
+        return hit is not null && hit.Components.Any(c => c is ITapHandler) ? hit : null;
     }
+
+    private Camera? TapCamera() => scene.UICamera ?? scene.MainCamera;
+
+    private SceneObject? NearestUnder(Camera camera, Vector2 screen) =>
+        camera.IsLive && scene.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, camera.FarClip, camera.EventMask) ? hit.SceneObject : null;
 }

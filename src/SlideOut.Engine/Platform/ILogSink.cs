@@ -2,5 +2,5 @@ namespace SlideOut.Engine.Platform;
 
 public interface ILogSink
 {
-    void WriteLine(string line);
+    void WriteLine(string line, LogLevel level);
 }

@@ -2,7 +2,8 @@ namespace SlideOut.Engine.Platform;
 
 /// <summary>
 /// The engine's log: one line per call, fanned out to every attached sink (stderr, a file, a test capture).
-/// Much of the game's behaviour is checked through exact log lines, so <see cref="Write"/> passes the text unchanged.
+/// Much of the game's behaviour is checked through exact log lines, so the text is passed unchanged; each line
+/// carries a <see cref="LogLevel"/>, by which a sink may leave it out.
 /// </summary>
 public sealed class Log
 {
@@ -32,18 +33,26 @@ public sealed class Log
         }
     }
 
-    /// <summary>Writes one line exactly as given.</summary>
-    public void Write(string line)
+    /// <summary>Writes one of the game's trace lines exactly as given.</summary>
+    public void Write(string line) => Emit(line, LogLevel.Diagnostic);
+
+    /// <summary>Writes what a subsystem did as "[prefix] message".</summary>
+    public void Write(string prefix, string message) => Emit($"[{prefix}] {message}", LogLevel.Info);
+
+    /// <summary>Writes "[prefix] message" for the person running the game to see.</summary>
+    public void Notice(string prefix, string message) => Emit($"[{prefix}] {message}", LogLevel.Notice);
+
+    /// <summary>Writes "[prefix] message" about a problem that was survived.</summary>
+    public void Warn(string prefix, string message) => Emit($"[{prefix}] {message}", LogLevel.Warning);
+
+    private void Emit(string line, LogLevel level)
     {
         lock (_gate)
         {
             foreach (var sink in _sinks)
             {
-                sink.WriteLine(line);
+                sink.WriteLine(line, level);
             }
         }
     }
-
-    /// <summary>Writes a diagnostic line of an engine subsystem as "[prefix] message".</summary>
-    public void Write(string prefix, string message) => Write($"[{prefix}] {message}");
 }

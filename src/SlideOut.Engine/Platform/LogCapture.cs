@@ -7,7 +7,7 @@ public sealed class LogCapture : ILogSink
 
     public IReadOnlyList<string> Lines => _lines;
 
-    public void WriteLine(string line) => _lines.Add(line);
+    public void WriteLine(string line, LogLevel level) => _lines.Add(line);
 
     public void Clear() => _lines.Clear();
 }

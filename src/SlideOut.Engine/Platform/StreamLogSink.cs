@@ -1,9 +1,13 @@
 namespace SlideOut.Engine.Platform;
 
-/// <summary>Writes lines to a text writer (stderr, or a log file opened for appending), flushing each line.</summary>
-public sealed class StreamLogSink(TextWriter writer) : ILogSink, IDisposable
+/// <summary>
+/// Writes lines of at least <paramref name="minimum"/> to a text writer (stderr, or a log file opened for
+/// appending), flushing each line.
+/// </summary>
+public sealed class StreamLogSink(TextWriter writer, LogLevel minimum = LogLevel.Diagnostic) : ILogSink, IDisposable
 {
-    public static StreamLogSink StandardError() => new(Console.Error);
+    /// <summary>The terminal: only what a person running the game needs, the notices and the warnings.</summary>
+    public static StreamLogSink StandardError() => new(Console.Error, LogLevel.Notice);
 
     public static StreamLogSink AppendToFile(string path)
     {
@@ -16,8 +20,13 @@ public sealed class StreamLogSink(TextWriter writer) : ILogSink, IDisposable
         return new StreamLogSink(new StreamWriter(path, append: true));
     }
 
-    public void WriteLine(string line)
+    public void WriteLine(string line, LogLevel level)
     {
+        if (level < minimum)
+        {
+            return;
+        }
+
         writer.WriteLine(line);
         writer.Flush();
     }

@@ -246,7 +246,7 @@ public sealed class GameScene
     }
 
     internal void ReportFailure(Component component, string call, Exception e) =>
-        Log.Write("Engine", $"{component.GetType().Name}.{call} on '{component.SceneObject.Name}' failed: {e.GetType().Name}: {e.Message}");
+        Log.Warn("Engine", $"{component.GetType().Name}.{call} on '{component.SceneObject.Name}' failed: {e.GetType().Name}: {e.Message}");
 
     private void DestroyDue()
     {

@@ -85,7 +85,7 @@ internal sealed class MessageDispatcher(GameScene scene)
         if (chosen is null)
         {
             // A handler bound with the wrong kind of argument would otherwise fail without a trace.
-            scene.Log.Write("Engine", $"{component.GetType().Name}.{method} on '{component.SceneObject.Name}' does not take {argument?.GetType().Name ?? "null"}");
+            scene.Log.Warn("Engine", $"{component.GetType().Name}.{method} on '{component.SceneObject.Name}' does not take {argument?.GetType().Name ?? "null"}");
         }
 
         return chosen;

@@ -20,7 +20,7 @@ internal sealed class RoutineScheduler(GameScene scene)
         var obj = owner.SceneObject;
         if (!owner.IsLive && !(owner.HasAwoken && obj.ActiveInHierarchy && !obj.IsDestroyed))
         {
-            scene.Log.Write("Engine", $"{owner.GetType().Name} on '{owner.SceneObject.Name}' cannot start a routine while inactive");
+            scene.Log.Warn("Engine", $"{owner.GetType().Name} on '{owner.SceneObject.Name}' cannot start a routine while inactive");
             routine.Finish();
             return routine;
         }

@@ -82,7 +82,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         {
             if (_reportedFailures.Add(ex.Message))
             {
-                _log.Write(LogPrefix, $"could not save {FilePath}: {ex.Message}; keeping the changes in memory and retrying");
+                _log.Warn(LogPrefix, $"could not save {FilePath}: {ex.Message}; keeping the changes in memory and retrying");
             }
 
             return;
@@ -129,7 +129,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         try
         {
             var aside = DamagedFile.MoveAside(FilePath, clock.GetUtcNow());
-            _log.Write(LogPrefix, $"damaged file {FilePath} ({reason}); moved it to {aside}; starting with empty preferences");
+            _log.Warn(LogPrefix, $"damaged file {FilePath} ({reason}); moved it to {aside}; starting with empty preferences");
             return (empty, false);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -42,6 +42,12 @@ public sealed partial class DragableObject
         yield return new WaitForSeconds(timer);
         var board = SceneObject.Parent
             ?? throw new InvalidOperationException($"master car '{SceneObject.Name}' is not inside a level board");
-        LevelManager.instance?.OnNewLevelComplete(board.Name);
+        if (LevelManager.instance is not { } grid)
+        {
+            Scene.Log.Warn("Unlock", $"no level grid to report the completion of '{board.Name}' to; no level is opened");
+            yield break;
+        }
+
+        grid.OnNewLevelComplete(board.Name);
     }
 }

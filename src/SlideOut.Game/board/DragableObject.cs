@@ -37,6 +37,11 @@ public sealed partial class DragableObject : Component
     /// <summary>A drag has begun whose snap is still due.</summary>
     public bool snappingFlag;
 
+    // The pointer's distance from the car's centre along its axis when the drag began. Holding it keeps a car
+    // grabbed near one end from jumping to centre itself under the pointer, which would move it (and count a
+    // move) on a plain press.
+    private float _grabOffset;
+
     private static GameManager Controller =>
         GameManager.instance ?? throw new InvalidOperationException("DragableObject: no GameManager in the scene");
 
@@ -56,6 +61,7 @@ public sealed partial class DragableObject : Component
             {
                 GetLimits();
                 initPosition = Transform.Position;
+                _grabOffset = AlongAxis(GetMousePosition()) - AlongAxis(initPosition);
                 snappingFlag = true;
             }
         }
@@ -89,8 +95,8 @@ public sealed partial class DragableObject : Component
     protected override void OnDisable() => GameManager.resetLevel -= OnReset;
 
     /// <summary>
-    /// The car's centre goes straight to the pointer along its axis, clamped to the limits; no grab offset is
-    /// held, and the pointer's movement across the axis is ignored.
+    /// The car follows the pointer along its axis, keeping the distance it was grabbed at, clamped to the limits;
+    /// the pointer's movement across the axis is ignored.
     /// </summary>
     protected override void Update()
     {
@@ -99,12 +105,19 @@ public sealed partial class DragableObject : Component
             return;
         }
 
-        var pointer = GetMousePosition();
+        var along = Clamp(AlongAxis(GetMousePosition()) - _grabOffset);
         var position = Transform.Position;
-        Transform.Position = IsHorizontal
-            ? position with { X = Clamp(pointer.X) }
-            : position with { Y = Clamp(pointer.Y) };
+        Transform.Position = IsHorizontal ? position with { X = along } : position with { Y = along };
     }
+
+    /// <summary>Ends a drag without a snap or a record: the level it belonged to is being left.</summary>
+    internal void CancelDrag()
+    {
+        snappingFlag = false;
+        isObjectDragable = false;
+    }
+
+    private float AlongAxis(Vector3 point) => IsHorizontal ? point.X : point.Y;
 
     private float Clamp(float value) => value < lowerLimit ? lowerLimit : value > upperLimit ? upperLimit : value;
 

@@ -28,9 +28,20 @@ public sealed partial class GameManager
     public void UnloadLevel()
     {
         RaiseResetLevel();
+        EndDrags(_loadedBoard);
 
         _loadedBoard?.SetActive(false);
         gamePlayScreen.SetActive(false);
+    }
+
+    // A car still held when its level is left must not be snapped and recorded later, on whatever level is
+    // then in play: its drag ends here, unrecorded.
+    private static void EndDrags(SceneObject? board)
+    {
+        foreach (var child in board?.Children ?? [])
+        {
+            child.GetComponent<DragableObject>()?.CancelDrag();
+        }
     }
 
     /// <summary>A level button of the grid; its name is the level's number counted from 1.</summary>
@@ -43,11 +54,10 @@ public sealed partial class GameManager
             return;
         }
 
-        // A number with no board behind it would leave the player between the grid and an empty play screen.
-        var board = FlatIndex(currentWorld, number - 1);
-        if (board < 0 || board >= levels.Length)
+        // A number outside the world would open another world's board under this world's number, or none.
+        if (number < 1 || number > LevelsIn(currentWorld) || FlatIndex(currentWorld, number - 1) >= levels.Length)
         {
-            Scene.Log.Write("OnLevelSelect: no board for level " + number + " of world " + currentWorld);
+            Scene.Log.Write("OnLevelSelect: no level " + number + " in world " + currentWorld);
             return;
         }
 

@@ -2,9 +2,9 @@ namespace SlideOut.Game;
 
 public sealed partial class GameManager
 {
-    /// <summary>The level-complete screen's rating control.</summary>
+    /// <summary>The rate control of the level-complete screen.</summary>
     public void OnRateLevelCompleteScreen() => RateLevel?.SetActive(true);
 
-    /// <summary>The start screen's rating control.</summary>
+    /// <summary>The rate control of the start screen.</summary>
     public void OnRateStartScreen() => RateStart?.SetActive(true);
 }

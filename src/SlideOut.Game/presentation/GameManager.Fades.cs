@@ -18,6 +18,7 @@ public sealed partial class GameManager
     /// </summary>
     private IEnumerator IncreaseOpacity(SceneObject? current, SceneObject? target)
     {
+        blackMask.SceneObject.GetComponent<FadeInputBlock>()?.Hold();
         yield return null;
         maskColor = blackMask.Color;
         maskColor = maskColor with { A = maskColor.A + FadeStep };

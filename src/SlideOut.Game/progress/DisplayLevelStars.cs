@@ -3,8 +3,8 @@ using System.Globalization;
 namespace SlideOut.Game;
 
 /// <summary>
-/// On a level button: shows the level's completion mark as three lit or empty stars. It refreshes whenever the
-/// button becomes active, so the stars are right each time the grid is shown.
+/// On a level button: shows the level's completion mark as three lit or empty stars. It does nothing by itself;
+/// its grid runs <see cref="DisplayStars"/> each time it is shown (<see cref="LevelGridStars"/>).
 /// </summary>
 public sealed class DisplayLevelStars : Component
 {
@@ -13,8 +13,6 @@ public sealed class DisplayLevelStars : Component
 
     /// <summary>The mark value last read.</summary>
     private float levelBestMoves;
-
-    protected override void OnEnable() => DisplayStars();
 
     private void DisplayStars()
     {

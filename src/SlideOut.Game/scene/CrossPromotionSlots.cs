@@ -9,17 +9,18 @@ namespace SlideOut.Game.Scenes;
 /// </summary>
 public static class CrossPromotionSlots
 {
-    private static readonly Vector2 SlotSize = new(13, 3.6f);
+    private static readonly Vector2 SlotSize = new(15, 4.2f);
 
     /// <summary>Fills <paramref name="panel"/> around its centre; the slots show the scene's names until the service answers.</summary>
     public static GameMiniAds Build(SceneKit kit, SceneObject panel)
     {
         var ads = panel.AddComponent<GameMiniAds>();
-        kit.Label(panel, "Heading", "More games", new Vector2(0, 3.2f), 1.2f, SceneKit.MutedInk);
-        ads.itemGame1 = kit.Button(panel, "itemGame1", "Parking Rush", new Vector2(-7, 0), OutreachLooks.Quiet, panel, "ClickGame1",
-            ControlArgument.None, Key.Digit1, size: SlotSize);
-        ads.itemGame2 = kit.Button(panel, "itemGame2", "Train Yard", new Vector2(7, 0), OutreachLooks.Quiet, panel, "ClickGame2",
-            ControlArgument.None, Key.Digit2, size: SlotSize);
+        kit.Label(panel, "Heading", "More games", new Vector2(0, 3.6f), 1.2f, Looks.MutedInk);
+        var row = Layout.Row(2, 16);
+        ads.itemGame1 = kit.Button(panel, "itemGame1", "Parking Rush", new Vector2(row[0], 0), Looks.Panel, panel, "ClickGame1",
+            key: Key.Digit1, size: SlotSize);
+        ads.itemGame2 = kit.Button(panel, "itemGame2", "Train Yard", new Vector2(row[1], 0), Looks.Panel, panel, "ClickGame2",
+            key: Key.Digit2, size: SlotSize);
         return ads;
     }
 }

@@ -43,11 +43,11 @@ public static class HintMarks
         Picture(kit, backdrop, backdropName, captionSize, BackdropOrder,
             () => ButtonArt.Draw(backdropName, Backdrop, SceneKit.Pixels(captionSize.X), SceneKit.Pixels(captionSize.Y)));
 
-        var caption = kit.Label(group, "Caption", CaptionText(hint.Count), Vector2.Zero, 1.0f, SceneKit.Ink);
+        var caption = kit.Label(group, "Caption", CaptionText(hint.Count), Vector2.Zero, 1.0f, Looks.Ink);
         caption.SortingOrder = CaptionOrder;
         var control = caption.SceneObject;
         control.Transform.LocalPosition = backdrop.Transform.LocalPosition;
-        control.AddComponent<BoxCollider>().Size = new Vector3(captionSize, 1);
+        control.AddComponent<BoxCollider>().Size = new Vector3(captionSize, Looks.ColliderDepth);
         var ui = control.AddComponent<UIControl>();
         ui.Target = GameManager.instance?.SceneObject;
         ui.Handler = nameof(GameManager.OnHiddenHint);
@@ -102,7 +102,7 @@ public static class HintMarks
         var digit = badge.AddComponent<TextLabel>();
         digit.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         digit.FontSize = 1.4f;
-        digit.Color = SceneKit.Ink;
+        digit.Color = Looks.Ink;
         digit.SortingOrder = NumberOrder;
     }
 

@@ -28,7 +28,7 @@ public static class PackBoards
         var pack = Read(path, log);
         foreach (var problem in pack?.Problems ?? [])
         {
-            log.Write(LogPrefix, $"level pack {path}, {problem}; the built-in board stands in");
+            log.Warn(LogPrefix, $"level pack {path}, {problem}; the built-in board stands in");
         }
 
         for (var flat = 0; flat < boards.Length; flat++)
@@ -37,7 +37,7 @@ public static class PackBoards
             var found = pack?.Find(world.Index, level);
             if (found is not null && found.Board.Target.Length != TargetLength)
             {
-                log.Write(LogPrefix, $"level pack {path}, line {found.LineNumber}: the target car is {found.Board.Target.Length} cells long, not {TargetLength}; the built-in board stands in");
+                log.Warn(LogPrefix, $"level pack {path}, line {found.LineNumber}: the target car is {found.Board.Target.Length} cells long, not {TargetLength}; the built-in board stands in");
                 found = null;
             }
 
@@ -61,7 +61,7 @@ public static class PackBoards
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(LogPrefix, $"cannot read the level pack {path}: {e.Message}; every level plays the built-in board");
+            log.Warn(LogPrefix, $"cannot read the level pack {path}: {e.Message}; every level plays the built-in board");
             return null;
         }
     }

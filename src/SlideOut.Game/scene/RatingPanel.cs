@@ -6,7 +6,7 @@ namespace SlideOut.Game.Scenes;
 /// A rating panel's contents: the <see cref="Review"/> on the panel itself, five stars "Star1" to "Star5" (keys 1
 /// to 5) that light up to the one chosen, the "rate" control (Enter) that is <c>Rate</c>, the "Cross" control
 /// (Escape) and the hidden <c>Contact</c> line. Each control carries a <see cref="StarTouch"/> that tells the panel
-/// its name. The panel takes the touches on what it covers and draws over the screens.
+/// its name.
 /// </summary>
 public static class RatingPanel
 {
@@ -21,37 +21,36 @@ public static class RatingPanel
     public static Review Build(SceneKit kit, SceneObject panel)
     {
         var review = panel.AddComponent<Review>();
-        var front = Overlay.Card(kit, panel, "RatingCard", CardSize);
-        kit.Label(front, "Title", "Enjoying SlideOut?", new Vector2(0, 6.2f), 2.2f, SceneKit.Ink);
-        kit.Label(front, "Ask", "Tap the stars to rate the game", new Vector2(0, 3.7f), 1.3f, SceneKit.MutedInk);
+        kit.Card(panel, "Card", Vector2.Zero, CardSize);
+        kit.Label(panel, "Title", "Enjoying SlideOut?", new Vector2(0, 6.2f), 2.2f);
+        kit.Label(panel, "Ask", "Tap the stars to rate the game", new Vector2(0, 3.7f), 1.3f, Looks.MutedInk);
 
         review.Stars = new SceneObject[StarKeys.Length];
         for (var i = 0; i < StarKeys.Length; i++)
         {
-            var star = Control(kit, front, "Star" + (i + 1), new Vector2((i - 2) * StarSpacing, 0), new Vector2(StarSize), StarKeys[i]);
-            kit.Label(star, "Dim", Star, Vector2.Zero, StarSize, OutreachLooks.DimStar).SortingOrder = 12;
+            var star = Control(kit, panel, "Star" + (i + 1), new Vector2((i - 2) * StarSpacing, 0), new Vector2(StarSize), StarKeys[i]);
+            kit.Label(star, "Dim", Star, Vector2.Zero, StarSize, Looks.DimStar);
             var lit = star.AddComponent<TextLabel>();
             lit.Text = Star;
             lit.FontSize = StarSize;
-            lit.Color = OutreachLooks.Gold;
-            lit.SortingOrder = 13;
+            lit.Color = Looks.Gold;
+            lit.SortingOrder = 13 + kit.OrderOffset;
             lit.Enabled = false;
             review.Stars[i] = star;
         }
 
         var rateSize = new Vector2(11, 3.6f);
-        review.Rate = Control(kit, front, "rate", new Vector2(0, -6.6f), rateSize, Key.Enter);
-        Face(kit, review.Rate, "Rate", OutreachLooks.Action, rateSize);
+        review.Rate = Control(kit, panel, "rate", new Vector2(0, -6.6f), rateSize, Key.Enter);
+        Face(kit, review.Rate, "Rate", Looks.Action, rateSize);
 
         var crossSize = new Vector2(3.2f);
-        var cross = Control(kit, front, "Cross", new Vector2((CardSize.X / 2) - 3, (CardSize.Y / 2) - 3), crossSize, Key.Escape);
-        Face(kit, cross, "\u00D7", OutreachLooks.Quiet, crossSize);
+        var cross = Control(kit, panel, "Cross", new Vector2((CardSize.X / 2) - 3, (CardSize.Y / 2) - 3), crossSize, Key.Escape);
+        Face(kit, cross, "\u00D7", Looks.Back, crossSize);
 
-        review.Contact = kit.Label(front, "Contact", "Tell us what to make better: " + kit.Scene.Settings.FeedbackAddress,
-            new Vector2(0, -3.7f), 1.0f, SceneKit.MutedInk).SceneObject;
+        review.Contact = kit.Label(panel, "Contact", "Tell us what to make better: " + kit.Scene.Settings.FeedbackAddress,
+            new Vector2(0, -3.7f), 1.0f, Looks.MutedInk).SceneObject;
         review.Contact.SetActive(false);
 
-        Overlay.Raise(panel, Overlay.PanelOrders);
         return review;
     }
 
@@ -60,7 +59,7 @@ public static class RatingPanel
     {
         var control = kit.Group(name, parent);
         control.Transform.LocalPosition = new Vector3(position, 0);
-        control.AddComponent<BoxCollider>().Size = new Vector3(size, 1);
+        control.AddComponent<BoxCollider>().Size = new Vector3(size, Looks.ColliderDepth);
         control.AddComponent<StarTouch>();
         control.AddComponent<KeyShortcut>().Key = key;
         return control;
@@ -72,7 +71,7 @@ public static class RatingPanel
         face.Atlas = kit.Atlas;
         face.Sprite = kit.Face(color, size);
         face.Size = size;
-        face.SortingOrder = 11;
-        kit.Label(control, "Label", text, Vector2.Zero, size.Y * 0.4f, SceneKit.Ink);
+        face.SortingOrder = 11 + kit.OrderOffset;
+        kit.Label(control, "Label", text, Vector2.Zero, size.Y * 0.4f);
     }
 }

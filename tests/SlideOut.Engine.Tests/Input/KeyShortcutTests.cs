@@ -1,5 +1,8 @@
+using System.Numerics;
 using SlideOut.Engine.Input;
+using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 
 namespace SlideOut.Engine.Tests.Input;
@@ -56,6 +59,28 @@ public sealed class KeyShortcutTests
         _runner.RunScript();
 
         Assert.Equal(["back:PanelBack", "back:ScreenBack"], _handlers.Calls);
+    }
+
+    [Fact]
+    public void A_control_behind_a_panel_or_cover_ignores_its_key_until_nothing_is_in_front()
+    {
+        var camera = _scene.CreateObject("UI Camera");
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        _scene.UICamera = camera.AddComponent<Camera>();
+        var reset = AddControl("Reset", "Undo", Key.R);
+        reset.AddComponent<BoxCollider>().Size = new Vector3(4, 2, 1);
+        var panel = _scene.CreateObject("Panel");
+        panel.Transform.Position = new Vector3(0, 0, -2);
+        panel.AddComponent<BoxCollider>().Size = new Vector3(100, 100, 1);
+
+        _runner.Script.Wait().Key(Key.R);
+        _runner.RunScript();
+        Assert.Empty(_handlers.Calls);
+
+        panel.SetActive(false);
+        _runner.Script.Key(Key.R);
+        _runner.RunScript();
+        Assert.Equal(["undo:Reset"], _handlers.Calls);
     }
 
     private SceneObject AddControl(string name, string handler, Key key, bool control = false)

@@ -44,14 +44,15 @@ public sealed class SlidingLimitsTests
     [Theory]
     [InlineData(ObjectType.Horizontal)]
     [InlineData(ObjectType.Vertical)]
-    public void The_centre_goes_to_the_pointer_along_the_axis_and_stops_at_the_limits(ObjectType axis)
+    public void The_car_follows_the_pointer_along_the_axis_and_stops_at_the_limits(ObjectType axis)
     {
         DragableObject car = null!;
         using var f = new GameFixture(f => car = Lay(f.Scene, axis, master: false, 0, 18));
+        PointAt(f, Along(axis, Centre));
         car.OnTouch(true);
 
-        // Touched near its upper end the car jumps under the pointer; past a limit it is pinned; back inside it
-        // follows again at once. The pointer's wandering across the axis never moves it off its line.
+        // Past a limit the car is pinned; back inside it follows again at once. The pointer's wandering across
+        // the axis never moves it off its line.
         (float Pointer, float Centre)[] path = [(12.5f, 12.5f), (40f, 13.5f), (10f, 10f), (-30f, 4.5f), (6f, 6f)];
         var across = 0f;
         foreach (var (pointer, expected) in path)
@@ -62,6 +63,24 @@ public sealed class SlidingLimitsTests
             Assert.Equal(expected, Coordinate(axis, position), 3);
             Assert.Equal(0f, Coordinate(Other(axis), position));
             Assert.Equal(0f, position.Z);
+        }
+    }
+
+    [Theory]
+    [InlineData(ObjectType.Horizontal)]
+    [InlineData(ObjectType.Vertical)]
+    public void A_car_grabbed_near_its_end_keeps_the_grab_distance_instead_of_jumping(ObjectType axis)
+    {
+        DragableObject car = null!;
+        using var f = new GameFixture(f => car = Lay(f.Scene, axis, master: false, 0, 18));
+        PointAt(f, Along(axis, Centre + 3.5f));
+        car.OnTouch(true);
+
+        (float Pointer, float Centre)[] path = [(12.5f, 9f), (14.5f, 11f), (40f, 13.5f), (9f, 5.5f)];
+        foreach (var (pointer, expected) in path)
+        {
+            PointAt(f, Along(axis, pointer));
+            Assert.Equal(expected, Coordinate(axis, car.Transform.Position), 3);
         }
     }
 

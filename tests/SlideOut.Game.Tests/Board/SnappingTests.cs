@@ -100,6 +100,7 @@ public sealed class SnappingTests
         DragableObject car = null!;
         using var f = new GameFixture(f => car = LoneCar(f, ObjectType.Horizontal));
         var start = car.Transform.Position;
+        SlidingLimitsTests.PointAt(f, start);
         car.OnTouch(true);
         SlidingLimitsTests.PointAt(f, start + new Vector3(6, 0, 0));
 

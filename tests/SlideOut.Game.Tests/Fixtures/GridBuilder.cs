@@ -67,7 +67,7 @@ internal sealed class GridBuilder
         Grid.SceneObject.SetActive(true);
     }
 
-    /// <summary>Shows the level screen with the grid of <paramref name="world"/> as its active child.</summary>
+    /// <summary>Shows the level screen with the grid of <paramref name="world"/> as its active child, for one frame.</summary>
     public void ShowGrid(int world)
     {
         for (var child = 3; child <= 10; child++)
@@ -76,12 +76,18 @@ internal sealed class GridBuilder
         }
 
         Fixture.LevelScreen.SetActive(true);
+        Fixture.Runner.Step();
     }
 
     private SceneObject[] MakeWorld(int world, bool withStars)
     {
         var scene = Fixture.Scene;
         var parent = Fixture.LevelScreen.GetChild(3 + world);
+        if (withStars)
+        {
+            parent.AddComponent<LevelGridStars>();
+        }
+
         var size = world <= 3 ? 50 : 100;
         var buttons = new SceneObject[size];
         for (var k = 0; k < size; k++)

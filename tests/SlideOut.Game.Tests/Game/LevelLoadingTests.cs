@@ -96,9 +96,11 @@ public sealed class LevelLoadingTests
     [Theory]
     [InlineData(0, "Lock", "OnLevelSelect: not a level number: 'Lock'")]
     [InlineData(0, "-3", "OnLevelSelect: not a level number: '-3'")]
-    [InlineData(0, "0", "OnLevelSelect: no board for level 0 of world 0")]
-    [InlineData(7, "101", "OnLevelSelect: no board for level 101 of world 7")]
-    [InlineData(9, "1", "OnLevelSelect: no board for level 1 of world 9")]
+    [InlineData(0, "0", "OnLevelSelect: no level 0 in world 0")]
+    [InlineData(0, "51", "OnLevelSelect: no level 51 in world 0")]
+    [InlineData(3, "51", "OnLevelSelect: no level 51 in world 3")]
+    [InlineData(7, "101", "OnLevelSelect: no level 101 in world 7")]
+    [InlineData(9, "1", "OnLevelSelect: no level 1 in world 9")]
     public void A_grid_control_that_names_no_level_opens_nothing_and_says_so(int world, string name, string line)
     {
         using var f = new GameFixture();

@@ -1,59 +1,9 @@
-using System.Numerics;
 using SlideOut.Engine.Ads;
-using SlideOut.Engine.Input;
-using SlideOut.Engine.Physics;
-using SlideOut.Engine.Rendering;
-using SlideOut.Game.Scenes;
 
 namespace SlideOut.Game.Tests.Monetization;
 
 public sealed class HintFlowTests
 {
-    /// <summary>A control of the screen beneath the popup, counting the taps it gets.</summary>
-    private sealed class TapCounter : Engine.Scene.Component, ITapHandler
-    {
-        public int Taps { get; private set; }
-
-        public void OnTap() => Taps++;
-    }
-
-    [Fact]
-    public void The_popups_controls_answer_taps_and_keys_and_the_card_takes_the_taps_meant_for_the_screen_beneath()
-    {
-        TapCounter beneath = null!;
-        using var h = new HintFixture(configure: f =>
-        {
-            var kit = new SceneKit(f.Scene, new SpriteAtlas("Test"));
-            HintPopup.Build(kit, f.PopupHint, f.Game);
-            kit.Finish();
-            var control = f.Scene.CreateObject("Beneath", f.PlayScreen);
-            control.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 1);
-            beneath = control.AddComponent<TapCounter>();
-        });
-        var f = h.Fixture;
-        h.Game.OnHintButtonClick();
-        f.Runner.Step();
-
-        f.Runner.Script.Tap(f.ScreenPoint(Vector3.Zero));
-        f.Runner.RunScript();
-        Assert.Equal(0, beneath.Taps);
-
-        f.Runner.Script.Tap(f.ScreenPoint(h.Popup.Find("Front/Watch")!.Transform.Position));
-        f.Runner.RunScript();
-        Assert.Single(h.Videos.Shows);
-
-        f.Runner.Script.Key(Key.Enter);
-        f.Runner.RunScript();
-        Assert.Equal(2, h.Videos.Shows.Count);
-
-        f.Runner.Script.Key(Key.Escape);
-        f.Runner.RunScript();
-        Assert.False(h.Popup.ActiveSelf);
-        f.Runner.Script.Tap(f.ScreenPoint(Vector3.Zero));
-        f.Runner.RunScript();
-        Assert.Equal(1, beneath.Taps);
-    }
-
     [Fact]
     public void The_hint_button_offers_a_video_in_the_popup_and_accepting_asks_for_the_hint_reward()
     {

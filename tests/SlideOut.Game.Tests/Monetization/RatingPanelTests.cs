@@ -45,7 +45,7 @@ public sealed class RatingPanelTests
         /// <summary>A tap on the control named <paramref name="name"/>, or the message of a control the panel lacks.</summary>
         public void Tap(string name)
         {
-            if (Root.Find("Front/" + name) is { } control)
+            if (Root.Find(name) is { } control)
             {
                 control.GetComponent<StarTouch>()!.OnTap();
             }
@@ -132,7 +132,7 @@ public sealed class RatingPanelTests
         using var p = new Panel();
         var f = p.Fixture;
 
-        f.Runner.Script.Tap(f.ScreenPoint(p.Root.Find("Front/Star2")!.Transform.Position));
+        f.Runner.Script.Tap(f.ScreenPoint(p.Root.Find("Star2")!.Transform.Position));
         f.Runner.RunScript();
         Assert.Equal("11000", p.Lit);
 

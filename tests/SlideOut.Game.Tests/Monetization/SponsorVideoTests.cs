@@ -18,7 +18,8 @@ public sealed class SponsorVideoTests
             if (card)
             {
                 var kit = new SceneKit(f.Scene, new SpriteAtlas("Test"));
-                SponsorCard.Build(kit, f.Scene.CreateObject("Overlays"));
+                var overlays = f.Scene.CreateObject("Overlays");
+                SponsorCard.Build(kit, overlays, f.Game, overlays.AddComponent<LayoutBox>());
                 kit.Finish();
             }
         });

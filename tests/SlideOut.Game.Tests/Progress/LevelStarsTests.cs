@@ -1,4 +1,5 @@
 using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Storage;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Progress;
@@ -75,6 +76,31 @@ public sealed class LevelStarsTests
 
         string?[] expected = ["stars_bg", "stars", "stars_bg"];
         Assert.Equal(expected, Enumerable.Range(1, 3).Select(s => GridBuilder.Star(button, s).Sprite));
+    }
+
+    [Fact]
+    public void A_grid_shown_before_the_level_grid_registers_shows_its_stars_once_it_has()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("TAG_ZANTRO_LEVELMOVES_FOR0", 1);
+        prefs.SetInt("BestMove0_0", 4);
+        GridBuilder grid = null!;
+        using var f = new GameFixture(
+            g =>
+            {
+                grid = GridBuilder.Build(g, withStars: true);
+                grid.Grid.SceneObject.SetActive(false);
+            },
+            prefs);
+        var star = GridBuilder.Star(grid.Buttons[0][0], 2);
+
+        grid.ShowGrid(0);
+        Assert.Null(star.Sprite);
+
+        grid.Grid.SceneObject.SetActive(true);
+        f.Runner.Step();
+        Assert.Equal("stars", star.Sprite);
+        Assert.DoesNotContain(f.LogLines, l => l.Contains("in no world's grid", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -9,12 +9,11 @@ namespace SlideOut.Game.Tests.Scene;
 
 public sealed class HintMarksTests
 {
-    private const int FadeFrames = 45;
-
     [Fact]
     public void The_first_levels_hint_shows_the_packs_moves_as_numbered_arrows_that_leave_the_cars_free()
     {
         using var s = new LotSceneHarness();
+        s.OpenLevel("City1", 1);
         var hint = s.Board.GetChild(0);
         var blocker = s.Car("B");
         var red = s.Car("A");
@@ -45,11 +44,11 @@ public sealed class HintMarksTests
         s.Runner.RunScript();
         Assert.False(hint.ActiveSelf);
         s.Game.OnRewardCallback();
-        s.Press(Key.H);
+        s.Press(Key.H, frames: 2);
         Assert.False(hint.ActiveSelf);
 
         s.Drag(red, 6);
-        s.Runner.Step(FadeFrames);
+        s.Runner.Step(LotSceneHarness.FadeFrames);
         Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
     }
 
@@ -61,6 +60,7 @@ public sealed class HintMarksTests
         try
         {
             using var s = new LotSceneHarness(path);
+            s.OpenLevel("City1", 1);
             var hint = s.Board.GetChild(0);
 
             Assert.Equal(5, hint.ChildCount);
@@ -80,6 +80,7 @@ public sealed class HintMarksTests
     public void A_level_the_pack_lacks_plays_the_built_in_board_with_its_own_hint()
     {
         using var s = new LotSceneHarness(Path.Combine(Path.GetTempPath(), $"slideout-no-pack-{Guid.NewGuid():N}.txt"));
+        s.OpenLevel("City1", 1);
 
         var hint = s.Board.GetChild(0);
 
