@@ -26,7 +26,7 @@ internal sealed record Options
                               http://127.0.0.1:8080, instead of the built-in one.
           --help              Show this text and exit.
 
-        Keys: Escape goes back, Ctrl+Z undoes, R resets, M switches the sound, F11 full screen.
+        Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, F11 full screen.
         Exit codes: 0 done, 1 the game could not run (no display, screenshot not written), 2 bad options.
         """;
 

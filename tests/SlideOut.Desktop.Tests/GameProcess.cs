@@ -27,6 +27,13 @@ public sealed class GameProcess : IDisposable
 
     public static GameProcess Start(string home, string? display, params string[] args)
     {
+        // The start screen's cross-promotion panel asks the makers' service once: a port here that nothing
+        // listens on keeps that request on this machine and answers it at once.
+        if (!args.Contains("--service"))
+        {
+            args = [.. args, "--service", "http://127.0.0.1:9"];
+        }
+
         var start = new ProcessStartInfo(ExecutablePath, args)
         {
             RedirectStandardOutput = true,

@@ -34,8 +34,8 @@ public static class HintMarks
     {
         var scene = kit.Scene;
         var group = scene.CreateObject(GroupName, board, active: false);
-        var top = (LotBoards.Cell * Board.Size / 2) + (LotBoards.Kerb / 2);
-        var captionSize = new Vector2((LotBoards.Cell * Board.Size) - 1, LotBoards.Kerb + 0.2f);
+        var top = (LotBoards.Cell * Board.Size / 2) + (LotBoards.Kerb * 0.65f);
+        var captionSize = new Vector2((LotBoards.Cell * Board.Size) - 1, LotBoards.Kerb + 0.4f);
 
         var backdrop = kit.Group("Backdrop", group);
         backdrop.Transform.LocalPosition = new Vector3(0, top, SceneKit.UIDepth);
@@ -43,7 +43,7 @@ public static class HintMarks
         Picture(kit, backdrop, backdropName, captionSize, BackdropOrder,
             () => ButtonArt.Draw(backdropName, Backdrop, SceneKit.Pixels(captionSize.X), SceneKit.Pixels(captionSize.Y)));
 
-        var caption = kit.Label(group, "Caption", CaptionText(hint.Count), Vector2.Zero, 1.0f, Looks.Ink);
+        var caption = kit.Label(group, "Caption", CaptionText(hint.Count), Vector2.Zero, 1.1f);
         caption.SortingOrder = CaptionOrder;
         var control = caption.SceneObject;
         control.Transform.LocalPosition = backdrop.Transform.LocalPosition;

@@ -14,7 +14,7 @@ public static class RatingPanel
     private const float StarSpacing = 4.6f;
     private const float StarSize = 4.2f;
 
-    private static readonly Vector2 CardSize = new(28, 21);
+    private static readonly Vector2 CardSize = new(28, 24);
     private static readonly Key[] StarKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
 
     /// <summary>Fills <paramref name="panel"/> (<c>rateAppScreen</c>, <c>RateLevel</c> or <c>RateStart</c>) around its centre.</summary>
@@ -22,13 +22,13 @@ public static class RatingPanel
     {
         var review = panel.AddComponent<Review>();
         kit.Card(panel, "Card", Vector2.Zero, CardSize);
-        kit.Label(panel, "Title", "Enjoying SlideOut?", new Vector2(0, 6.2f), 2.2f);
-        kit.Label(panel, "Ask", "Tap the stars to rate the game", new Vector2(0, 3.7f), 1.3f, Looks.MutedInk);
+        kit.Label(panel, "Title", "Enjoying SlideOut?", new Vector2(0, 5.6f), 2.2f);
+        kit.Label(panel, "Ask", "Tap the stars to rate the game", new Vector2(0, 3.1f), 1.3f, Looks.MutedInk);
 
         review.Stars = new SceneObject[StarKeys.Length];
         for (var i = 0; i < StarKeys.Length; i++)
         {
-            var star = Control(kit, panel, "Star" + (i + 1), new Vector2((i - 2) * StarSpacing, 0), new Vector2(StarSize), StarKeys[i]);
+            var star = Control(kit, panel, "Star" + (i + 1), new Vector2((i - 2) * StarSpacing, -0.6f), new Vector2(StarSize), StarKeys[i]);
             kit.Label(star, "Dim", Star, Vector2.Zero, StarSize, Looks.DimStar);
             var lit = star.AddComponent<TextLabel>();
             lit.Text = Star;
@@ -40,15 +40,15 @@ public static class RatingPanel
         }
 
         var rateSize = new Vector2(11, 3.6f);
-        review.Rate = Control(kit, panel, "rate", new Vector2(0, -6.6f), rateSize, Key.Enter);
+        review.Rate = Control(kit, panel, "rate", new Vector2(0, -7.4f), rateSize, Key.Enter);
         Face(kit, review.Rate, "Rate", Looks.Action, rateSize);
 
         var crossSize = new Vector2(3.2f);
-        var cross = Control(kit, panel, "Cross", new Vector2((CardSize.X / 2) - 3, (CardSize.Y / 2) - 3), crossSize, Key.Escape);
+        var cross = Control(kit, panel, "Cross", new Vector2((CardSize.X / 2) - 3.4f, (CardSize.Y / 2) - 3.4f), crossSize, Key.Escape);
         Face(kit, cross, "\u00D7", Looks.Back, crossSize);
 
         review.Contact = kit.Label(panel, "Contact", "Tell us what to make better: " + kit.Scene.Settings.FeedbackAddress,
-            new Vector2(0, -3.7f), 1.0f, Looks.MutedInk).SceneObject;
+            new Vector2(0, -4.3f), 1.0f, Looks.MutedInk).SceneObject;
         review.Contact.SetActive(false);
 
         return review;
