@@ -130,6 +130,12 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
 
     private void DrawSprite(SpriteRenderer sprite, (Rectangle Bounds, bool MirrorX, bool MirrorY) placement)
     {
+        // A sprite that names no image shows nothing yet (a star of a level not yet won).
+        if (sprite.Sprite is null)
+        {
+            return;
+        }
+
         if (sprite.Image is not { } image)
         {
             if (_reportedMissing.Add((sprite.Atlas, sprite.Sprite)))

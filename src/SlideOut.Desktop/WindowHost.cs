@@ -78,8 +78,8 @@ internal static class WindowHost
 
         var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
         var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
-        var textures = new TextureCache();
-        textures.Prepare(session.Scene, pictures);
+        var textures = new TextureCache(pictures);
+        textures.Prepare(session.Scene);
         return (session, textures, pictures);
     }
 

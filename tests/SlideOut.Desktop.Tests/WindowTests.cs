@@ -6,9 +6,7 @@ namespace SlideOut.Desktop.Tests;
 /// <summary>The real window under a private Xvfb display: it opens, draws the scene, screenshots it and stops cleanly.</summary>
 public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
 {
-    private const int Background = 0x15233A;
-
-    // The game fades in from black over its first 21 frames; later pictures show the scene itself.
+    // The game fades in from black over its first 21 frames; later pictures show the start screen itself.
     private const int FramesPastTheFadeIn = 30;
 
     [WindowFact]
@@ -55,8 +53,13 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     private static void AssertShowsTheScene(PngPicture picture, int width, int height)
     {
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        Assert.Equal(Background, picture.At(0, 0));
-        Assert.Equal(Background, picture.At(width - 1, height - 1));
+
+        // The start screen's backdrop reaches every corner of the window, whatever its shape.
+        foreach (var (x, y) in new[] { (0, 0), (width - 1, 0), (0, height - 1), (width - 1, height - 1) })
+        {
+            var corner = picture.At(x, y);
+            Assert.True(corner != 0 && (corner & 0xFF) > (corner >> 16), $"corner ({x}, {y}) is {corner:X6}, not the backdrop");
+        }
 
         // Shaded cars and anti-aliased text give thousands of colours; a blank or flat picture has a handful.
         Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours");
