@@ -6,12 +6,13 @@ using SlideOut.Engine.Platform;
 namespace SlideOut.Desktop.Tests;
 
 /// <summary>
-/// Clicks as fast as a touchpad's, on the running game's sound control: pressed and released with no time
-/// between, so that most fall within one frame. Every one must flip the sound once ("Sound 0" / "Sound 1").
+/// Clicks as fast as a touchpad's, on the sound control of the screen the running game opens on: pressed and
+/// released with no time between, so that most fall within one frame. Every one must flip the sound once
+/// ("Sound 0" / "Sound 1").
 /// </summary>
 public sealed class FastClickTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
 {
-    private const string Control = "Play/Sound";
+    private const string Control = "Sound";
     private const int Width = 540;
     private const int Height = 960;
 
@@ -26,7 +27,10 @@ public sealed class FastClickTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
         var window = Xdotool.Run(display, "search", "--sync", "--name", "^SlideOut$").Split('\n')[0];
         Xdotool.Run(display, "mousemove", "--window", window, x, y);
 
-        // The screens may not answer while they fade in: one ordinary click at a time until one is seen.
+        // The first screen does not answer while it fades in: after a pause that mostly outlasts the fade, one
+        // ordinary click at a time until one is seen, each given long enough to be seen that none is still on
+        // its way when the count starts.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
         var start = Toggles(home);
         var tries = 0;
         do
@@ -52,14 +56,19 @@ public sealed class FastClickTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
         Assert.Equal(20, Toggles(home) - before);
     }
 
-    /// <summary>Where the control lies in the window (origin top-left) when the game opens, worked out from the game's own scene.</summary>
-    private static (string X, string Y) WindowPoint(string path)
+    /// <summary>
+    /// Where the control named <paramref name="name"/> of the screen shown first lies in the window (origin
+    /// top-left), worked out from the game's own scene after its start-up.
+    /// </summary>
+    private static (string X, string Y) WindowPoint(string name)
     {
         using var home = new TempHome();
         using var session = new GameSession(new Options { PrefsPath = home.File("prefs.json") }, new Log(), new SilentAudioBackend(), Width, Height);
         new HeadlessRunner(session.Scene).Step(30);
-        var control = session.Scene.Find("UI/Screens/" + path);
-        Assert.True(control is { ActiveInHierarchy: true }, $"the game does not open with {path} shown");
+        var control = session.Scene.Find("UI/Screens")!.Children
+            .Select(screen => screen.Find(name))
+            .FirstOrDefault(c => c is { ActiveInHierarchy: true });
+        Assert.True(control is not null, $"the game opens on no screen with a {name} control");
         var screen = session.Scene.UICamera!.WorldToScreenPoint(control.Transform.Position);
         return (((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)(Height - screen.Y)).ToString(CultureInfo.InvariantCulture));
     }
