@@ -95,7 +95,7 @@ internal static class WindowHost
 
         using var fonts = new FontCache(FontCache.DefaultPath(), log);
         var renderer = new RaylibRenderer(log, fonts, textures);
-        var input = new RaylibInput();
+        using var input = new RaylibInput(log);
         var targetFrameRate = 0;
         var frames = 0;
         Task? keeping = null;

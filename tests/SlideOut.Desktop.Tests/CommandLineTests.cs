@@ -86,5 +86,5 @@ public sealed class CommandLineTests
         Assert.False(Directory.Exists(Path.Combine(home.Path, "SlideOut")));
     }
 
-    private static string LogFile(TempHome home) => File.ReadAllText(Path.Combine(home.Path, "data", "SlideOut", "slideout.log"));
+    private static string LogFile(TempHome home) => GameProcess.ReadLog(home.Path);
 }
