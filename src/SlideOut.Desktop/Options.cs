@@ -33,9 +33,12 @@ internal sealed record Options
           --bench             Time the frames of each screen (mean and 99th percentile over 600 frames)
                               and the start to the first frame; with a window also the frame rate with
                               no frame cap beside a clear-only frame. Then exit.
+          --no-ads            No rewarded videos: the hint button goes away at the next check.
+          --service URL       The makers' web service, an http or https address of a host such as
+                              http://127.0.0.1:8080, instead of the built-in one.
           --help              Show this text and exit.
 
-        Keys: Escape goes back, Ctrl+Z undoes, R resets, M switches the sound, F11 full screen.
+        Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, F11 full screen.
         Exit codes: 0 done, 1 the game could not run (no display, screenshot not written) or a script
         command failed, 2 bad options or a script that cannot be read.
         """;
@@ -65,6 +68,11 @@ internal sealed record Options
     public IReadOnlyList<int>? AutoplayWorlds { get; init; }
 
     public (int Seed, int Actions)? Chaos { get; init; }
+
+    public bool NoAds { get; init; }
+
+    /// <summary>The scheme and host of the makers' web service, when given.</summary>
+    public string? ServiceAddress { get; init; }
 
     public bool Help { get; init; }
 
@@ -103,10 +111,13 @@ internal sealed record Options
                     (options, error) = WithChaos(options, args[i + 1], args[i + 2]);
                     i += 2;
                     break;
+                case "--no-ads":
+                    options = options with { NoAds = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script":
+                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -158,6 +169,10 @@ internal sealed record Options
                 return string.IsNullOrWhiteSpace(value)
                     ? (options, "--prefs needs a file path")
                     : (options with { PrefsPath = value }, null);
+            case "--service":
+                return TryParseService(value, out var service)
+                    ? (options with { ServiceAddress = service }, null)
+                    : (options, $"--service needs an http or https address of a host, such as http://127.0.0.1:8080, without a path, not '{value}'");
             default:
                 throw new UnreachableException(name);
         }
@@ -180,6 +195,22 @@ internal sealed record Options
             : !int.TryParse(actions, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1
                 ? (options, $"--chaos needs a number of actions of at least 1, not '{actions}'")
                 : (options with { Chaos = (s, n) }, null);
+
+    // The game adds the service's paths to the scheme and host, so nothing else may come with them.
+    private static bool TryParseService(string text, out string service)
+    {
+        service = string.Empty;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || uri.Host.Length == 0 || uri.UserInfo.Length > 0 || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0
+            || text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+        {
+            return false;
+        }
+
+        service = uri.GetLeftPart(UriPartial.Authority);
+        return true;
+    }
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -117,7 +117,7 @@ internal static class WindowHost
         var current = game;
         var player = makePlayer?.Invoke(log, path => WriteScreenshot(renderer, current.Session.Scene, path, log));
         player?.Attach(game.Session.Scene);
-        var input = new RaylibInput();
+        using var input = new RaylibInput(log);
         var targetFrameRate = 0;
         var frames = 0;
         Task? keeping = null;

@@ -10,6 +10,7 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--script")]
     [InlineData("--bench", "--frames", "10")]
+    [InlineData("--headless", "--service", "file:///tmp")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();
@@ -67,7 +68,7 @@ public sealed class CommandLineTests
         var (exitCode, stdout, _) = GameProcess.Run(home.Path, display: null, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--no-ads", "--service URL", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }
@@ -126,5 +127,5 @@ public sealed class CommandLineTests
         Assert.False(Directory.Exists(Path.Combine(home.Path, "SlideOut")));
     }
 
-    private static string LogFile(TempHome home) => File.ReadAllText(Path.Combine(home.Path, "data", "SlideOut", "slideout.log"));
+    private static string LogFile(TempHome home) => GameProcess.ReadLog(home.Path);
 }

@@ -11,10 +11,6 @@ namespace SlideOut.Desktop.Tests;
 /// </summary>
 public sealed partial class PlaythroughTests
 {
-    // The rating prompt opens over the level-complete screen after some levels; with no close control on it yet it
-    // would end the walk, so these runs are those of a player who has rated the game (the prompt is then never offered).
-    private const string RatedPlayer = """{ "Israte": 1 }""";
-
     private static readonly string[] WorldNames = ["City1", "City2", "Forest1", "Forest2", "Pyramid", "Arab", "NorthIce", "HalloWeen"];
 
     [Fact]
@@ -22,7 +18,6 @@ public sealed partial class PlaythroughTests
     {
         using var home = new TempHome();
         var prefs = home.File("prefs.json");
-        File.WriteAllText(prefs, RatedPlayer);
 
         var (exitCode, stdout, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--autoplay", "--prefs", prefs);
 
@@ -40,7 +35,6 @@ public sealed partial class PlaythroughTests
         const int Kills = 30;
         using var home = new TempHome();
         var prefs = home.File("prefs.json");
-        File.WriteAllText(prefs, RatedPlayer);
         var random = new Random(20261223);
         var last = new Dictionary<string, int>(StringComparer.Ordinal);
         var clock = Stopwatch.StartNew();

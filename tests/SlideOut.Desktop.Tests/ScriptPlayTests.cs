@@ -114,7 +114,8 @@ public sealed class ScriptPlayTests : IDisposable
     {
         var steps = ScriptParser.Parse(script, out var errors);
         Assert.Empty(errors);
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames };
+        // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9" };
         using var stop = new StopSignal();
         return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }

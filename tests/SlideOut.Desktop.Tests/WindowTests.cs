@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace SlideOut.Desktop.Tests;
@@ -43,18 +42,8 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     {
         using var home = new TempHome();
         using var game = GameProcess.Start(home.Path, xvfb.RequireDisplay(), "--prefs", home.File("prefs.json"));
-        var log = Path.Combine(home.Path, "data", "SlideOut", "slideout.log");
-        var clock = Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("first frame after", StringComparison.Ordinal)))
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "no frame was drawn within a minute");
-            Thread.Sleep(50);
-        }
-
-        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        GameProcess.WaitForFirstFrame(home.Path);
+        game.Terminate();
 
         var (exitCode, _, stderr) = game.WaitForExit();
         Assert.True(exitCode == 0, stderr);

@@ -65,7 +65,7 @@ public sealed class ScriptedInput : IInputSource
     public InputSnapshot NextFrame()
     {
         var frame = _frames.Count > 0 ? _frames.Dequeue() : new Frame(_held, _position, 0, false, false);
-        return _tracker.Next(frame.Held, frame.Position, frame.Keys, frame.Control, frame.Shift);
+        return _tracker.Next(frame.Held, frame.Position, frame.Keys, frame.Control, shift: frame.Shift);
     }
 
     private ScriptedInput Enqueue(ulong keys = 0, bool control = false, bool shift = false)

@@ -113,6 +113,7 @@ public sealed partial class GameManager : Component
         resetLevel = null;
         DragableObject.ResetStaticState();
         AdsManager.CurrentActivity = null;
+        AdsManager._instance = null;
         LevelManager.ResetStaticState();
     }
 
