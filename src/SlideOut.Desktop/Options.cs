@@ -39,8 +39,9 @@ internal sealed record Options
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, F11 full screen.
-        Exit codes: 0 done, 1 the game could not run (no display, screenshot not written) or a script
-        command failed, 2 bad options or a script that cannot be read.
+        Exit codes: 0 done, 1 the game could not run (no display, screenshot not written), a script
+        command failed, an autoplay fell short or a chaos check broke, 2 bad options or a script that
+        cannot be read.
         """;
 
     private const int MinSide = 64;
