@@ -9,11 +9,11 @@ namespace SlideOut.Desktop;
 internal static class MipChain
 {
     /// <summary>The chain's bytes and its number of levels, the full picture first.</summary>
-    public static (byte[] Pixels, int Levels) Build(ReadOnlySpan<byte> rgba, int width, int height)
+    public static (byte[] Pixels, int Levels) Build(byte[] rgba, int width, int height)
     {
         var sizes = Sizes(width, height);
         var chain = new byte[Length(sizes)];
-        rgba.CopyTo(chain);
+        rgba.CopyTo(chain, 0);
         var source = 0;
         var target = width * height * 4;
         for (var level = 1; level < sizes.Count; level++)

@@ -48,7 +48,7 @@ internal sealed class WindowCover
     {
         if (!_coverage.TryGetValue(image, out var coverage))
         {
-            var rgba = image.Rgba.Span;
+            var rgba = image.Rgba;
             var opaque = true;
             var flat = true;
             for (var i = 0; i + 3 < rgba.Length && opaque; i += 4)

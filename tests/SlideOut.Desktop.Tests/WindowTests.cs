@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace SlideOut.Desktop.Tests;
@@ -43,21 +42,38 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     {
         using var home = new TempHome();
         using var game = GameProcess.Start(home.Path, xvfb.RequireDisplay(), "--prefs", home.File("prefs.json"));
-        var log = Path.Combine(home.Path, "data", "SlideOut", "slideout.log");
-        var clock = Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("first frame after", StringComparison.Ordinal)))
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "no frame was drawn within a minute");
-            Thread.Sleep(50);
-        }
-
-        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        GameProcess.WaitForFirstFrame(home.Path);
+        game.Terminate();
 
         var (exitCode, _, stderr) = game.WaitForExit();
         Assert.True(exitCode == 0, stderr);
+    }
+
+    [WindowFact]
+    public void A_script_drives_the_window_instead_of_the_mouse_and_writes_its_screenshots()
+    {
+        using var home = new TempHome();
+        var script = home.File("play.txt");
+        File.WriteAllText(script, $"""
+            wait 45
+            tap @OnStartButtonClick
+            wait 45
+            tap SelectCity1
+            wait 45
+            tap 1
+            wait 2
+            drag B 3
+            expect text levelMovesTextMesh "Move-1/--"
+            solve
+            wait 45
+            expect shown LevelComplete
+            screenshot {home.File("complete.png")}
+            """);
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, xvfb.RequireDisplay(), "--script", script, "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains("[Script] ran to its end in ", stderr, StringComparison.Ordinal);
+        Assert.Equal(540, PngPicture.Read(home.File("complete.png")).Width);
     }
 
     private static void AssertShowsTheScene(PngPicture picture, int width, int height)

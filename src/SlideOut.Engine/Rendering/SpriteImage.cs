@@ -1,17 +1,9 @@
 namespace SlideOut.Engine.Rendering;
 
-/// <summary>
-/// A named picture of an atlas: RGBA pixels, 4 bytes each, rows from the top. The pixels may be the start of a
-/// larger buffer (a picture read back with its mipmaps), so that they are not held twice.
-/// </summary>
+/// <summary>A named picture of an atlas: RGBA pixels, 4 bytes each, rows from the top.</summary>
 public sealed class SpriteImage
 {
     public SpriteImage(string name, int width, int height, byte[] rgba)
-        : this(name, width, height, rgba.AsMemory())
-    {
-    }
-
-    public SpriteImage(string name, int width, int height, ReadOnlyMemory<byte> rgba)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -32,5 +24,5 @@ public sealed class SpriteImage
 
     public int Height { get; }
 
-    public ReadOnlyMemory<byte> Rgba { get; }
+    public byte[] Rgba { get; }
 }

@@ -13,7 +13,8 @@ namespace SlideOut.Game.Scenes;
 /// The game's scene, made in code: the main and UI cameras, the controller with its music and sounds, the level
 /// grid, the 600 level boards of the pack (switched off; the engine spends nothing on them per frame), the touch
 /// component, the screens (start, world selection, level selection, play, level complete), the panels over them,
-/// the fade and transition covers and the layout fitting. Every run begins on the start screen.
+/// the rewarded video's card and its manager, the fade and transition covers and the layout fitting. Every run
+/// begins on the start screen.
 /// </summary>
 public static class LotScene
 {
@@ -25,6 +26,9 @@ public static class LotScene
     private static readonly Vector2 BoardCentre = ViewCentre;
 
     public static readonly Color Background = Looks.Background;
+
+    // The rewarded video's card, in front of the panels and behind the fade cover.
+    private const float SponsorDepth = -2f;
 
     /// <summary>
     /// Fills an empty scene; <paramref name="packPath"/> is the level pack, whose damage is logged and survived.
@@ -91,7 +95,13 @@ public static class LotScene
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
         game.levelCompleteScreen = LevelCompleteScreen.Build(kit.Above(10), game, screens, layout);
         Panels.Build(kit.Above(20), game, ui, layout);
+        var video = SponsorCard.Build(kit.Above(40), ui, game, layout.levelCompleteLayout);
+        video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
         Effects.Build(kit.Above(70), game, ui);
+
+        // The rewarded videos' manager is on an object of its own, always on, so its readiness check never stops.
+        var ads = scene.CreateObject("Ads").AddComponent<AdsManager>();
+        ads.hintBtn = game.gamePlayScreen.Find(PlayScreen.HintButton);
 
         kit.Finish();
         game.EngineStart = effects.Clip = engine.GetAwaiter().GetResult();

@@ -3,7 +3,8 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// The panels that open over whatever screen is shown without changing it: the rating prompt (one panel serves
 /// the automatic prompt and the rate controls of the start and level-complete screens) and the hint popup. Each
-/// dims the screen beneath and takes every tap and touch meant for it.
+/// dims the screen beneath and takes every tap and touch meant for it; <see cref="RatingPanel"/> and
+/// <see cref="HintPopup"/> fill them.
 /// </summary>
 public static class Panels
 {
@@ -11,17 +12,17 @@ public static class Panels
     {
         var panels = kit.Group("Panels", parent);
         panels.Transform.LocalPosition = new Vector3(0, 0, Looks.PanelDepth);
-        var rate = Panel(kit, game, panels, "RatePanel", layout, "Enjoying SlideOut?");
+        var rate = Panel(kit, game, panels, "RatePanel", layout);
+        RatingPanel.Build(kit, rate);
         (game.rateAppScreen, game.RateLevel, game.RateStart) = (rate, rate, rate);
-        game.popupHint = Panel(kit, game, panels, "PopupHint", layout, "Stuck? Watch a short video for a hint");
+        game.popupHint = Panel(kit, game, panels, "PopupHint", layout);
+        HintPopup.Build(kit, game.popupHint, game);
     }
 
-    private static SceneObject Panel(SceneKit kit, GameManager game, SceneObject parent, string name, UILayoutManager layout, string title)
+    private static SceneObject Panel(SceneKit kit, GameManager game, SceneObject parent, string name, UILayoutManager layout)
     {
         var panel = kit.Group(name, parent, active: false);
         kit.Background(panel, layout.levelCompleteLayout, game.SceneObject, kit.Flat("Dim"), Looks.Dim);
-        kit.Card(panel, "Card", Vector2.Zero, new Vector2(28, 20));
-        kit.Label(panel, "Title", title, new Vector2(0, 6.5f), 1.8f);
         return panel;
     }
 }

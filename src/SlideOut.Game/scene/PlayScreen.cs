@@ -1,7 +1,7 @@
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The play screen's frame around the board: back to the levels (Escape) and the sound control (M) at the top,
+/// The play screen's frame around the board: back to the levels (Escape), the hint (H) and the sound control (M) at the top,
 /// the level and move labels above the board, and below it the previous (Left), undo (Ctrl+Z), reset (R) and next
 /// (Right) controls in fixed places; previous and next show only where they lead to an open level of the world.
 /// Its background takes the taps that miss every control, and lets the cars be dragged.
@@ -13,6 +13,9 @@ public static class PlayScreen
 
     /// <summary>The row of level controls under the board, relative to the board's centre.</summary>
     public const float ControlRow = -19;
+
+    /// <summary>The name of the hint control, a child of the screen.</summary>
+    public const string HintButton = "Hint";
 
     public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera)
     {
@@ -26,6 +29,9 @@ public static class PlayScreen
         Fitting.FollowSideEdge(back, mainCamera);
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
         Fitting.FollowSideEdge(sound, mainCamera);
+
+        // Shown while a rewarded video is ready (the ads manager's check every minute).
+        kit.Button(screen, HintButton, "Hint", new Vector2(0, Looks.Top - 3.5f), Looks.Tool, target, nameof(GameManager.OnHintButtonClick), key: Key.H);
 
         game.levelTextMesh = kit.Label(screen, "Level", "Level-1", new Vector2(-8.5f, 18), Looks.LabelSize);
         game.levelMovesTextMesh = kit.Label(screen, "Moves", "Move-0/--", new Vector2(8.5f, 18), Looks.LabelSize);
@@ -47,7 +53,7 @@ public static class PlayScreen
         steps.previousUnavailable = previousUnavailable;
         steps.nextUnavailable = nextUnavailable;
 
-        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    Esc levels");
+        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    Esc levels");
         return screen;
     }
 }

@@ -4,7 +4,8 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The start screen, where every run begins: the title, the how-to-play animation, play (Enter), rate, quit
-/// (Escape), the sound control (M) near the top-right corner, and two slots for the makers' other games.
+/// (Escape), the sound control (M) near the top-right corner, and the cross-promotion panel's two slots for the
+/// makers' other games (keys 1 and 2).
 /// </summary>
 public static class StartScreen
 {
@@ -37,15 +38,9 @@ public static class StartScreen
         game.soundFxSprite = sound.Find("ButtonGraphic")!.GetComponent<SpriteRenderer>();
         layout.soundFxButton = sound.Transform;
 
-        kit.Label(screen, "MoreGames", "More games", new Vector2(0, -19.2f), 1.2f, Looks.MutedInk);
-        var slots = Layout.Row(2, 16);
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var slot = kit.Group("MoreGame" + (i + 1), screen);
-            slot.Transform.LocalPosition = new Vector3(slots[i], -22.8f, 0);
-            kit.Card(slot, "Face", Vector2.Zero, new Vector2(15, 4.2f), order: 10);
-            kit.Label(slot, "Name", "…", Vector2.Zero, 1.3f);
-        }
+        var moreGames = kit.Group("MoreGames", screen);
+        moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
+        CrossPromotionSlots.Build(kit, moreGames);
 
         kit.KeyHint(screen, "Enter play    M sound    Esc quit    F11 full screen", y: -26.2f);
         return screen;

@@ -185,10 +185,9 @@ public sealed class LotSceneTests
         Assert.False(s.Game.selectLevelScreenRef.ActiveSelf);
         Assert.Equal(("Level-1", "Move-2/--"), (s.LevelLabel, s.MoveLabel));
 
-        // The rating panel over the level-complete screen takes its keys and taps.
+        // The rating panel over the level-complete screen takes its keys and taps (Enter is its own rate control).
         s.Tap("LevelComplete/Rate");
         Assert.True(s.Game.RateLevel!.ActiveSelf);
-        s.Press(Key.Enter);
         s.Press(Key.R);
         s.Tap("LevelComplete/Next");
         Assert.Equal("Level-1", s.LevelLabel);

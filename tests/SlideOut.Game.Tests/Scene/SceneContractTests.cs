@@ -107,7 +107,7 @@ public sealed class SceneContractTests
                 .Any(m => m.Name == control.Handler && m.GetParameters().Length <= 1));
             Assert.True(found, $"'{control.SceneObject.Name}' calls {control.Handler}, which '{target.Name}' does not have");
         });
-        Assert.All(Everything(s.Scene).Where(o => o.GetComponent<KeyShortcut>() is not null), o => Assert.NotNull(o.GetComponent<UIControl>()));
+        Assert.All(Everything(s.Scene).Where(o => o.GetComponent<KeyShortcut>() is not null), o => Assert.NotNull(o.GetComponent<ITapHandler>()));
     }
 
     public static TheoryData<int, int> Windows => new() { { 540, 960 }, { 1280, 720 } };
