@@ -36,8 +36,8 @@ public static class PlayScreen
         game.levelTextMesh = kit.Label(screen, "Level", "Level-1", new Vector2(-8.5f, 18), Looks.LabelSize);
         game.levelMovesTextMesh = kit.Label(screen, "Moves", "Move-0/--", new Vector2(8.5f, 18), Looks.LabelSize);
 
-        // The world's name, a label of its own between the corner controls.
-        kit.Label(screen, "World", "City1", new Vector2(0, Looks.Top - 3.5f), Looks.LabelSize).SceneObject.AddComponent<WorldNameLabel>();
+        // The world's name, a label of its own between the top controls and the level's labels.
+        kit.Label(screen, "World", "City1", new Vector2(0, 20.4f), 1.7f).SceneObject.AddComponent<WorldNameLabel>();
 
         // Each control of the row keeps its place; where previous or next leads nowhere, its place shows it unavailable.
         var row = Layout.Row(4, 8.2f);
