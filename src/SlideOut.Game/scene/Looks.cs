@@ -43,6 +43,13 @@ public static class Looks
     public static readonly Vector2 BigButton = new(16, 4.6f);
     public static readonly Vector2 IconButton = new(3.6f, 3.6f);
 
+    // The one card picture every modal card is drawn from: its side, its shadow's room, its corners' radius, and
+    // the border kept whole when a card of another size is drawn from it.
+    public const float CardPicture = 10;
+    public const float CardShadow = 0.45f;
+    public const float CardCorner = 1.5f;
+    public const float CardBorder = 2.4f;
+
     public const float LabelSize = 2.1f;
     public const float HintSize = 0.95f;
 

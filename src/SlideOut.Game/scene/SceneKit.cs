@@ -248,10 +248,16 @@ public sealed class SceneKit
         return collider;
     }
 
-    /// <summary>A modal card of <paramref name="size"/> at <paramref name="at"/>, drawn in the panel recipe.</summary>
+    /// <summary>
+    /// A modal card of <paramref name="size"/> at <paramref name="at"/>, drawn in the panel recipe. Every card is the
+    /// same small picture drawn in nine parts, so its corners keep their shape and a card of any size costs nothing more.
+    /// </summary>
     public SpriteRenderer Card(SceneObject parent, string name, Vector2 at, Vector2 size, int order = 10)
     {
-        var image = string.Create(CultureInfo.InvariantCulture, $"Card{size.X}x{size.Y}");
-        return Picture(parent, name, image, at, size, order, () => PanelArt.Draw(image, Looks.Panel, Pixels(size.X), Pixels(size.Y)));
+        const string image = "Card";
+        var side = Pixels(Looks.CardPicture);
+        var card = Picture(parent, name, image, at, size, order, () => PanelArt.Draw(image, Looks.Panel, side, side, Pixels(Looks.CardShadow), Pixels(Looks.CardCorner)));
+        card.Slice = new NineSlice(Pixels(Looks.CardBorder), Looks.CardBorder);
+        return card;
     }
 }
