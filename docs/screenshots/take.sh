@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
 # Takes the screenshots listed in the README: every screen at 540 x 960 and at 1280 x 720, under a private Xvfb,
-# on a store with some progress, and makes the pictures small (a palette of 256 colours).
+# on a store with some progress; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
+# world open, and three worlds' busiest levels under simulated colour blindness; and makes the pictures small (a
+# palette of 256 colours, undithered, which keeps grain and gradients small; the colour-vision sheets keep their
+# colours).
 #   docs/screenshots/take.sh
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-for tool in Xvfb convert; do
+for tool in Xvfb convert montage; do
     command -v "$tool" >/dev/null || { echo "take.sh: $tool is missing (apt-get install xvfb imagemagick)" >&2; exit 1; }
 done
 
@@ -31,6 +34,35 @@ for size in 540x960 1280x720; do
     "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/screens.txt" >/dev/null
 done
 
+# Every world's grid and busiest levels, on a store where every world is open (the last level of each open).
+for size in 540x960 1920x1080; do
+    echo '{ "LevelCompleted0": 49, "LevelCompleted1": 49, "LevelCompleted2": 49, "LevelCompleted3": 49, "LevelCompleted4": 99,
+        "LevelCompleted5": 99, "LevelCompleted6": 99, "LevelCompleted7": 99, "TAG_MIRVEL_SOUNDFX": 1 }' >"$work/prefs.json"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/worlds.txt >"$work/worlds.txt"
+    "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/worlds.txt" >/dev/null
+done
+
+# The three busiest levels of three worlds as players with deuteranopia, protanopia and tritanopia see them
+# (Machado, Oliveira and Fernandes 2009, full severity, in linear RGB): each row a level, seen normally and then so.
+declare -A vision=(
+    [deuteranopia]="0.367322 0.860646 -0.227968 0.280085 0.672501 0.047413 -0.011820 0.042940 0.968881"
+    [protanopia]="0.152286 1.052583 -0.204868 0.114503 0.786281 0.099216 -0.003882 -0.048116 1.051998"
+    [tritanopia]="1.255528 -0.076749 -0.178779 -0.078411 0.930809 0.147602 0.004733 0.691367 0.303900"
+)
+for busiest in "City2 47 45 38" "Forest2 49 47 45" "Halloween 98 93 92"; do
+    read -r world levels <<<"$busiest"
+    tiles=()
+    for level in $levels; do
+        shot=docs/screenshots/540x960-$world-$level.png
+        tiles+=("$shot")
+        for kind in deuteranopia protanopia tritanopia; do
+            convert "$shot" -colorspace RGB -color-matrix "${vision[$kind]}" -colorspace sRGB -depth 8 "$work/$level-$kind.png"
+            tiles+=("$work/$level-$kind.png")
+        done
+    done
+    montage -geometry 270x480+3+3 -tile 4x -background '#111' "${tiles[@]}" -depth 8 "docs/screenshots/colour-vision-$world.png"
+done
+
 for picture in docs/screenshots/*x*-*.png; do
-    convert "$picture" -colors 256 "PNG8:$picture"
+    convert "$picture" +dither -colors 256 "PNG8:$picture"
 done
