@@ -24,6 +24,7 @@ public static class LevelCompleteScreen
         var starXs = Layout.Row(3, 4.8f);
         game.stars = [.. starXs.Select((x, i) => kit.Picture(screen, "Star" + (i + 1), Icons.Star(kit), new Vector2(x, i == 1 ? 6.8f : 6.1f), new Vector2(3.8f, 3.8f), order: 12))];
         screen.AddComponent<CompletionCelebration>();
+        game.gameCompleteParticles = StarBurst(kit, screen);
         kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
         game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.6f), 4.2f, Looks.Gold);
 
@@ -38,5 +39,24 @@ public static class LevelCompleteScreen
         kit.Button(screen, "Home", "Home", new Vector2(small[1], -10), Looks.Back, target, nameof(GameManager.HomeButtonClicked), size: SmallButton);
         kit.Button(screen, "Rate", "Rate", new Vector2(small[2], -10), Looks.Back, target, nameof(GameManager.OnRateLevelCompleteScreen), size: SmallButton);
         return screen;
+    }
+
+    /// <summary>
+    /// The star routine's particle burst, kept switched off under the screen; its copies stand at the top of the
+    /// scene, drawn over this screen's card and under any panel opened over it.
+    /// </summary>
+    private static SceneObject StarBurst(SceneKit kit, SceneObject screen)
+    {
+        const int sparkles = 8;
+        var templates = kit.Group("Templates", screen, active: false);
+        var burst = kit.Group("StarBurst", templates);
+        burst.AddComponent<SparkleBurst>();
+        var star = Icons.Star(kit);
+        for (var i = 0; i < sparkles; i++)
+        {
+            kit.Picture(burst, "Sparkle" + i, star, Vector2.Zero, new Vector2(1.3f, 1.3f), order: 15).Color = Looks.Gold;
+        }
+
+        return burst;
     }
 }
