@@ -12,7 +12,7 @@ namespace SlideOut.Benchmarks;
 [MemoryDiagnoser]
 public class LotSceneBenchmarks
 {
-    private readonly string _pack = Path.Combine(RepositoryRoot(), "assets", "levels", "levels.txt");
+    private readonly string _pack = Repository.PackPath;
 
     [Benchmark]
     public GameScene Build()
@@ -21,18 +21,5 @@ public class LotSceneBenchmarks
         scene.Screen.Set(540, 960);
         LotScene.Build(scene, _pack);
         return scene;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "SlideOut.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("SlideOut.slnx not found above " + AppContext.BaseDirectory);
     }
 }
