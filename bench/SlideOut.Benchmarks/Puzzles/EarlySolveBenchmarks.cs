@@ -7,7 +7,7 @@ namespace SlideOut.Benchmarks.Puzzles;
 /// first call happens in the setup: the cold-start strategy has no warm-up of its own.
 /// </summary>
 [Config(typeof(EarlyConfig))]
-public class EarlySolveBenchmarks : HardLevelBenchmarks
+public class EarlySolveBenchmarks : HardLevelCountBenchmarks
 {
     [GlobalSetup(Target = nameof(Solve))]
     public void SolveOnce()
