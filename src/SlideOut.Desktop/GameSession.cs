@@ -1,4 +1,6 @@
+using SlideOut.Engine.Ads;
 using SlideOut.Engine.Audio;
+using SlideOut.Engine.Net;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
@@ -7,13 +9,15 @@ using SlideOut.Game.Scenes;
 namespace SlideOut.Desktop;
 
 /// <summary>
-/// The scene with its desktop services: the log, the preferences file and an audio backend, which it owns, and
-/// optionally pictures kept from an earlier start.
+/// The scene with its desktop services: the log, the preferences file, an audio backend and the web client, which
+/// it owns, the simulated rewarded videos (never ready with --no-ads), the address opener, the outreach settings
+/// (the web service from --service), and optionally pictures kept from an earlier start.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
     private readonly FilePreferences _preferences;
     private readonly IAudioBackend _audio;
+    private readonly HttpWebClient _web = new();
 
     public GameSession(Options options, Log log, IAudioBackend audio, int width, int height, IPictureStore? pictures = null)
     {
@@ -21,6 +25,14 @@ internal sealed class GameSession : IDisposable
         _preferences = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), log);
         Scene = new GameScene(log, _preferences, audio);
         Scene.Screen.Set(width, height);
+        Scene.Ads = new SimulatedRewardedAds(Scene.Time, available: !options.NoAds);
+        Scene.Web = _web;
+        // Random taps of a chaos run must not start a browser for every store or game link they hit.
+        Scene.Opener = options.Chaos is null ? new SystemAddressOpener(log) : new RecordingAddressOpener();
+        if (options.ServiceAddress is { } service)
+        {
+            Scene.Settings = Scene.Settings with { ServiceAddress = service };
+        }
 
         // The seam to the game: its scene builder fills the empty scene.
         LotScene.Build(Scene, PackPath(), pictures);
@@ -31,10 +43,11 @@ internal sealed class GameSession : IDisposable
     /// <summary>The level pack shipped beside the executable.</summary>
     public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");
 
-    /// <summary>Writes what the last frame left unsaved and releases the audio device.</summary>
+    /// <summary>Writes what the last frame left unsaved and releases the audio device and the web client.</summary>
     public void Dispose()
     {
         _preferences.Dispose();
+        _web.Dispose();
         (_audio as IDisposable)?.Dispose();
     }
 }

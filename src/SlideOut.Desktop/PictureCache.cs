@@ -19,7 +19,9 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
 
     // The pictures drawn on this start, with their mipmaps once the window's textures have been prepared.
     private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)?> _drawn = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _chains = new(ReferenceEqualityComparer.Instance);
+
+    // The pictures read from a file, with the file their mipmaps are still to be read from.
+    private readonly ConcurrentDictionary<SpriteImage, string> _kept = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The cache of this build of the game in the user's data folder: any rebuild starts afresh.</summary>
     public static string DefaultFolder() => Path.Combine(
@@ -27,6 +29,11 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
 
     public string Folder { get; } = folder;
 
+    /// <summary>
+    /// The picture kept under <paramref name="name"/>, or null when it has to be drawn. Only the picture itself is
+    /// read now; its mipmaps stay on disk until its texture is made (<see cref="ChainOf"/>), so that pictures
+    /// not yet shown cost no memory for them.
+    /// </summary>
     public SpriteImage? Find(string name)
     {
         if (!KeepsName(name))
@@ -37,31 +44,16 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         var path = FileOf(name);
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            Span<byte> header = stackalloc byte[HeaderSize];
-            var width = 0;
-            var height = 0;
-            var levels = 0;
-            if (file.Length >= HeaderSize)
+            using var file = Open(path);
+            if (ReadHeader(file, path) is not var (width, height, _))
             {
-                file.ReadExactly(header);
-                width = BinaryPrimitives.ReadInt32LittleEndian(header);
-                height = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
-                levels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-            }
-
-            var sizes = width is >= 1 and <= LargestSide && height is >= 1 and <= LargestSide ? MipChain.Sizes(width, height) : null;
-            var expected = sizes is null ? -1 : HeaderSize + MipChain.Length(sizes);
-            if (sizes is null || file.Length != expected || levels != sizes.Count)
-            {
-                log.Warn(LogPrefix, $"damaged picture file {path} ({file.Length} bytes); drawing it again");
                 return null;
             }
 
-            var chain = new byte[expected - HeaderSize];
-            file.ReadExactly(chain);
-            var image = new SpriteImage(name, width, height, chain[..(width * height * 4)]);
-            _chains[image] = (chain, levels);
+            var rgba = new byte[width * height * 4];
+            file.ReadExactly(rgba);
+            var image = new SpriteImage(name, width, height, rgba);
+            _kept[image] = path;
             return image;
         }
         catch (FileNotFoundException)
@@ -87,16 +79,14 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         }
     }
 
-    /// <summary>Hands over the mipmaps read with <paramref name="image"/>, once.</summary>
-    public bool TryTakeChain(SpriteImage image, out (byte[] Pixels, int Levels) chain) => _chains.TryRemove(image, out chain);
-
     /// <summary>
-    /// The mipmaps of <paramref name="image"/>: those read with it, or else made now and, for a picture drawn on
-    /// this start, kept until <see cref="WriteDrawn"/> so that they are not made twice. Any thread.
+    /// The mipmap chain of a picture: read from its file when it came from one, otherwise made now (and then kept
+    /// with a picture drawn on this start, for <see cref="WriteDrawn"/>). A file spoilt since it was found is
+    /// logged and its chain made again.
     /// </summary>
     public (byte[] Pixels, int Levels) ChainOf(SpriteImage image)
     {
-        if (TryTakeChain(image, out var kept))
+        if (_kept.TryRemove(image, out var path) && ReadChain(path, image) is { } kept)
         {
             return kept;
         }
@@ -110,10 +100,6 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         return made;
     }
 
-    /// <summary>
-    /// Writes the pictures drawn on this start, and removes the folders of other builds. Meant for a worker once
-    /// the window shows its first frame; a file is written whole under another name and then moved in place.
-    /// </summary>
     public void WriteDrawn()
     {
         var written = 0;
@@ -165,6 +151,53 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     }
 
     private string FileOf(string name) => Path.Combine(Folder, name + ".rgba");
+
+    private static FileStream Open(string path) =>
+        new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+
+    /// <summary>The picture's size and levels when the file holds exactly a whole chain of that size; null, logged, otherwise.</summary>
+    private (int Width, int Height, int Levels)? ReadHeader(FileStream file, string path)
+    {
+        Span<byte> header = stackalloc byte[HeaderSize];
+        var (width, height, levels) = (0, 0, 0);
+        if (file.Length >= HeaderSize)
+        {
+            file.ReadExactly(header);
+            width = BinaryPrimitives.ReadInt32LittleEndian(header);
+            height = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            levels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        }
+
+        var sizes = width is >= 1 and <= LargestSide && height is >= 1 and <= LargestSide ? MipChain.Sizes(width, height) : null;
+        if (sizes is null || file.Length != HeaderSize + MipChain.Length(sizes) || levels != sizes.Count)
+        {
+            log.Warn(LogPrefix, $"damaged picture file {path} ({file.Length} bytes); drawing it again");
+            return null;
+        }
+
+        return (width, height, levels);
+    }
+
+    private (byte[] Pixels, int Levels)? ReadChain(string path, SpriteImage image)
+    {
+        try
+        {
+            using var file = Open(path);
+            if (ReadHeader(file, path) is not var (width, height, levels) || (width, height) != (image.Width, image.Height))
+            {
+                return null;
+            }
+
+            var chain = new byte[file.Length - HeaderSize];
+            file.ReadExactly(chain);
+            return (chain, levels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn(LogPrefix, $"could not read the mipmaps of {path}: {e.Message}; making them again");
+            return null;
+        }
+    }
 
     // Picture names are made by the game; one that is no plain file name is simply drawn every time.
     private static bool KeepsName(string name) =>

@@ -1,4 +1,8 @@
 using SlideOut.Desktop;
+using SlideOut.Desktop.Autoplay;
+using SlideOut.Desktop.Chaos;
+using SlideOut.Desktop.Scripting;
+using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -14,16 +18,44 @@ if (options.Help)
     return 0;
 }
 
+FramePlayerFactory? makePlayer = null;
+if (options.ScriptPath is { } scriptPath)
+{
+    // Every line is checked before anything runs.
+    if (ScriptFile.Load(scriptPath, out var problems) is not { } script)
+    {
+        foreach (var problem in problems)
+        {
+            Console.Error.WriteLine($"SlideOut: script {scriptPath} {problem}");
+        }
+
+        return 2;
+    }
+
+    makePlayer = (log, screenshot) => new ScriptPlayer(script, log, screenshot);
+}
+else if (options.AutoplayWorlds is { } worlds)
+{
+    // The pack's optimal counts are what every level is judged by; the game reads its boards from the same file.
+    var pack = LevelPack.Load(GameSession.PackPath());
+    makePlayer = (log, _) => new AutoPlayer(
+        worlds, pack, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
+}
+else if (options.Chaos is var (seed, actions))
+{
+    makePlayer = (log, _) => new ChaosPlayer(seed, actions, log, Console.Out);
+}
+
 var starting = DesktopServices.Start();
 try
 {
     if (options.Headless)
     {
         var services = starting.GetAwaiter().GetResult();
-        return HeadlessHost.Run(options, services.Log, services.Stop);
+        return HeadlessHost.Run(options, services.Log, services.Stop, makePlayer);
     }
 
-    return WindowHost.Run(options, starting);
+    return WindowHost.Run(options, starting, makePlayer);
 }
 catch (Exception e)
 {

@@ -9,88 +9,91 @@ using RaylibColor = Raylib_cs.Color;
 namespace SlideOut.Desktop;
 
 /// <summary>
-/// Draws a scene's live sprites and labels: through the main camera, then the UI camera, each in the engine's
-/// order (sorting order, then farther first). Only what lies between a camera's near and far planes is drawn,
-/// and nothing under a <see cref="WindowCover"/> (the start-up fade's black cover: the first frame waits for none
-/// of the scene's pictures). A cover of a single colour is drawn as a clear, which the graphics driver does
-/// without preparing any drawing of textures. Layout boxes are containers and draw nothing.
+/// Draws a scene's live sprites and labels as its <see cref="DrawPlan"/> says: one clear, then what can be seen,
+/// through the main camera and then the UI camera. The frame is drawn into a picture of the window's size kept
+/// between frames and copied to the window, so a frame that looks as the last one did (an idle screen) is only
+/// copied, not drawn again. Layout boxes are containers and draw nothing.
 /// </summary>
-internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures)
+internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures) : IDisposable
 {
-    private readonly List<Renderable> _mainList = [];
-    private readonly List<Renderable> _uiList = [];
     private readonly HashSet<(SpriteAtlas?, string?)> _reportedMissing = [];
-    private readonly WindowCover _cover = new();
+    private readonly DrawPlan _plan = new();
+    private RenderTexture2D _frame;
+    private bool _frameDrawn;
 
-    /// <summary>Draws one frame between the window's begin and end of drawing.</summary>
+    /// <summary>When false, every frame is drawn afresh, as a benchmark of drawing needs.</summary>
+    public bool KeepsUnchangedFrames { get; set; } = true;
+
+    /// <summary>Frames drawn afresh so far; the others were copies of the frame before.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Shows one frame between the window's begin and end of drawing.</summary>
     public void Draw(GameScene scene)
     {
-        Raylib.ClearBackground(RaylibColor.Black);
-        var main = Collect(scene, scene.MainCamera, _mainList);
-        var ui = ReferenceEquals(scene.UICamera, scene.MainCamera) ? null : Collect(scene, scene.UICamera, _uiList);
-        var uiCover = ui is null ? -1 : _cover.LastIn(scene, ui, _uiList);
-        if (uiCover < 0)
+        var changed = _plan.Make(scene);
+        var (width, height) = (scene.Screen.Width, scene.Screen.Height);
+        if (!KeepFrame(width, height))
         {
-            DrawThrough(scene, main, _mainList, main is null ? -1 : _cover.LastIn(scene, main, _mainList), clear: true);
-        }
-
-        if (ui is not null)
-        {
-            DrawThrough(scene, ui, _uiList, uiCover, clear: uiCover < 0);
-        }
-
-        fonts.EndFrame();
-    }
-
-    /// <summary>The camera's renderables in drawing order, or null when the camera draws nothing.</summary>
-    private static Camera? Collect(GameScene scene, Camera? camera, List<Renderable> list)
-    {
-        list.Clear();
-        if (camera is null || !camera.IsLive)
-        {
-            return null;
-        }
-
-        scene.Rendering.Collect(camera, list);
-        return camera;
-    }
-
-    /// <summary>Draws the list from its picture at <paramref name="cover"/> on, or all of it when that is -1.</summary>
-    private void DrawThrough(GameScene scene, Camera? camera, List<Renderable> list, int cover, bool clear)
-    {
-        if (camera is null)
-        {
+            Render();
             return;
         }
 
-        if (clear && camera.ClearColor is { } clearColor)
+        if (changed || !_frameDrawn || !KeepsUnchangedFrames)
         {
-            Raylib.ClearBackground(ToRaylib(clearColor));
+            Raylib.BeginTextureMode(_frame);
+            Render();
+            Raylib.EndTextureMode();
+            _frameDrawn = true;
         }
 
-        var from = Math.Max(0, cover);
-        if (cover >= 0 && list[cover] is SpriteRenderer picture && _cover.FlatColour(picture) is { } flat)
-        {
-            Raylib.ClearBackground(ToRaylib(flat));
-            from++;
-        }
+        FramebufferCopy.ToWindow(_frame, width, height);
+    }
 
-        for (var i = from; i < list.Count; i++)
+    public void Dispose()
+    {
+        if (_frame.Id != 0)
         {
-            switch (list[i])
-            {
-                case SpriteRenderer sprite when Place(scene, camera, sprite) is { } placement:
-                    DrawSprite(sprite, placement);
-                    break;
-                case TextLabel label when Anchor(scene, camera, label) is { } anchor:
-                    DrawLabel(label, anchor, PixelsPerUnit(scene, camera));
-                    break;
-            }
+            Raylib.UnloadRenderTexture(_frame);
+            _frame = default;
         }
     }
 
+    /// <summary>Makes the kept frame the window's size; false when the driver cannot keep one (then each frame is drawn to the window).</summary>
+    private bool KeepFrame(int width, int height)
+    {
+        if (_frame.Id != 0 && _frame.Texture.Width == width && _frame.Texture.Height == height)
+        {
+            return true;
+        }
+
+        Dispose();
+        _frameDrawn = false;
+        _frame = Raylib.LoadRenderTexture(width, height);
+        return Raylib.IsRenderTextureValid(_frame);
+    }
+
+    private void Render()
+    {
+        Raylib.ClearBackground(ToRaylib(_plan.Clear));
+        foreach (var item in _plan.Items)
+        {
+            switch (item.Item)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, item);
+                    break;
+                case TextLabel label:
+                    DrawLabel(label, item);
+                    break;
+            }
+        }
+
+        FramesDrawn++;
+        fonts.EndFrame();
+    }
+
     /// <summary>Where the renderable's centre falls in window pixels (origin top-left), or null outside the camera's depth range.</summary>
-    private static Vector2? Anchor(GameScene scene, Camera camera, Renderable renderable)
+    public static Vector2? Anchor(GameScene scene, Camera camera, Renderable renderable)
     {
         var position = renderable.Transform.Position;
         var depth = position.Z - camera.Transform.Position.Z;
@@ -103,7 +106,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         return new Vector2(screen.X, scene.Screen.Height - screen.Y);
     }
 
-    private static float PixelsPerUnit(GameScene scene, Camera camera) => scene.Screen.Height / (2 * camera.OrthographicSize);
+    public static float PixelsPerUnit(GameScene scene, Camera camera) => scene.Screen.Height / (2 * camera.OrthographicSize);
 
     /// <summary>
     /// The sprite's rectangle in window pixels and whether it is mirrored (by a negative scale, as in any engine),
@@ -128,9 +131,15 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         return (new Rectangle(centre.X - (width / 2), centre.Y - (height / 2), width, height), size.X < 0, size.Y < 0);
     }
 
-    private void DrawSprite(SpriteRenderer sprite, (Rectangle Bounds, bool MirrorX, bool MirrorY) placement)
+    private void DrawSprite(SpriteRenderer sprite, PlannedItem item)
     {
-        if (sprite.Image is not { } image)
+        // A sprite that names no image shows nothing yet (a star of a level not yet won).
+        if (sprite.Sprite is null)
+        {
+            return;
+        }
+
+        if (item.Look is not SpriteImage image)
         {
             if (_reportedMissing.Add((sprite.Atlas, sprite.Sprite)))
             {
@@ -140,31 +149,27 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             return;
         }
 
-        var (bounds, mirrorX, mirrorY) = placement;
-        var source = new Rectangle(0, 0, mirrorX ? -image.Width : image.Width, mirrorY ? -image.Height : image.Height);
-        Raylib.DrawTexturePro(textures.Get(image), source, bounds, Vector2.Zero, 0, ToRaylib(sprite.Color));
+        var box = item.Box;
+        var source = new Rectangle(0, 0, box.Z < 0 ? -image.Width : image.Width, box.W < 0 ? -image.Height : image.Height);
+        var bounds = new Rectangle(box.X, box.Y, MathF.Abs(box.Z), MathF.Abs(box.W));
+        Raylib.DrawTexturePro(textures.Get(image), source, bounds, Vector2.Zero, 0, ToRaylib(item.Color));
     }
 
-    private void DrawLabel(TextLabel label, Vector2 anchor, float pixelsPerUnit)
+    private void DrawLabel(TextLabel label, PlannedItem item)
     {
-        var pixelSize = (int)MathF.Round(label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * pixelsPerUnit);
-        if (pixelSize < 1 || string.IsNullOrEmpty(label.Text))
+        var text = (string)item.Look!;
+        var font = fonts.Get(item.PixelSize);
+        var extent = Raylib.MeasureTextEx(font, text, item.PixelSize, 0);
+        var left = item.Alignment switch
         {
-            return;
-        }
-
-        var font = fonts.Get(pixelSize);
-        var extent = Raylib.MeasureTextEx(font, label.Text, pixelSize, 0);
-        var left = label.Alignment switch
-        {
-            TextAlignment.Left => anchor.X,
-            TextAlignment.Right => anchor.X - extent.X,
-            _ => anchor.X - (extent.X / 2),
+            TextAlignment.Left => item.Box.X,
+            TextAlignment.Right => item.Box.X - extent.X,
+            _ => item.Box.X - (extent.X / 2),
         };
 
         // Whole pixels keep the glyphs, rasterised at this very size, sharp.
-        var origin = new Vector2(MathF.Round(left), MathF.Round(anchor.Y - (extent.Y / 2)));
-        Raylib.DrawTextEx(font, label.Text, origin, pixelSize, 0, ToRaylib(label.Color));
+        var origin = new Vector2(MathF.Round(left), MathF.Round(item.Box.Y - (extent.Y / 2)));
+        Raylib.DrawTextEx(font, text, origin, item.PixelSize, 0, ToRaylib(item.Color));
     }
 
     private static RaylibColor ToRaylib(EngineColor color)
@@ -173,5 +178,5 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         return new RaylibColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
     }
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(channel * 255);
+    public static byte ToByte(float channel) => (byte)MathF.Round(channel * 255);
 }

@@ -10,39 +10,46 @@ namespace SlideOut.Desktop;
 /// smooth. Kept until the window closes. The mipmaps of a scene's atlases can be made beforehand on any
 /// thread, so that the first frame only uploads.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
 {
+    // OpenGL's names, which rlgl takes as they are.
+    private const int TextureMinFilter = 0x2801;
+    private const int LinearMipmapNearest = 0x2701;
+
     private readonly Dictionary<SpriteImage, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _prepared = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// Makes the mipmaps of every image in the atlases that the scene's sprites use, or takes those read with the
-    /// image from <paramref name="pictures"/>. Any thread.
+    /// Makes (or reads from the kept pictures) the mipmaps of the images that the scene shows as it starts: those of
+    /// the sprites on objects that are switched on. The rest wait until they are first drawn, so that screens not
+    /// yet shown hold no mipmaps in memory. Any thread.
     /// </summary>
-    public void Prepare(GameScene scene, PictureCache? pictures = null)
+    public void Prepare(GameScene scene)
     {
-        var atlases = new HashSet<SpriteAtlas>(ReferenceEqualityComparer.Instance);
-        var pending = new Stack<SceneObject>(scene.Roots);
+        var images = new HashSet<SpriteImage>(ReferenceEqualityComparer.Instance);
+        var pending = new Stack<SceneObject>(scene.Roots.Where(root => root.ActiveSelf));
         while (pending.TryPop(out var obj))
         {
             // Plain loops: a scene of 600 boards has some ten thousand objects.
             foreach (var component in obj.Components)
             {
-                if (component is SpriteRenderer { Atlas: { } atlas })
+                if (component is SpriteRenderer { Image: { } image })
                 {
-                    atlases.Add(atlas);
+                    images.Add(image);
                 }
             }
 
             for (var i = 0; i < obj.ChildCount; i++)
             {
-                pending.Push(obj.GetChild(i));
+                if (obj.GetChild(i).ActiveSelf)
+                {
+                    pending.Push(obj.GetChild(i));
+                }
             }
         }
 
         // A few dozen pictures: their chains are made side by side.
-        Parallel.ForEach(atlases.SelectMany(atlas => atlas.Images).ToArray(), image =>
-            _prepared.TryAdd(image, pictures is not null ? pictures.ChainOf(image) : MipChain.Build(image.Rgba, image.Width, image.Height)));
+        Parallel.ForEach(images, image => _prepared.TryAdd(image, ChainOf(image)));
     }
 
     /// <summary>The image's texture. The window's thread only.</summary>
@@ -53,9 +60,7 @@ internal sealed class TextureCache : IDisposable
             return texture;
         }
 
-        var (chain, levels) = _prepared.TryRemove(image, out var prepared)
-            ? prepared
-            : MipChain.Build(image.Rgba, image.Width, image.Height);
+        var (chain, levels) = _prepared.TryRemove(image, out var prepared) ? prepared : ChainOf(image);
         fixed (byte* pixels = chain)
         {
             var source = new Image
@@ -69,11 +74,19 @@ internal sealed class TextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(source);
         }
 
-        // A picture too small for a chain has one level, and trilinear filtering wants more.
-        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Bilinear within the nearest mipmap level: as smooth for pictures drawn at a fixed size, and under a
+        // software renderer a quarter cheaper per pixel than blending two levels (trilinear).
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (levels > 1)
+        {
+            Rlgl.TextureParameters(texture.Id, TextureMinFilter, LinearMipmapNearest);
+        }
         _textures[image] = texture;
         return texture;
     }
+
+    private (byte[] Pixels, int Levels) ChainOf(SpriteImage image) =>
+        pictures is not null ? pictures.ChainOf(image) : MipChain.Build(image.Rgba, image.Width, image.Height);
 
     public void Dispose()
     {

@@ -8,6 +8,9 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--size", "540")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--script")]
+    [InlineData("--bench", "--frames", "10")]
+    [InlineData("--headless", "--service", "file:///tmp")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();
@@ -20,13 +23,52 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_script_with_bad_lines_is_refused_whole_before_the_game_starts()
+    {
+        using var home = new TempHome();
+        var script = home.File("bad.txt");
+        File.WriteAllText(script, "wait 40\ntapp Start\nexpect text levelTextMesh \"Level-1\n");
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--script", script);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains($"SlideOut: script {script} line 2: unknown command 'tapp'", stderr, StringComparison.Ordinal);
+        Assert.Contains($"SlideOut: script {script} line 3: missing closing quote", stderr, StringComparison.Ordinal);
+        Assert.Equal([script], Directory.GetFileSystemEntries(home.Path));
+    }
+
+    [Fact]
+    public void A_failed_expect_exits_with_1_and_says_on_stderr_which_line_found_what()
+    {
+        using var home = new TempHome();
+        var script = home.File("play.txt");
+        File.WriteAllText(script, "wait 40\nexpect text levelTextMesh \"Level-2\"\n");
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--script", script, "--prefs", home.File("prefs.json"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("[Script] line 2: expect text levelTextMesh \"Level-2\": found \"Level-1\"", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_headless_bench_times_each_screen_it_finds_and_leaves_no_preferences_behind()
+    {
+        using var home = new TempHome();
+        var (exitCode, stdout, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--bench");
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Matches(@"level in play +mean \d+\.\d{3} ms +p99 \d+\.\d{3} ms", stdout);
+        Assert.Matches(@"level, car dragged +mean \d+\.\d{3} ms", stdout);
+        Assert.Matches(@"first frame +\d+ ms after the process started", stdout);
+        Assert.False(File.Exists(Path.Combine(home.Path, "data", "SlideOut", "preferences.json")));
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         using var home = new TempHome();
         var (exitCode, stdout, _) = GameProcess.Run(home.Path, display: null, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--no-ads", "--service URL", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }
@@ -85,5 +127,5 @@ public sealed class CommandLineTests
         Assert.False(Directory.Exists(Path.Combine(home.Path, "SlideOut")));
     }
 
-    private static string LogFile(TempHome home) => File.ReadAllText(Path.Combine(home.Path, "data", "SlideOut", "slideout.log"));
+    private static string LogFile(TempHome home) => GameProcess.ReadLog(home.Path);
 }

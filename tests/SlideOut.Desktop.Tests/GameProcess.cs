@@ -27,6 +27,13 @@ public sealed class GameProcess : IDisposable
 
     public static GameProcess Start(string home, string? display, params string[] args)
     {
+        // The start screen's cross-promotion panel asks the makers' service once: a port here that nothing
+        // listens on keeps that request on this machine and answers it at once.
+        if (!args.Contains("--service"))
+        {
+            args = [.. args, "--service", "http://127.0.0.1:9"];
+        }
+
         var start = new ProcessStartInfo(ExecutablePath, args)
         {
             RedirectStandardOutput = true,
@@ -55,7 +62,30 @@ public sealed class GameProcess : IDisposable
         return game.WaitForExit();
     }
 
-    public int Id => _process.Id;
+    /// <summary>Waits until the log in <paramref name="home"/> says the first frame was drawn.</summary>
+    public static void WaitForFirstFrame(string home)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!ReadLog(home).Contains("first frame after", StringComparison.Ordinal))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "no frame was drawn within a minute");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>What the game has logged so far, or nothing before its log file exists.</summary>
+    public static string ReadLog(string home)
+    {
+        var path = Path.Combine(home, "data", "SlideOut", "slideout.log");
+        return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
+    }
+
+    /// <summary>Asks the game to stop, as a session's end or a service manager would (SIGTERM).</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
 
     public (int ExitCode, string Stdout, string Stderr) WaitForExit()
     {
@@ -66,6 +96,13 @@ public sealed class GameProcess : IDisposable
         }
 
         return (_process.ExitCode, _stdout.Result, _stderr.Result);
+    }
+
+    /// <summary>Ends the process at once with SIGKILL, as a crash or a power cut would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
     }
 
     public void Dispose()

@@ -46,7 +46,7 @@ public sealed class PictureCacheTests : IDisposable
         Assert.NotNull(kept);
         Assert.Equal((picture.Name, picture.Width, picture.Height), (kept.Name, kept.Width, kept.Height));
         Assert.Equal(picture.Rgba, kept.Rgba);
-        Assert.True(later.TryTakeChain(kept, out var chain));
+        var chain = later.ChainOf(kept);
         var expected = MipChain.Build(picture.Rgba, picture.Width, picture.Height);
         Assert.Equal(expected.Levels, chain.Levels);
         Assert.Equal(expected.Pixels, chain.Pixels);
@@ -79,6 +79,23 @@ public sealed class PictureCacheTests : IDisposable
         cache.Drawn(picture);
         cache.WriteDrawn();
         Assert.Equal(picture.Rgba, Open().Find(picture.Name)?.Rgba);
+    }
+
+    [Fact]
+    public void Mipmaps_are_read_only_when_asked_for_and_a_file_spoilt_meanwhile_makes_them_again()
+    {
+        var picture = Picture();
+        Keep(picture);
+        var cache = Open();
+        var kept = cache.Find(picture.Name)!;
+        var file = Path.Combine(Folder, picture.Name + ".rgba");
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^2]);
+
+        var chain = cache.ChainOf(kept);
+
+        var expected = MipChain.Build(picture.Rgba, picture.Width, picture.Height);
+        Assert.Equal((expected.Pixels, expected.Levels), (chain.Pixels, chain.Levels), (a, b) => a.Levels == b.Levels && a.Pixels.SequenceEqual(b.Pixels));
+        Assert.Contains(_lines.Lines, line => line.StartsWith("[Pictures] damaged picture file", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace SlideOut.Desktop.Tests;
@@ -6,9 +5,7 @@ namespace SlideOut.Desktop.Tests;
 /// <summary>The real window under a private Xvfb display: it opens, draws the scene, screenshots it and stops cleanly.</summary>
 public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
 {
-    private const int Background = 0x15233A;
-
-    // The game fades in from black over its first 21 frames; later pictures show the scene itself.
+    // The game fades in from black over its first 21 frames; later pictures show the start screen itself.
     private const int FramesPastTheFadeIn = 30;
 
     [WindowFact]
@@ -45,28 +42,50 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     {
         using var home = new TempHome();
         using var game = GameProcess.Start(home.Path, xvfb.RequireDisplay(), "--prefs", home.File("prefs.json"));
-        var log = Path.Combine(home.Path, "data", "SlideOut", "slideout.log");
-        var clock = Stopwatch.StartNew();
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("first frame after", StringComparison.Ordinal)))
-        {
-            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "no frame was drawn within a minute");
-            Thread.Sleep(50);
-        }
-
-        using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        GameProcess.WaitForFirstFrame(home.Path);
+        game.Terminate();
 
         var (exitCode, _, stderr) = game.WaitForExit();
         Assert.True(exitCode == 0, stderr);
     }
 
+    [WindowFact]
+    public void A_script_drives_the_window_instead_of_the_mouse_and_writes_its_screenshots()
+    {
+        using var home = new TempHome();
+        var script = home.File("play.txt");
+        File.WriteAllText(script, $"""
+            wait 45
+            tap @OnStartButtonClick
+            wait 45
+            tap SelectCity1
+            wait 45
+            tap 1
+            wait 2
+            drag B 3
+            expect text levelMovesTextMesh "Move-1/--"
+            solve
+            wait 45
+            expect shown LevelComplete
+            screenshot {home.File("complete.png")}
+            """);
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, xvfb.RequireDisplay(), "--script", script, "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains("[Script] ran to its end in ", stderr, StringComparison.Ordinal);
+        Assert.Equal(540, PngPicture.Read(home.File("complete.png")).Width);
+    }
+
     private static void AssertShowsTheScene(PngPicture picture, int width, int height)
     {
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        Assert.Equal(Background, picture.At(0, 0));
-        Assert.Equal(Background, picture.At(width - 1, height - 1));
+
+        // The start screen's backdrop reaches every corner of the window, whatever its shape.
+        foreach (var (x, y) in new[] { (0, 0), (width - 1, 0), (0, height - 1), (width - 1, height - 1) })
+        {
+            var corner = picture.At(x, y);
+            Assert.True(corner != 0 && (corner & 0xFF) > (corner >> 16), $"corner ({x}, {y}) is {corner:X6}, not the backdrop");
+        }
 
         // Shaded cars and anti-aliased text give thousands of colours; a blank or flat picture has a handful.
         Assert.True(picture.DistinctColours() > 500, $"only {picture.DistinctColours()} colours");

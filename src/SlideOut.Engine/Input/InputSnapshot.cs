@@ -5,7 +5,7 @@ namespace SlideOut.Engine.Input;
 /// <summary>
 /// What the player did in one frame: the first touch's phase (the mouse is the first touch on the desktop),
 /// the pointer in screen pixels (origin bottom-left), the primary button's press and release in this frame,
-/// and the keys that went down.
+/// and the keys that went down, with whether Ctrl and Shift were held.
 /// </summary>
 public readonly record struct InputSnapshot(
     TouchPhase TouchPhase,
@@ -14,7 +14,8 @@ public readonly record struct InputSnapshot(
     bool PrimaryUp,
     bool PrimaryHeld,
     ulong KeysDown = 0,
-    bool Control = false)
+    bool Control = false,
+    bool Shift = false)
 {
     public static InputSnapshot Idle(Vector2 pointer) => new(TouchPhase.None, pointer, false, false, false);
 

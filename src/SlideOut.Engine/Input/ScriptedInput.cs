@@ -59,23 +59,20 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A press, a drag to <paramref name="to"/> over the given frames, and a release there.</summary>
     public ScriptedInput Drag(Vector2 from, Vector2 to, int frames = 10) => Press(from).MoveTo(to, frames).Release();
 
-    /// <summary>One frame in which <paramref name="key"/> goes down.</summary>
-    public ScriptedInput Key(Key key, bool control = false)
-    {
-        return Enqueue(InputSnapshot.Bit(key), control);
-    }
+    /// <summary>One frame in which <paramref name="key"/> goes down, with Ctrl or Shift held as given.</summary>
+    public ScriptedInput Key(Key key, bool control = false, bool shift = false) => Enqueue(InputSnapshot.Bit(key), control, shift);
 
     public InputSnapshot NextFrame()
     {
-        var frame = _frames.Count > 0 ? _frames.Dequeue() : new Frame(_held, _position, 0, false);
-        return _tracker.Next(frame.Held, frame.Position, frame.Keys, frame.Control);
+        var frame = _frames.Count > 0 ? _frames.Dequeue() : new Frame(_held, _position, 0, false, false);
+        return _tracker.Next(frame.Held, frame.Position, frame.Keys, frame.Control, shift: frame.Shift);
     }
 
-    private ScriptedInput Enqueue(ulong keys = 0, bool control = false)
+    private ScriptedInput Enqueue(ulong keys = 0, bool control = false, bool shift = false)
     {
-        _frames.Enqueue(new Frame(_held, _position, keys, control));
+        _frames.Enqueue(new Frame(_held, _position, keys, control, shift));
         return this;
     }
 
-    private readonly record struct Frame(bool Held, Vector2 Position, ulong Keys, bool Control);
+    private readonly record struct Frame(bool Held, Vector2 Position, ulong Keys, bool Control, bool Shift);
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Reflection;
+using SlideOut.Engine.Ads;
 using SlideOut.Engine.Audio;
 using SlideOut.Engine.Input;
+using SlideOut.Engine.Net;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
@@ -31,6 +33,7 @@ public sealed class GameScene
         Messages = new MessageDispatcher(this);
         Taps = new TapDispatcher(this);
         Physics = new PhysicsWorld(this);
+        Ads = new SimulatedRewardedAds(Time);
     }
 
     public Log Log { get; }
@@ -40,6 +43,17 @@ public sealed class GameScene
     public IAudioBackend Audio { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>The rewarded-video service; by default the simulated one, which plays only where a card is placed.</summary>
+    public IRewardedAds Ads { get; set; }
+
+    /// <summary>Web requests; by default a web without a network, so that nothing reaches out unless a host says so.</summary>
+    public IWebClient Web { get; set; } = new CannedWebClient();
+
+    /// <summary>Opens web and store addresses; by default it only records them.</summary>
+    public IAddressOpener Opener { get; set; } = new RecordingAddressOpener();
+
+    public OutreachSettings Settings { get; set; } = new();
 
     public GameTime Time { get; } = new();
 

@@ -6,7 +6,11 @@ namespace SlideOut.Game.Art;
 public static class ButtonArt
 {
     /// <param name="roundness">Corner radius as a share of the height: 0.5 gives a pill.</param>
-    public static SpriteImage Draw(string name, Color face, int width, int height, float roundness = 0.5f)
+    public static SpriteImage Draw(string name, Color face, int width, int height, float roundness = 0.5f) =>
+        Canvas(face, width, height, roundness).ToImage(name);
+
+    /// <summary>The face on a canvas, for pictures that draw more on top of it.</summary>
+    public static RgbaCanvas Canvas(Color face, int width, int height, float roundness = 0.5f)
     {
         var canvas = new RgbaCanvas(width, height);
         var pad = height * 0.08f;
@@ -18,6 +22,6 @@ public static class ButtonArt
             Shade.Lighter(face, 0.2f), Shade.Darker(face, 0.1f));
         canvas.FillRoundedRect(pad + (radius * 0.6f), pad + (rim * 2), width - (2 * (pad + (radius * 0.6f))), height * 0.18f, height * 0.09f,
             new Color(1, 1, 1, 0.22f));
-        return canvas.ToImage(name);
+        return canvas;
     }
 }

@@ -59,6 +59,33 @@ public sealed class RgbaCanvas
         Fill(center.X - radius - feather, center.Y - radius - feather, 2 * (radius + feather), 2 * (radius + feather), feather,
             p => Vector2.Distance(p, center) - radius, _ => color);
 
+    /// <summary>
+    /// Any polygon, convex or not (a star), by the even-odd rule; each pixel's coverage is sampled at 4 × 4 points,
+    /// which is plenty for the small icons it serves.
+    /// </summary>
+    public void FillPolygon(IReadOnlyList<Vector2> points, Color color)
+    {
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        var clamped = color.Clamped();
+        for (var py = Math.Max(0, (int)min.Y); py < Math.Min(Height, (int)MathF.Ceiling(max.Y)); py++)
+        {
+            for (var px = Math.Max(0, (int)min.X); px < Math.Min(Width, (int)MathF.Ceiling(max.X)); px++)
+            {
+                var inside = 0;
+                for (var s = 0; s < 16; s++)
+                {
+                    inside += Contains(points, new Vector2(px + (((s % 4) + 0.5f) / 4), py + (((s / 4) + 0.5f) / 4))) ? 1 : 0;
+                }
+
+                if (inside > 0)
+                {
+                    Blend((py * Width) + px, clamped, inside / 16f);
+                }
+            }
+        }
+    }
+
     /// <summary>Darkens or lightens every covered pixel by a small deterministic amount, for surfaces like asphalt.</summary>
     public void AddGrain(float strength, int seed)
     {
@@ -100,6 +127,21 @@ public sealed class RgbaCanvas
         }
 
         return new SpriteImage(name, Width, Height, bytes);
+    }
+
+    private static bool Contains(IReadOnlyList<Vector2> points, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
+        {
+            var (a, b) = (points[i], points[j]);
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)))
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
     }
 
     private static Color Lerp(Color a, Color b, float t) =>

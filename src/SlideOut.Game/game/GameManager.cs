@@ -104,8 +104,8 @@ public sealed partial class GameManager : Component
     /// <summary>Raises <see cref="resetLevel"/>; nothing happens without subscribers.</summary>
     internal static void RaiseResetLevel() => resetLevel?.Invoke();
 
-    /// <summary>Back to the state of a fresh run, for tests that build many scenes in one process.</summary>
-    internal static void ResetStaticState()
+    /// <summary>Back to the state of a fresh run, for a game built afresh in the same process (a scripted restart, tests).</summary>
+    public static void ResetStaticState()
     {
         instance = null;
         soundFx = true;
@@ -113,6 +113,7 @@ public sealed partial class GameManager : Component
         resetLevel = null;
         DragableObject.ResetStaticState();
         AdsManager.CurrentActivity = null;
+        AdsManager._instance = null;
         LevelManager.ResetStaticState();
     }
 

@@ -1,4 +1,4 @@
-using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
 
 namespace SlideOut.Game.Scenes;
 
@@ -11,16 +11,17 @@ public sealed class BoardContents : Component
 {
     public LotBoards? Boards { get; set; }
 
-    /// <summary>The level's starting board; it may wait for the level pack to finish reading.</summary>
-    public Func<Board>? StartingBoard { get; set; }
+    /// <summary>The level's starting board and hint; it may wait for the level pack to finish reading.</summary>
+    public Func<Level>? StartingLevel { get; set; }
 
     protected override void Awake()
     {
-        if (Boards is null || StartingBoard is null)
+        if (Boards is null || StartingLevel is null)
         {
             throw new InvalidOperationException($"board '{SceneObject.Name}' has nothing to be made from");
         }
 
-        Boards.Fill(SceneObject, StartingBoard());
+        var level = StartingLevel();
+        Boards.Fill(SceneObject, level.Board, level.Hint);
     }
 }

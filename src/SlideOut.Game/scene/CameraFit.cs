@@ -13,6 +13,9 @@ public sealed class CameraFit : Component
 
     public float Height { get; set; } = 1;
 
+    // Before the first frame too, so that what fits itself to the camera before its first frame sees the zoom.
+    protected override void Start() => Update();
+
     protected override void Update()
     {
         if (SceneObject.GetComponent<Camera>() is { } camera)

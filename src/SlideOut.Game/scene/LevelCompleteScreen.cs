@@ -1,34 +1,42 @@
-using SlideOut.Engine.Input;
-using SlideOut.Game.Art;
-
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The panel shown over the board when the target car has left: the number of moves, and the replay (R) and
-/// next level (Enter) controls. It takes the touches meant for the board beneath it.
+/// The card shown over the board when the target car has left: three stars that burst as it opens, the number
+/// of moves, replay (R) and next level (Enter), and back to the levels (Escape), home and rate. Its dimmed
+/// background takes every tap and touch meant for the board beneath it.
 /// </summary>
 public static class LevelCompleteScreen
 {
-    private static readonly Color Panel = Shade.Hex(0x1F3150);
+    private static readonly Vector2 CardSize = new(28, 27);
+    private static readonly Vector2 RowButton = new(11.5f, 3.8f);
+    private static readonly Vector2 SmallButton = new(7.6f, 3.2f);
 
-    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, Vector2 boardCentre)
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout)
     {
         var target = game.SceneObject;
         var screen = kit.Group("LevelComplete", parent, active: false);
-        screen.Transform.LocalPosition = new Vector3(boardCentre, 0);
-        kit.TouchBlocker(screen, LotBoards.CarLayer);
+        screen.Transform.LocalPosition = new Vector3(0, 0, Looks.ModalDepth);
+        layout.levelCompleteLayout = screen.AddComponent<LayoutBox>();
+        kit.Background(screen, layout.levelCompleteLayout, target, kit.Flat("Dim"), Looks.Dim);
 
-        var size = new Vector2(28, 19);
-        kit.Picture(screen, "Panel", "CompletePanel", Vector2.Zero, size, order: 10,
-            () => PanelArt.Draw("CompletePanel", Panel, SceneKit.Pixels(size.X), SceneKit.Pixels(size.Y)));
-        kit.Label(screen, "Title", "Level complete!", new Vector2(0, 6.0f), 2.3f, SceneKit.Ink);
-        kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.9f), 1.5f, SceneKit.MutedInk);
-        game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.4f), 4.2f, Shade.Hex(0xFFC83D));
+        kit.Card(screen, "Card", Vector2.Zero, CardSize);
+        kit.Label(screen, "Title", "Level complete!", new Vector2(0, 10.3f), 2.4f);
+        var starXs = Layout.Row(3, 4.8f);
+        game.stars = [.. starXs.Select((x, i) => kit.Picture(screen, "Star" + (i + 1), Icons.Star(kit), new Vector2(x, i == 1 ? 6.8f : 6.1f), new Vector2(3.8f, 3.8f), order: 12))];
+        screen.AddComponent<CompletionCelebration>();
+        kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
+        game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.6f), 4.2f, Looks.Gold);
 
-        kit.Button(screen, "Replay", "Replay", new Vector2(-5.8f, -5.6f), Shade.Hex(0x4F5D75), target, "OnPlayAgainClick", ControlArgument.Control, Key.R,
-            size: new Vector2(10, 3.6f));
-        game.nextButton = kit.Button(screen, "Next", "Next", new Vector2(5.8f, -5.6f), Shade.Hex(0x2A9D8F), target, "LoadNextLevel", ControlArgument.None, Key.Enter,
-            size: new Vector2(10, 3.6f));
+        var row = Layout.Row(2, 13.2f);
+        kit.Button(screen, "Replay", "Replay", new Vector2(row[0], -5.4f), Looks.Tool, target, nameof(GameManager.OnPlayAgainClick),
+            ControlArgument.Control, Key.R, size: RowButton);
+        game.nextButton = kit.Button(screen, "Next", "Next", new Vector2(row[1], -5.4f), Looks.Action, target, nameof(GameManager.LoadNextLevel),
+            key: Key.Enter, size: RowButton);
+
+        var small = Layout.Row(3, 8.6f);
+        kit.Button(screen, "Levels", "Levels", new Vector2(small[0], -10), Looks.Back, target, nameof(GameManager.LevelCompleteBack), key: Key.Escape, size: SmallButton);
+        kit.Button(screen, "Home", "Home", new Vector2(small[1], -10), Looks.Back, target, nameof(GameManager.HomeButtonClicked), size: SmallButton);
+        kit.Button(screen, "Rate", "Rate", new Vector2(small[2], -10), Looks.Back, target, nameof(GameManager.OnRateLevelCompleteScreen), size: SmallButton);
         return screen;
     }
 }

@@ -29,6 +29,12 @@ public static class Looks
     /// <summary>The dim laid over the screen behind a modal panel.</summary>
     public static readonly Color Dim = new(0.02f, 0.04f, 0.08f, 0.62f);
 
+    /// <summary>What a rewarded video's card lays over the whole window: the game only just shows through.</summary>
+    public static readonly Color Veil = Shade.Hex(0x0B1426, 0.97f);
+
+    /// <summary>A rating star not chosen.</summary>
+    public static readonly Color DimStar = Shade.Hex(0x3A4A66);
+
     public static readonly Vector2 Button = new(7.4f, 3.6f);
     public static readonly Vector2 WideButton = new(11, 3.6f);
     public static readonly Vector2 BigButton = new(16, 4.6f);

@@ -3,6 +3,7 @@ using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
 using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
 
 namespace SlideOut.Game.Scenes;
 
@@ -10,7 +11,7 @@ namespace SlideOut.Game.Scenes;
 /// Makes the scene objects of level boards: a 6 × 6 lot of 4.5-unit cells centred on the board's origin,
 /// closed by wall colliders on every side, the exit (tagged "Destination") in the gap at the right end of the
 /// target car's row, fixed obstacles as wall blocks, and the cars, each with a box collider exactly its cells on
-/// <see cref="CarLayer"/> and a slightly smaller picture. The first child of a board is its (empty) hint group.
+/// <see cref="CarLayer"/> and a slightly smaller picture. The first child of a board is its hint group (<see cref="HintMarks"/>).
 /// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is first shown.
 /// </summary>
 public sealed class LotBoards
@@ -66,23 +67,23 @@ public sealed class LotBoards
     public static float RowY(float row) => HalfGrid - (Cell * (row + 0.5f));
 
     /// <summary>
-    /// A board's root, switched off: its lot, walls and cars are made from <paramref name="start"/> the first
+    /// A board's root, switched off: its lot, walls, cars and hint are made from <paramref name="start"/> the first
     /// time it is switched on, so that boards nobody plays cost one object each.
     /// </summary>
-    public SceneObject Build(SceneObject parent, string name, Func<Board> start, Vector3 position)
+    public SceneObject Build(SceneObject parent, string name, Func<Level> start, Vector3 position)
     {
         var root = _scene.CreateObject(name, parent, active: false);
         root.Transform.LocalPosition = position;
         var contents = root.AddComponent<BoardContents>();
         contents.Boards = this;
-        contents.StartingBoard = start;
+        contents.StartingLevel = start;
         return root;
     }
 
     /// <summary>Fills a board's root: the hint group first, then the lot, walls, exit, obstacles and cars.</summary>
-    public void Fill(SceneObject root, Board board)
+    public void Fill(SceneObject root, Board board, IReadOnlyList<Move> hint)
     {
-        _scene.CreateObject("Hint", root, active: false);
+        HintMarks.Build(_kit, root, board, hint);
 
         var lotSize = (Board.Size * Cell) + (2 * Kerb);
         var exitRow = board.Target.Row;

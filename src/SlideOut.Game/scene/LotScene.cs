@@ -10,22 +10,25 @@ using SlideOut.Puzzles;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The game's scene, made in code: the main and UI cameras, the controller with its music and sounds, the 600
-/// level boards of the pack (switched off; the engine spends nothing on them per frame), the touch component,
-/// the play screen, the level-complete panel, the menu behind the back control, the title and the fade cover.
-/// The game opens the stored level (City1 level 1 on a first start) right after the controller's start-up.
+/// The game's scene, made in code: the main and UI cameras, the controller with its music and sounds, the level
+/// grid, the 600 level boards of the pack (switched off; the engine spends nothing on them per frame), the touch
+/// component, the screens (start, world selection, level selection, play, level complete), the panels over them,
+/// the rewarded video's card and its manager, the fade and transition covers and the layout fitting. Every run
+/// begins on the start screen.
 /// </summary>
 public static class LotScene
 {
     private const string AtlasName = "Lot";
 
-    // The box both cameras keep in view: title, labels, board and buttons with a margin.
-    private const float ViewWidth = 33;
-    private const float ViewHeight = 54;
     private static readonly Vector2 ViewCentre = new(0, -1.5f);
-    private static readonly Vector2 BoardCentre = new(0, -1.5f);
 
-    public static readonly Color Background = Shade.Hex(0x15233A);
+    /// <summary>Where the boards lie; the screens are laid out around the same point.</summary>
+    private static readonly Vector2 BoardCentre = ViewCentre;
+
+    public static readonly Color Background = Looks.Background;
+
+    // The rewarded video's card, in front of the panels and behind the fade cover.
+    private const float SponsorDepth = -2f;
 
     /// <summary>
     /// Fills an empty scene; <paramref name="packPath"/> is the level pack, whose damage is logged and survived.
@@ -40,8 +43,8 @@ public static class LotScene
         var kit = new SceneKit(scene, atlas, pictures);
         var lot = new LotBoards(kit);
 
-        AddCamera(scene, "Main Camera", Layers.AllLayers & ~(1 << SceneKit.UILayer), Background, main: true);
-        AddCamera(scene, "UI Camera", 1 << SceneKit.UILayer, clear: null, main: false);
+        var mainCamera = AddCamera(scene, "Main Camera", Layers.AllLayers & ~(1 << SceneKit.UILayer), Background, main: true);
+        var uiCamera = AddCamera(scene, "UI Camera", 1 << SceneKit.UILayer, clear: null, main: false);
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
         music.Loop = true;
@@ -49,13 +52,19 @@ public static class LotScene
         var controller = scene.CreateObject("GameManager");
         var effects = controller.AddComponent<AudioSource>();
         var game = controller.AddComponent<GameManager>();
-        controller.AddComponent<LevelStarter>();
         game.audioSource = music;
-        game.SoundObjects = [controller];
         var click = SampleClips.Click();
         game.EngineStart = click;
         game.gameCompleteClip = SampleClips.Fanfare();
         effects.Clip = click;
+
+        // The grid lives on an object of its own that is always on, so that it has registered before the player
+        // first opens a world, whichever screen is shown.
+        var gridObject = scene.CreateObject("LevelGrid");
+        var unlock = gridObject.AddComponent<AudioSource>();
+        unlock.Clip = SampleClips.Chime();
+        var grid = gridObject.AddComponent<LevelManager>();
+        game.SoundObjects = [controller, gridObject];
 
         var endPoint = scene.CreateObject("EndPoint");
         endPoint.Transform.Position = new Vector3(BoardCentre, 0) + LotBoards.ExitLine;
@@ -73,25 +82,25 @@ public static class LotScene
 
         scene.CreateObject("Touch").AddComponent<TouchManager>().layerMask = LotBoards.CarMask;
 
+        var layout = scene.CreateObject("Layout").AddComponent<UILayoutManager>();
+        layout._UICamera = uiCamera;
         var ui = kit.Group("UI", null);
-        ui.Transform.Position = new Vector3(0, 0, SceneKit.UIDepth);
-        kit.Label(ui, "Title", "SlideOut", new Vector2(0, 21.1f), 4.6f, SceneKit.Ink);
-        kit.Label(ui, "Keys", "Drag a car along its lane    Ctrl+Z undo    R reset", new Vector2(0, -26.6f), 0.95f, SceneKit.MutedInk);
-        kit.Label(ui, "MoreKeys", "Left / Right level    M sound    Esc menu    F11 full screen", new Vector2(0, -28.1f), 0.95f, SceneKit.MutedInk);
-
-        // Until the start, world and level screens exist, the start screen is an empty object and the menu takes
-        // the level selection screen's place behind the back control.
+        ui.Transform.Position = new Vector3(ViewCentre, SceneKit.UIDepth);
         var screens = kit.Group("Screens", ui);
-        game.startScreenRef = kit.Group("Start", screens, active: false);
-        game.gamePlayScreen = PlayScreen.Build(kit, game, screens, BoardCentre);
-        game.levelCompleteScreen = LevelCompleteScreen.Build(kit, game, screens, BoardCentre);
-        game.selectLevelScreenRef = MenuScreen.Build(kit, game, screens, BoardCentre);
+        var cameraTransform = mainCamera.Transform;
+        game.startScreenRef = StartScreen.Build(kit, game, screens, layout);
+        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform);
+        game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform);
+        game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
+        game.levelCompleteScreen = LevelCompleteScreen.Build(kit.Above(10), game, screens, layout);
+        Panels.Build(kit.Above(20), game, ui, layout);
+        var video = SponsorCard.Build(kit.Above(40), ui, game, layout.levelCompleteLayout);
+        video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
+        Effects.Build(kit.Above(70), game, ui);
 
-        // The fade cover starts dark, so the start-up fade brings the first level in from black.
-        var cover = kit.Picture(ui, "BlackMask", "Cover", Vector2.Zero, new Vector2(1000, 1000), order: 100,
-            () => new SpriteImage("Cover", 1, 1, [255, 255, 255, 255]));
-        cover.Color = Color.Black;
-        game.blackMask = cover;
+        // The rewarded videos' manager is on an object of its own, always on, so its readiness check never stops.
+        var ads = scene.CreateObject("Ads").AddComponent<AdsManager>();
+        ads.hintBtn = game.gamePlayScreen.Find(PlayScreen.HintButton);
 
         kit.Finish();
         var tune = theme.GetAwaiter().GetResult();
@@ -100,7 +109,7 @@ public static class LotScene
         game.menuBgClip = tune;
     }
 
-    private static void AddCamera(GameScene scene, string name, int cullingMask, Color? clear, bool main)
+    private static Camera AddCamera(GameScene scene, string name, int cullingMask, Color? clear, bool main)
     {
         var obj = scene.CreateObject(name);
         obj.Transform.Position = new Vector3(ViewCentre, -10);
@@ -109,8 +118,8 @@ public static class LotScene
         camera.EventMask = cullingMask;
         camera.ClearColor = clear;
         var fit = obj.AddComponent<CameraFit>();
-        fit.Width = ViewWidth;
-        fit.Height = ViewHeight;
+        fit.Width = Looks.DesignBox.X;
+        fit.Height = Looks.DesignBox.Y;
         if (main)
         {
             scene.MainCamera = camera;
@@ -119,5 +128,7 @@ public static class LotScene
         {
             scene.UICamera = camera;
         }
+
+        return camera;
     }
 }

@@ -1,13 +1,14 @@
 using SlideOut.Engine.Platform;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The starting boards of all 600 levels, by flat index, read from the level pack. A pack that cannot be read,
-/// a damaged line and a level the pack lacks cost only those levels: each gets one log line and plays the
-/// built-in board instead, so the game always starts with every level playable.
+/// All 600 levels, by flat index, with their starting boards and hints, read from the level pack. A pack that
+/// cannot be read, a damaged line and a level the pack lacks cost only those levels: each gets one log line and
+/// plays the built-in board, with its own hint, instead, so the game always starts with every level playable.
 /// </summary>
 public static class PackBoards
 {
@@ -19,9 +20,11 @@ public static class PackBoards
     // The exit line is one for all boards, placed for a target car two cells long.
     private const int TargetLength = 2;
 
-    public static Board[] Load(string path, Log log)
+    private static readonly Lazy<SolveResult> BuiltInSolution = new(() => Solver.Solve(BuiltIn));
+
+    public static Level[] Load(string path, Log log)
     {
-        var boards = new Board[Worlds.TotalLevels];
+        var boards = new Level[Worlds.TotalLevels];
         var pack = Read(path, log);
         foreach (var problem in pack?.Problems ?? [])
         {
@@ -38,10 +41,16 @@ public static class PackBoards
                 found = null;
             }
 
-            boards[flat] = found?.Board ?? BuiltIn;
+            boards[flat] = found ?? StandIn(world.Index, level);
         }
 
         return boards;
+    }
+
+    private static Level StandIn(int world, int level)
+    {
+        var solution = BuiltInSolution.Value;
+        return new Level(world, level, solution.Moves, BuiltIn, [.. solution.Solution.Take(Level.HintLength)]);
     }
 
     private static LevelPack? Read(string path, Log log)

@@ -13,9 +13,25 @@ namespace SlideOut.Game.Scenes;
 /// assembled, or taken from the optional picture store; <see cref="Finish"/> waits for them and fills the atlas. Everything it makes lies on <see cref="UILayer"/>,
 /// in front of the boards, so that no control ever stops a car's limit ray.
 /// </summary>
-public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? pictures = null)
+public sealed class SceneKit
 {
-    private readonly Dictionary<string, Task<SpriteImage>> _drawing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Task<SpriteImage> Drawing, SpriteAtlas Into)> _drawing;
+    private readonly IPictureStore? _pictures;
+
+    public SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? pictures = null)
+        : this(scene, atlas, pictures, new(StringComparer.Ordinal), 0)
+    {
+    }
+
+    private SceneKit(
+        GameScene scene, SpriteAtlas atlas, IPictureStore? pictures, Dictionary<string, (Task<SpriteImage>, SpriteAtlas)> drawing, int orderOffset)
+    {
+        Scene = scene;
+        Atlas = atlas;
+        _pictures = pictures;
+        _drawing = drawing;
+        OrderOffset = orderOffset;
+    }
 
     public const int UILayer = 5;
     public const int PixelsPerUnit = 24;
@@ -23,14 +39,18 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? 
     /// <summary>Depth of the screens' controls; the boards lie at 0 and the main camera at −10.</summary>
     public const float UIDepth = -6;
 
-    public static readonly Vector2 ButtonSize = new(7.4f, 3.6f);
+    public GameScene Scene { get; }
 
-    public static readonly Color Ink = Shade.Hex(0xF4F6FA);
-    public static readonly Color MutedInk = Shade.Hex(0xA7B6CC);
+    public SpriteAtlas Atlas { get; }
 
-    public GameScene Scene { get; } = scene;
+    /// <summary>Added to the sorting order of everything this kit makes.</summary>
+    public int OrderOffset { get; }
 
-    public SpriteAtlas Atlas { get; } = atlas;
+    /// <summary>
+    /// The same kit for something drawn on top of what this one makes (a panel over a screen): its sorting orders
+    /// are <paramref name="orders"/> higher, since the sorting order decides before depth.
+    /// </summary>
+    public SceneKit Above(int orders) => new(Scene, Atlas, _pictures, _drawing, OrderOffset + orders);
 
     private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 
@@ -51,23 +71,27 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? 
         return obj;
     }
 
-    public TextLabel Label(SceneObject parent, string name, string text, Vector2 position, float size, Color color)
+    public TextLabel Label(SceneObject parent, string name, string text, Vector2 position, float size, Color? color = null)
     {
         var obj = Placed(name, parent, position);
         var label = obj.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = size;
-        label.Color = color;
-        label.SortingOrder = 12;
+        label.Color = color ?? Looks.Ink;
+        label.SortingOrder = 12 + OrderOffset;
         return label;
     }
 
-    /// <summary>Starts drawing the picture <paramref name="image"/> unless it is drawn already; the name is returned.</summary>
-    public string Draw(string image, Func<SpriteImage> draw)
+    /// <summary>
+    /// Starts drawing the picture <paramref name="image"/> unless it is drawn already, for the kit's atlas or for
+    /// <paramref name="into"/>; the name is returned. Names are unique across atlases: the picture store keeps
+    /// pictures by name.
+    /// </summary>
+    public string Draw(string image, Func<SpriteImage> draw, SpriteAtlas? into = null)
     {
         if (!_drawing.ContainsKey(image))
         {
-            _drawing[image] = Task.Run(() => pictures is null ? draw() : FindOrDraw(pictures, image, draw));
+            _drawing[image] = (Task.Run(() => _pictures is null ? draw() : FindOrDraw(_pictures, image, draw)), into ?? Atlas);
         }
 
         return image;
@@ -88,24 +112,27 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? 
     /// <summary>Waits for the pictures and puts them into the atlas, in the order they were asked for.</summary>
     public void Finish()
     {
-        foreach (var drawing in _drawing.Values)
+        foreach (var (drawing, atlas) in _drawing.Values)
         {
-            Atlas.Add(drawing.GetAwaiter().GetResult());
+            atlas.Add(drawing.GetAwaiter().GetResult());
         }
 
         _drawing.Clear();
     }
 
     /// <summary>A picture on the UI layer, from an image made once per name.</summary>
-    public SpriteRenderer Picture(SceneObject parent, string name, string image, Vector2 position, Vector2 size, int order, Func<SpriteImage> draw)
+    public SpriteRenderer Picture(SceneObject parent, string name, string image, Vector2 position, Vector2 size, int order, Func<SpriteImage> draw) =>
+        Picture(parent, name, Draw(image, draw), position, size, order);
+
+    /// <summary>A picture on the UI layer of an image already asked for (by <see cref="Draw"/> or a helper that calls it).</summary>
+    public SpriteRenderer Picture(SceneObject parent, string name, string image, Vector2 position, Vector2 size, int order)
     {
-        Draw(image, draw);
         var obj = Placed(name, parent, position);
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Atlas = Atlas;
         sprite.Sprite = image;
         sprite.Size = size;
-        sprite.SortingOrder = order;
+        sprite.SortingOrder = order + OrderOffset;
         return sprite;
     }
 
@@ -123,36 +150,84 @@ public sealed class SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? 
     /// and its text the child "Label".
     /// </summary>
     public SceneObject Button(
-        SceneObject parent, string name, string text, Vector2 position, Color face, SceneObject target, string handler,
-        ControlArgument argument, Key key, bool control = false, Vector2? size = null)
+        SceneObject parent, string name, string text, Vector2 at, Color face, SceneObject target, string handler,
+        ControlArgument argument = ControlArgument.None, Key? key = null, bool control = false, Vector2? size = null)
     {
-        var extent = size ?? ButtonSize;
-        var obj = Placed(name, parent, position);
-        obj.AddComponent<BoxCollider>().Size = new Vector3(extent, 1);
-        var ui = obj.AddComponent<UIControl>();
-        ui.Target = target;
-        ui.Handler = handler;
-        ui.Argument = argument;
-        var shortcut = obj.AddComponent<KeyShortcut>();
-        shortcut.Key = key;
-        shortcut.Control = control;
+        var extent = size ?? Looks.Button;
+        var obj = Tappable(parent, name, at, extent, target, handler, argument);
+        if (key is { } shortcutKey)
+        {
+            var shortcut = obj.AddComponent<KeyShortcut>();
+            shortcut.Key = shortcutKey;
+            shortcut.Control = control;
+        }
+
         var graphic = Group("ButtonGraphic", obj).AddComponent<SpriteRenderer>();
         graphic.Atlas = Atlas;
         graphic.Sprite = Face(face, extent);
         graphic.Size = extent;
-        graphic.SortingOrder = 11;
-        Label(obj, "Label", text, Vector2.Zero, extent.Y * 0.4f, Ink);
+        graphic.SortingOrder = 11 + OrderOffset;
+        Label(obj, "Label", text, Vector2.Zero, extent.Y * 0.4f);
+        return obj;
+    }
+
+    /// <summary>A group at <paramref name="at"/> whose collider of <paramref name="size"/> sends <paramref name="handler"/> to <paramref name="target"/> when tapped.</summary>
+    public SceneObject Tappable(SceneObject parent, string name, Vector2 at, Vector2 size, SceneObject target, string handler, ControlArgument argument)
+    {
+        var obj = Placed(name, parent, at);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(size, Looks.ColliderDepth);
+        var ui = obj.AddComponent<UIControl>();
+        ui.Target = target;
+        ui.Handler = handler;
+        ui.Argument = argument;
         return obj;
     }
 
     /// <summary>
-    /// A collider on the cars' layer in front of the board, so that a modal panel takes the touches that would
+    /// A screen's background over the whole view: <paramref name="image"/> (or nothing to see, when null)
+    /// stretched over <paramref name="box"/>, behind the screen's controls, taking every tap they do not take
+    /// (<c>EmptyCallback</c>) and, unless <paramref name="blocksCars"/> is false, every touch that would reach the
+    /// cars beneath.
+    /// </summary>
+    public SceneObject Background(SceneObject screen, LayoutBox box, SceneObject controller, string? image, Color? tint = null, bool blocksCars = true)
+    {
+        var background = Tappable(screen, "Background", Vector2.Zero, Vector2.One, controller, nameof(GameManager.EmptyCallback), ControlArgument.None);
+        background.Transform.LocalPosition = new Vector3(0, 0, Looks.BackgroundDepth);
+        if (image is not null)
+        {
+            var picture = background.AddComponent<SpriteRenderer>();
+            picture.Atlas = Atlas;
+            picture.Sprite = image;
+            picture.Color = tint ?? Color.White;
+            picture.SortingOrder = 1 + OrderOffset;
+        }
+
+        var fill = background.AddComponent<LayoutFill>();
+        fill.box = box;
+        fill.alsoCovers = blocksCars ? [TouchBlocker(background)] : [];
+        return background;
+    }
+
+    /// <summary>A plain colour to stretch over a background.</summary>
+    public string Flat(string name) => Draw(name, () => new SpriteImage(name, 1, 1, [255, 255, 255, 255]));
+
+    /// <summary>
+    /// A collider on the cars' layer in front of the board, so that a screen or panel takes the touches that would
     /// otherwise drag the cars beneath it.
     /// </summary>
-    public void TouchBlocker(SceneObject panel, int carLayer)
+    public BoxCollider TouchBlocker(SceneObject panel)
     {
         var blocker = Scene.CreateObject("TouchBlocker", panel);
-        blocker.Layer = carLayer;
-        blocker.AddComponent<BoxCollider>().Size = new Vector3(400, 400, 1);
+        blocker.Layer = LotBoards.CarLayer;
+        var collider = blocker.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(400, 400, Looks.ColliderDepth);
+        return collider;
+    }
+
+    /// <summary>A modal card of <paramref name="size"/> at <paramref name="at"/>, drawn in the panel recipe.</summary>
+    public SpriteRenderer Card(SceneObject parent, string name, Vector2 at, Vector2 size, int order = 10)
+    {
+        var image = string.Create(CultureInfo.InvariantCulture, $"Card{size.X}x{size.Y}");
+        return Picture(parent, name, image, at, size, order, () => PanelArt.Draw(image, Looks.Panel, Pixels(size.X), Pixels(size.Y)));
     }
 }

@@ -28,6 +28,19 @@ public static class SampleClips
         return new AudioClip("Fanfare", synth.ToWav(), synth.Seconds);
     }
 
+    /// <summary>Three bright rising notes for a level opened in the grid.</summary>
+    public static AudioClip Chime()
+    {
+        var synth = new Synth(SampleRate, 0.9f, loop: false);
+        int[] notes = [7, 12, 16];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            synth.Pluck(i * 0.07f, Synth.Note(notes[i]), 0.22f, 0.18f, 0.6f);
+        }
+
+        return new AudioClip("Chime", synth.ToWav(), synth.Seconds);
+    }
+
     /// <summary>Eight beats at 100 per minute over a pentatonic arpeggio, made to loop.</summary>
     public static AudioClip Theme()
     {

@@ -7,14 +7,8 @@ namespace SlideOut.LevelTool.Commands;
 /// <summary><c>solve BOARD</c>: the optimal move count, the reachable positions and one optimal solution.</summary>
 internal static class SolveCommand
 {
-    public static int Run(string text)
+    public static int Run(Board board)
     {
-        if (!Board.TryParse(text, out var board, out var error))
-        {
-            Console.Error.WriteLine("solve: invalid board: " + error.Message);
-            return 2;
-        }
-
         var result = Solver.Solve(board);
         var states = Solver.CountReachable(board);
         if (!result.IsSolvable)

@@ -12,12 +12,6 @@ internal static class StatsCommand
 
     public static int Run(string path)
     {
-        if (!File.Exists(path))
-        {
-            Console.Error.WriteLine("stats: no such file: " + path);
-            return 2;
-        }
-
         var pack = LevelPack.Load(path);
         foreach (var problem in pack.Problems)
         {

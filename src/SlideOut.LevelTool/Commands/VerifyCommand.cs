@@ -7,12 +7,6 @@ internal static class VerifyCommand
 {
     public static int Run(string path)
     {
-        if (!File.Exists(path))
-        {
-            Console.Error.WriteLine("verify: no such file: " + path);
-            return 2;
-        }
-
         var pack = LevelPack.Load(path);
         var problems = PackVerifier.Verify(pack, Console.Error.WriteLine);
         foreach (var problem in problems)

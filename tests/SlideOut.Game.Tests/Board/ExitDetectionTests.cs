@@ -64,6 +64,17 @@ public sealed class ExitDetectionTests
         Assert.Equal("1", l.Fixture.Game.numberLevelCompleteTextMesh.Text);
     }
 
+    [Fact]
+    public void A_completion_with_no_level_grid_to_hear_it_is_logged()
+    {
+        using var l = new ExitLevel();
+
+        Release(l.Master, 13.5f);
+        l.Fixture.Runner.Step(7);
+
+        Assert.Contains("[Unlock] no level grid to report the completion of 'Board1' to; no level is opened", l.Fixture.LogLines);
+    }
+
     // The level grid hears of the board 0.1 s (six frames) after the release, by the board's own name: the
     // grid reads the number after the first five characters, or logs a name too short to carry one.
     [Theory]

@@ -23,4 +23,7 @@ internal sealed class RecordingPreferences : IPreferences
     }
 
     public void Flush() => _store.Flush();
+
+    /// <summary>Forgets what was written so far, so that a test sees only what its own step writes.</summary>
+    public void ForgetWritten() => _written.Clear();
 }

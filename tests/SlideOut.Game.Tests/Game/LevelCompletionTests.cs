@@ -26,7 +26,8 @@ public sealed class LevelCompletionTests
     [InlineData(0, 5, 5)]
     public void Only_a_strictly_smaller_count_replaces_the_best(int best, int moves, int stored)
     {
-        using var f = new GameFixture();
+        var prefs = new RecordingPreferences();
+        using var f = new GameFixture(preferences: prefs);
         if (best > 0)
         {
             f.Prefs.SetInt("BestMove1_4", best);
@@ -34,10 +35,12 @@ public sealed class LevelCompletionTests
 
         Play(f, world: 1, level: 4, moves: moves);
         f.Game.bestMove = best;
+        prefs.ForgetWritten();
 
         DragableObject.RaiseLevelComplete();
 
         Assert.Equal(stored, f.Prefs.GetInt("BestMove1_4"));
+        Assert.Equal(best == 0 || moves < best, prefs.Written.ContainsKey("BestMove1_4"));
         Assert.Equal(best, f.Game.bestMove);
     }
 

@@ -14,6 +14,7 @@ public sealed class ScreenEffectsTests
     [InlineData(-1, "10", "second")]
     [InlineData(2, "10", "second")]
     [InlineData(14, "3", "first")]
+    [InlineData(26, "5", "first")]
     [InlineData(32, "6", "second")]
     public void The_instruction_animation_stops_before_the_next_frame_once_cleared_after_its_first_pause(
         int clearAfter, string lastImage, string lastAtlas)

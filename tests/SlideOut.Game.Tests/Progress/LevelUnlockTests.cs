@@ -10,6 +10,7 @@ public sealed class LevelUnlockTests
     [Theory]
     [InlineData(0, -1, "Board1", 1, 1, 6)]
     [InlineData(0, 5, "Board5", 5, 5, 10)]
+    [InlineData(0, 5, "Board6", 6, 6, 11)]
     [InlineData(0, 7, "Board8", 8, -1, -1)]
     [InlineData(1, 0, "Board51", 1, 1, 6)]
     [InlineData(1, 0, "Board1", 1, 1, 6)]

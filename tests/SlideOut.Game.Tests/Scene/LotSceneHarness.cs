@@ -5,29 +5,33 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Scenes;
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Tests.Scene;
 
 /// <summary>
-/// The window's whole scene, built from a level pack and stepped headless in a 540 × 960 screen until its
-/// start-up fade is over. The player acts only through the runner's script, in screen pixels worked out with
-/// the main and UI cameras. Disposing clears the game's static state.
+/// The window's whole scene, built from a level pack and stepped headless in a 540 × 960 screen until the
+/// start screen has faded in. The player acts only through the runner's script, in screen pixels worked out
+/// with the main and UI cameras. Disposing clears the game's static state.
 /// </summary>
 internal sealed class LotSceneHarness : IDisposable
 {
-    // The start-up fade clears in 21 frames; a few more leave the first level at rest.
-    private const int StartFrames = 30;
+    /// <summary>A screen fade darkens for 20 frames and clears for 20; the player's input waits for the clear cover.</summary>
+    public const int FadeFrames = 45;
+
     private const int DragFrames = 8;
 
-    public LotSceneHarness(string? packPath = null, IPreferences? preferences = null)
+    public LotSceneHarness(string? packPath = null, IPreferences? preferences = null, int width = 540, int height = 960)
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
         Scene = new GameScene(new Log(LogCapture), Prefs, Audio);
-        Scene.Screen.Set(540, 960);
+        Scene.Screen.Set(width, height);
         LotScene.Build(Scene, packPath ?? PackPath);
         Runner = new HeadlessRunner(Scene, new ScriptedInput());
-        Runner.Step(StartFrames);
+        Runner.Step(FadeFrames);
     }
 
     /// <summary>The level pack shipped with the game, copied beside the tests.</summary>
@@ -56,29 +60,64 @@ internal sealed class LotSceneHarness : IDisposable
 
     public void Dispose() => GameManager.ResetStaticState();
 
-    /// <summary>Presses on the car's centre, moves by <paramref name="cells"/> along its axis (right or down for positive counts) and lets go.</summary>
-    public void Drag(DragableObject car, float cells)
+    /// <summary>The object at <paramref name="path"/> under "UI/Screens/" (or "UI/" for what lies over the screens).</summary>
+    public SceneObject Ui(string path) =>
+        Scene.Find("UI/Screens/" + path) ?? Scene.Find("UI/" + path) ?? throw new InvalidOperationException("no object " + path);
+
+    /// <summary>Clicks the control at <paramref name="path"/> through the UI camera, then lets <paramref name="frames"/> more frames pass.</summary>
+    public void Tap(string path, int frames = 0)
     {
-        var from = car.Transform.Position;
-        var by = car.objectType == ObjectType.Horizontal
-            ? new Vector3(cells * LotBoards.Cell, 0, 0)
-            : new Vector3(0, -cells * LotBoards.Cell, 0);
-        Runner.Script.Press(OnScreen(Scene.MainCamera!, from)).MoveTo(OnScreen(Scene.MainCamera!, from + by), DragFrames).Release();
+        Runner.Script.Tap(OnScreen(Scene.UICamera!, Ui(path).Transform.Position));
         Runner.RunScript();
+        Runner.Step(Math.Max(1, frames));
     }
 
-    /// <summary>Clicks the control at <paramref name="path"/> (under "UI/Screens/") through the UI camera.</summary>
-    public void Click(string path)
-    {
-        var control = Scene.Find("UI/Screens/" + path) ?? throw new InvalidOperationException("no control " + path);
-        Runner.Script.Tap(OnScreen(Scene.UICamera!, control.Transform.Position));
-        Runner.RunScript();
-    }
+    /// <summary>Clicks a control whose handler starts a screen fade, and waits for the fade to end.</summary>
+    public void TapThroughFade(string path) => Tap(path, FadeFrames);
 
-    public void Press(Key key, bool control = false)
+    public void Press(Key key, bool control = false, int frames = 0)
     {
         Runner.Script.Key(key, control);
         Runner.RunScript();
+        Runner.Step(Math.Max(1, frames));
+    }
+
+    /// <summary>From the start screen through the world screen and the world's grid into level <paramref name="number"/> (from 1).</summary>
+    public void OpenLevel(string world, int number)
+    {
+        TapThroughFade("Start/Play");
+        TapThroughFade("WorldSelection/Select" + world);
+        Tap("LevelSelection/" + world + "/" + number);
+    }
+
+    /// <summary>Presses on the car at <paramref name="grab"/> cells from its centre along its axis, moves by <paramref name="cells"/> (right or down for positive counts) and lets go.</summary>
+    public void Drag(DragableObject car, float cells, float grab = 0)
+    {
+        var from = car.Transform.Position + Along(car, grab);
+        Runner.Script.Press(OnScreen(Scene.MainCamera!, from)).MoveTo(OnScreen(Scene.MainCamera!, from + Along(car, cells)), DragFrames).Release();
+        Runner.RunScript();
+    }
+
+    /// <summary>Presses on the car's centre and moves by <paramref name="cells"/> without letting go.</summary>
+    public void Hold(DragableObject car, float cells)
+    {
+        var from = car.Transform.Position;
+        Runner.Script.Press(OnScreen(Scene.MainCamera!, from)).MoveTo(OnScreen(Scene.MainCamera!, from + Along(car, cells)), DragFrames);
+        Runner.RunScript();
+    }
+
+    /// <summary>Plays the level in play by the pack's board and an optimal solution, the target car driven out at the end.</summary>
+    public void Solve()
+    {
+        var flat = GameManager.FlatIndex(Game.currentWorld, Game.currentLoadedLevel);
+        var board = LevelPack.Load(PackPath).Levels[flat].Board;
+        var solution = Solver.Solve(board).Solution;
+        for (var i = 0; i < solution.Count; i++)
+        {
+            var move = solution[i];
+            var last = i == solution.Count - 1;
+            Drag(Car(move.Car.ToString()), last ? move.Cells + 2 : move.Cells);
+        }
     }
 
     /// <summary>Where the car's cells begin: its column and row of the top-left cell.</summary>
@@ -90,6 +129,10 @@ internal sealed class LotSceneHarness : IDisposable
         var row = ((3 * LotBoards.Cell) - position.Y - (size.Y / 2)) / LotBoards.Cell;
         return ((int)MathF.Round(column), (int)MathF.Round(row));
     }
+
+    private static Vector3 Along(DragableObject car, float cells) => car.objectType == ObjectType.Horizontal
+        ? new Vector3(cells * LotBoards.Cell, 0, 0)
+        : new Vector3(0, -cells * LotBoards.Cell, 0);
 
     private static Vector2 OnScreen(Engine.Rendering.Camera camera, Vector3 world)
     {

@@ -1,16 +1,16 @@
 using SlideOut.Engine.Input;
+using SlideOut.Engine.Physics;
+using SlideOut.Engine.Platform;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Scenes;
-using SlideOut.Puzzles;
-using SlideOut.Puzzles.Packs;
+using SlideOut.Game.Tests.Fixtures;
 using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Tests.Scene;
 
 /// <summary>
-/// The window's scene, played as the window plays it: boards from the level pack, the mouse on the cars
-/// through the main camera, the controls and their keys through the UI camera and the key shortcuts.
-/// The first level of the pack:
+/// The window's scene, played as a newcomer plays it, by the pointer and the keys only: the start screen, the
+/// world screen, a world's grid, the play screen and the level-complete screen. The first level of the pack:
 /// <code>
 ///   . . . . B .
 ///   . . . . B .
@@ -20,181 +20,244 @@ namespace SlideOut.Game.Tests.Scene;
 /// </summary>
 public sealed class LotSceneTests
 {
-    // A screen fade switches at full darkness, 20 frames from clear; the start-up fade may leave the cover a
-    // step below clear, which costs one frame more.
-    private const int FadeFrames = 22;
+    [Fact]
+    public void A_newcomer_wins_the_first_level_finds_the_second_open_and_the_grid_is_the_same_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("slideout-prefs-").FullName;
+        var path = Path.Combine(folder, "preferences.json");
+        try
+        {
+            using (var prefs = new FilePreferences(path, new Log()))
+            using (var s = new LotSceneHarness(preferences: prefs))
+            {
+                Assert.True(s.Game.startScreenRef.ActiveSelf);
+                s.OpenLevel("City1", 1);
+                Assert.Equal(("Level-1", "Move-0/--"), (s.LevelLabel, s.MoveLabel));
+
+                s.Drag(s.Car("B"), 3);
+                s.Drag(s.Car("A"), 5);
+                s.Runner.Step(LotSceneHarness.FadeFrames);
+                Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+                Assert.Equal("2", s.Game.numberLevelCompleteTextMesh.Text);
+
+                s.Tap("LevelComplete/Next");
+                Assert.Equal(("Level-2", "Move-0/--"), (s.LevelLabel, s.MoveLabel));
+                s.TapThroughFade("Play/Back");
+                AssertFirstTwoLevels(s);
+
+                s.TapThroughFade("LevelSelection/Back");
+                s.TapThroughFade("WorldSelection/Home");
+                s.Tap("Start/Quit");
+                Assert.True(s.Scene.Application.QuitRequested);
+            }
+
+            using (var prefs = new FilePreferences(path, new Log()))
+            using (var s = new LotSceneHarness(preferences: prefs))
+            {
+                s.TapThroughFade("Start/Play");
+                Assert.Equal("Level 1/50", s.Game.worldCity1TextMesh!.Text);
+                s.TapThroughFade("WorldSelection/SelectCity1");
+                AssertFirstTwoLevels(s);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        static void AssertFirstTwoLevels(LotSceneHarness s)
+        {
+            Assert.True(s.Game.selectLevelScreenRef.ActiveSelf);
+            var first = s.Ui("LevelSelection/City1/1");
+            var second = s.Ui("LevelSelection/City1/2");
+            Assert.True(GridBuilder.IsOpen(second));
+            Assert.Equal(Tints.Yellow, GridBuilder.Face(second).Color);
+            Assert.Equal(Tints.White, GridBuilder.Face(first).Color);
+            Assert.Equal(["stars_bg", "stars", "stars_bg"], Enumerable.Range(1, 3).Select(star => GridBuilder.Star(first, star).Sprite));
+            Assert.Null(GridBuilder.Star(second, 2).Sprite);
+            Assert.False(GridBuilder.IsOpen(s.Ui("LevelSelection/City1/3")));
+        }
+    }
 
     [Theory]
-    [InlineData(null, null, null, 0, "Level-1", "Move-0/--")]
-    [InlineData(null, null, 7, 0, "Level-1", "Move-0/7")]
-    [InlineData(1, 4, null, 54, "Level-5", "Move-0/--")]
-    [InlineData(12, null, null, 0, "Level-1", "Move-0/--")]
-    [InlineData(0, 75, null, 0, "Level-1", "Move-0/--")]
-    public void The_game_opens_the_stored_level_of_the_pack_with_its_labels(
-        int? world, int? progress, int? best, int flatIndex, string level, string moves)
+    [InlineData(null, false)]
+    [InlineData(48, false)]
+    [InlineData(49, true)]
+    public void Pyramid_opens_only_once_the_last_level_of_Forest2_is_open(int? forest2, bool opens)
     {
         var prefs = new MemoryPreferences();
-        if (world is { } w)
+        if (forest2 is { } progress)
         {
-            prefs.SetInt("WorldCurrent", w);
-        }
-
-        if (progress is { } p)
-        {
-            prefs.SetInt("LevelCompleted" + (world ?? 0), p);
-        }
-
-        if (best is { } b)
-        {
-            prefs.SetInt("BestMove0_0", b);
+            prefs.SetInt("LevelCompleted3", progress);
         }
 
         using var s = new LotSceneHarness(preferences: prefs);
+        s.TapThroughFade("Start/Play");
+        var badge = s.Ui("WorldSelection/SelectPyramid/Closed");
+        Assert.Equal(!opens, badge.ActiveSelf);
 
-        Assert.Equal((level, moves), (s.LevelLabel, s.MoveLabel));
-        Assert.Equal(600, s.Game.levels.Length);
-        Assert.Same(s.Game.levels[flatIndex], s.Board);
-        Assert.Equal(new[] { flatIndex }, Enumerable.Range(0, 600).Where(i => s.Game.levels[i].ActiveSelf));
-        Assert.Equal("Board" + (flatIndex + 1), s.Board.Name);
-        Assert.Equal("Hint", s.Board.GetChild(0).Name);
+        s.TapThroughFade("WorldSelection/SelectPyramid");
 
-        // The board holds the pack's cars where the pack puts them; boards not yet shown hold nothing.
-        var expected = LevelPack.Load(LotSceneHarness.PackPath).Levels[flatIndex].Board;
-        var cars = s.Board.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>().ToList();
-        Assert.Equal(
-            expected.Pieces.Select(piece => (piece.Letter.ToString(), piece.Column, piece.Row, piece.IsTarget)),
-            cars.Select(car => (car.SceneObject.Name, LotSceneHarness.Cell(car).Column, LotSceneHarness.Cell(car).Row, car.masterBox)));
-        Assert.Equal(0, s.Game.levels[flatIndex + 1].ChildCount);
-        if (world is 12 || progress is 75)
+        Assert.Equal(opens, s.Game.selectLevelScreenRef.ActiveSelf);
+        Assert.Equal(!opens, s.Game.selectWorldScreenRef!.ActiveSelf);
+        if (opens)
         {
-            Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[Scene] stored ", StringComparison.Ordinal));
+            s.Tap("LevelSelection/Pyramid/1");
+            Assert.Equal("Level-1", s.LevelLabel);
+            Assert.Same(s.Game.levels[200], s.Board);
         }
     }
 
     [Fact]
-    public void Dragging_with_the_pointer_counts_moves_and_the_red_car_leaving_shows_the_count()
+    public void Levels_behind_a_lock_do_not_open_from_the_grid_or_from_the_play_screen()
     {
-        using var s = new LotSceneHarness();
-        var blocker = s.Car("B");
-        var red = s.Car("A");
-
-        s.Drag(blocker, 1.2f); // released short of the second cell: snaps back to one cell down
-        Assert.Equal((4, 1), LotSceneHarness.Cell(blocker));
-        Assert.Equal("Move-1/--", s.MoveLabel);
-
-        s.Drag(blocker, 5); // stops against the bottom wall
-        Assert.Equal((4, 3), LotSceneHarness.Cell(blocker));
-        Assert.Equal("Move-2/--", s.MoveLabel);
-
-        s.Drag(red, 6); // into the exit, past the exit line
-        Assert.Equal("Move-3/--", s.MoveLabel);
-        var complete = s.Game.levelCompleteScreen;
-        s.Runner.Step(FadeFrames);
-        Assert.True(complete.ActiveSelf);
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("LevelCompleted0", 2);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("City1", 4);
         Assert.False(s.Game.gamePlayScreen.ActiveSelf);
-        Assert.Equal("3", s.Game.numberLevelCompleteTextMesh.Text);
-        Assert.Equal(3, s.Prefs.GetInt("BestMove0_0"));
 
-        // The panel takes the pointer: the board beneath cannot be dragged.
-        var at = blocker.Transform.Position;
-        s.Drag(blocker, -2);
-        Assert.Equal(at, blocker.Transform.Position);
+        s.Tap("LevelSelection/City1/3");
+        Assert.Equal("Level-3", s.LevelLabel);
+        Assert.False(s.Ui("Play/Next").ActiveSelf);
+        s.Press(Key.Right);
+        Assert.Equal("Level-3", s.LevelLabel);
 
-        s.Click("LevelComplete/Replay");
-        Assert.Equal(("Level-1", "Move-0/3"), (s.LevelLabel, s.MoveLabel));
-        Assert.Equal((4, 0), LotSceneHarness.Cell(s.Car("B")));
-        Assert.False(complete.ActiveSelf);
+        s.Press(Key.Left);
+        s.Press(Key.Left);
+        Assert.Equal("Level-1", s.LevelLabel);
+        Assert.False(s.Ui("Play/Previous").ActiveSelf);
+        s.Press(Key.Right);
+        s.Press(Key.Right);
+        Assert.Equal(("Level-3", false), (s.LevelLabel, s.Ui("Play/Next").ActiveSelf));
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, 600).Where(i => s.Game.levels[i].ActiveSelf));
     }
 
     [Fact]
-    public void Ctrl_Z_undoes_R_resets_and_M_switches_the_sound_through_the_controls()
+    public void A_drag_still_held_when_the_level_changes_is_not_counted_on_the_next_level()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("LevelCompleted0", 5);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("City1", 1);
+        var truck = s.Car("B");
+
+        s.Hold(truck, 2);
+        s.Press(Key.Right);
+        s.Runner.Script.Release();
+        s.Runner.RunScript();
+
+        Assert.Equal(("Level-2", "Move-0/--"), (s.LevelLabel, s.MoveLabel));
+        Assert.Empty(GameManager.instaceObjectHandler);
+        s.Press(Key.Z, control: true);
+        Assert.Equal((4, 0), LotSceneHarness.Cell(truck));
+    }
+
+    [Fact]
+    public void A_car_pressed_near_its_end_does_not_move_and_follows_the_pointer_from_where_it_was_grabbed()
     {
         using var s = new LotSceneHarness();
-        var blocker = s.Car("B");
-        s.Drag(blocker, 2);
-        s.Drag(blocker, 1);
-        Assert.Equal(("Move-2/--", (4, 3)), (s.MoveLabel, LotSceneHarness.Cell(blocker)));
+        s.OpenLevel("City1", 1);
+        var truck = s.Car("B");
+        var red = s.Car("A");
 
-        s.Press(Key.Z); // without Ctrl: not the undo key
-        Assert.Equal("Move-2/--", s.MoveLabel);
-        s.Press(Key.Z, control: true);
-        Assert.Equal(("Move-1/--", (4, 2)), (s.MoveLabel, LotSceneHarness.Cell(blocker)));
-        s.Click("Play/Undo");
-        Assert.Equal(("Move-0/--", (4, 0)), (s.MoveLabel, LotSceneHarness.Cell(blocker)));
+        s.Drag(truck, 0, grab: 1.1f);
+        Assert.Equal(((4, 0), "Move-0/--"), (LotSceneHarness.Cell(truck), s.MoveLabel));
 
-        s.Drag(blocker, 3);
+        s.Drag(red, 1, grab: -0.4f);
+        Assert.Equal(((2, 2), "Move-1/--"), (LotSceneHarness.Cell(red), s.MoveLabel));
+    }
+
+    [Fact]
+    public void The_controls_of_a_screen_fading_out_or_behind_a_panel_do_nothing()
+    {
+        using var s = new LotSceneHarness();
+        s.OpenLevel("City1", 1);
+        s.Drag(s.Car("B"), 3);
+        s.Drag(s.Car("A"), 5);
+
+        // The play screen fades out: its Escape, Enter (the level-complete screen's) and R are ignored.
+        s.Press(Key.Escape, frames: 4);
+        s.Press(Key.R, frames: 4);
+        s.Press(Key.Enter, frames: 4);
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+        Assert.False(s.Game.selectLevelScreenRef.ActiveSelf);
+        Assert.Equal(("Level-1", "Move-2/--"), (s.LevelLabel, s.MoveLabel));
+
+        // The rating panel over the level-complete screen takes its keys and taps (Enter is its own rate control).
+        s.Tap("LevelComplete/Rate");
+        Assert.True(s.Game.RateLevel!.ActiveSelf);
         s.Press(Key.R);
-        Assert.Equal(("Move-0/--", (4, 0)), (s.MoveLabel, LotSceneHarness.Cell(blocker)));
+        s.Tap("LevelComplete/Next");
+        Assert.Equal("Level-1", s.LevelLabel);
+        Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_key_answers_on_the_screens_that_show_its_control_and_nowhere_else()
+    {
+        using var s = new LotSceneHarness();
+        foreach (var key in new[] { Key.R, Key.Left, Key.Right, Key.Up })
+        {
+            s.Press(key);
+        }
+
+        s.Press(Key.Z, control: true);
+        Assert.True(s.Game.startScreenRef.ActiveSelf);
+        Assert.DoesNotContain(s.Game.levels, board => board.ActiveSelf);
 
         s.Press(Key.M);
         Assert.Equal(0, s.Prefs.GetInt("TAG_MIRVEL_SOUNDFX", -1));
-        Assert.Equal(PlayScreen.MusicOff, s.Game.soundFxSprite!.Sprite);
-        s.Click("Play/Sound");
-        Assert.Equal(1, s.Prefs.GetInt("TAG_MIRVEL_SOUNDFX"));
-        Assert.Equal(PlayScreen.MusicOn, s.Game.soundFxSprite.Sprite);
-    }
+        s.Press(Key.Enter, frames: LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.selectWorldScreenRef!.ActiveSelf);
+        s.Press(Key.M);
+        Assert.Equal(0, s.Prefs.GetInt("TAG_MIRVEL_SOUNDFX"));
 
-    [Fact]
-    public void Escape_goes_back_to_the_menu_whose_continue_control_reopens_the_level()
-    {
-        using var s = new LotSceneHarness();
-        s.Press(Key.Right);
-        Assert.Equal("Level-2", s.LevelLabel);
-        s.Drag(s.Car("B"), 1);
-
-        s.Press(Key.Escape);
-        Assert.False(s.Game.levels[1].ActiveSelf);
-        s.Runner.Step(FadeFrames);
-        var menu = s.Game.selectLevelScreenRef;
-        Assert.True(menu.ActiveSelf);
-        Assert.Equal("City1  Level-2", menu.Find("Heading")!.GetComponent<Engine.Rendering.TextLabel>()!.Text);
-
+        s.TapThroughFade("WorldSelection/SelectCity1");
         s.Press(Key.Enter);
-        Assert.False(menu.ActiveSelf);
-        Assert.Equal(("Level-2", "Move-0/--"), (s.LevelLabel, s.MoveLabel));
-        Assert.True(s.Game.levels[1].ActiveSelf);
+        Assert.Equal("Level-1", s.LevelLabel);
+        Assert.False(s.Game.gamePlayScreen.ActiveSelf);
 
-        // Escape on the menu quits; it answers there and not on the play screen underneath. (The first fade is
-        // still clearing, which holds the second one back until it is done.)
-        s.Press(Key.Escape);
-        s.Runner.Step(3 * FadeFrames);
-        Assert.True(menu.ActiveSelf);
+        s.Tap("LevelSelection/City1/1");
+        s.Drag(s.Car("B"), 1);
+        s.Press(Key.Z, control: true);
+        Assert.Equal("Move-0/--", s.MoveLabel);
+        s.Press(Key.M);
+        Assert.Equal(1, s.Prefs.GetInt("TAG_MIRVEL_SOUNDFX"));
+        Assert.Equal(PlayScreen.MusicOn, s.Ui("Play/Sound/ButtonGraphic").GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite);
+
+        s.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.selectLevelScreenRef.ActiveSelf);
+        s.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.selectWorldScreenRef.ActiveSelf);
+        s.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.startScreenRef.ActiveSelf);
+        Assert.Equal(PlayScreen.MusicOn, s.Game.soundFxSprite!.Sprite);
         s.Press(Key.Escape);
         Assert.True(s.Scene.Application.QuitRequested);
+        Assert.DoesNotContain(s.LogCapture.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Previous_and_next_stay_within_the_world()
+    public void At_the_last_level_of_a_world_the_level_complete_screen_leads_back_to_the_grid_or_home()
     {
         var prefs = new MemoryPreferences();
-        prefs.SetInt("LevelCompleted0", 48);
+        prefs.SetInt("LevelCompleted0", 49);
         using var s = new LotSceneHarness(preferences: prefs);
-        var previous = s.Scene.Find("UI/Screens/Play/Previous")!;
-        var next = s.Scene.Find("UI/Screens/Play/Next")!;
-        Assert.Equal(("Level-49", true, true), (s.LevelLabel, previous.ActiveSelf, next.ActiveSelf));
+        s.OpenLevel("City1", 50);
+        s.Solve();
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+        Assert.False(s.Game.nextButton!.ActiveSelf);
+        Assert.Equal(49, s.Prefs.GetInt("LevelCompleted0"));
 
-        s.Click("Play/Next");
-        Assert.Equal(("Level-50", true, false), (s.LevelLabel, previous.ActiveSelf, next.ActiveSelf));
-        s.Press(Key.Right);
-        Assert.Equal("Level-50", s.LevelLabel);
-
-        s.Press(Key.Left);
-        Assert.Equal("Level-49", s.LevelLabel);
-        Assert.Equal(new[] { 48 }, Enumerable.Range(0, 600).Where(i => s.Game.levels[i].ActiveSelf));
-    }
-
-    [Fact]
-    public void The_shown_controls_of_the_level_row_stay_centred()
-    {
-        using var s = new LotSceneHarness();
-        float[] Row(params string[] names) => [.. names.Select(n => MathF.Round(s.Scene.Find("UI/Screens/Play/" + n)!.Transform.LocalPosition.X, 2))];
-
-        // Level 1 has no previous level: undo, reset and next close up around the middle.
-        Assert.Equal("Level-1", s.LevelLabel);
-        Assert.Equal([-8.2f, 0f, 8.2f], Row("Undo", "Reset", "Next"));
-
-        s.Click("Play/Next");
-        Assert.Equal([-12.3f, -4.1f, 4.1f, 12.3f], Row("Previous", "Undo", "Reset", "Next"));
+        s.Tap("LevelComplete/Levels");
+        Assert.True(s.Game.selectLevelScreenRef.ActiveSelf);
+        s.Tap("LevelSelection/City1/50");
+        s.Solve();
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+        s.TapThroughFade("LevelComplete/Home");
+        Assert.True(s.Game.startScreenRef.ActiveSelf);
     }
 
     public static TheoryData<string?, string> DamagedPacks => new()
@@ -218,6 +281,7 @@ public sealed class LotSceneTests
         {
             using var s = new LotSceneHarness(path);
             Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[Levels] ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
+            s.OpenLevel("City1", 1);
             Assert.Equal(("Level-1", "Move-0/--"), (s.LevelLabel, s.MoveLabel));
             Assert.Equal(PackBoards.BuiltIn.Pieces.Count, s.Board.Children.Count(c => c.GetComponent<DragableObject>() is not null));
 

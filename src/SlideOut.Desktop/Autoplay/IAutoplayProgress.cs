@@ -1,0 +1,12 @@
+namespace SlideOut.Desktop.Autoplay;
+
+/// <summary>Where an autoplay tells how far it has come.</summary>
+internal interface IAutoplayProgress : IDisposable
+{
+    void Begin(int levels);
+
+    void LevelDone(AutoplayOutcome outcome);
+
+    /// <summary>The world's levels are behind: <paramref name="outcomes"/> are its levels' outcomes.</summary>
+    void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed);
+}

@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using SlideOut.Desktop.Scripting;
+using SlideOut.Engine.Input;
+using SlideOut.Engine.Physics;
+using SlideOut.Engine.Platform;
+using SlideOut.Engine.Scene;
+using SlideOut.Game;
+using SlideOut.Game.Scenes;
+
+namespace SlideOut.Desktop.Chaos;
+
+/// <summary>
+/// <c>--chaos SEED N</c>: N random actions over whatever screen is shown, from SEED: taps on a live control or
+/// anywhere, key presses, and drags of a car of the board in play (or across the screen), each followed by a
+/// random pause. After every action it checks the board (<see cref="BoardCheck"/>) and that no exception was
+/// logged; the first broken check ends the run with the seed and the action's number. Quitting is left out, so
+/// that the run goes on. At the end, the managed heap after the first 10 % of the actions and after the last.
+/// </summary>
+internal sealed class ChaosPlayer : IFramePlayer
+{
+    private const string LogPrefix = "Chaos";
+
+    // The rating prompt's close control.
+    private const string RateClose = "Cross";
+
+    private static readonly string[] Keys =
+        ["Enter", "Escape", "Tab", "Shift+Tab", "Left", "Right", "Up", "Down", "Ctrl+Z", "R", "M", "N", "P", "H", "1", "5"];
+
+    private readonly int _seed;
+    private readonly int _actions;
+    private readonly Random _random;
+    private readonly Log _log;
+    private readonly TextWriter _output;
+    private readonly ExceptionWatch _exceptions = new();
+    private GameScene _scene = null!;
+    private ScriptedInput _input = new();
+    private int _done;
+    private string _last = "the start";
+    private string? _broken;
+    private long _heapEarly;
+    private long _heapLate;
+
+    public ChaosPlayer(int seed, int actions, Log log, TextWriter output)
+    {
+        _seed = seed;
+        _actions = actions;
+        _random = new Random(seed);
+        _log = log;
+        _output = output;
+        log.Attach(_exceptions);
+    }
+
+    public InputSnapshot Input { get; private set; }
+
+    public void Attach(GameScene scene)
+    {
+        _scene = scene;
+        _input = new ScriptedInput().Wait(45);
+    }
+
+    public ScriptTurn Next()
+    {
+        while (_input.PendingFrames == 0)
+        {
+            if (_done > 0 && Check() is { } broken)
+            {
+                _broken = $"seed {_seed.ToString(CultureInfo.InvariantCulture)}, action {_done} ({_last}): {broken}";
+                _log.Warn(LogPrefix, _broken);
+                return ScriptTurn.Failed;
+            }
+
+            if (_done == Math.Max(1, _actions / 10))
+            {
+                _heapEarly = GC.GetTotalMemory(forceFullCollection: true);
+            }
+
+            if (_done == _actions)
+            {
+                _heapLate = GC.GetTotalMemory(forceFullCollection: true);
+                return ScriptTurn.Ended;
+            }
+
+            _done++;
+            _last = Act();
+            _log.Write(LogPrefix, $"action {_done}: {_last}");
+            _input.Wait(_random.Next(1, 46));
+        }
+
+        Input = _input.NextFrame();
+        return ScriptTurn.Frame;
+    }
+
+    public int Finish(int frames)
+    {
+        if (_broken is not null)
+        {
+            return 1;
+        }
+
+        if (_done < _actions || _heapLate == 0)
+        {
+            _log.Warn(LogPrefix, $"seed {_seed}: the run ended after {_done} of {_actions} actions ({frames} frames)");
+            return 1;
+        }
+
+        var early = Math.Max(1, _actions / 10);
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"chaos: {_actions} actions from seed {_seed} in {frames} frames, every check held; managed heap {Megabytes(_heapEarly)} after the first {early} actions, {Megabytes(_heapLate)} after the last ({(_heapLate - _heapEarly) * 100.0 / _heapEarly:+0.0;-0.0} %)"));
+        return 0;
+    }
+
+    private static string Megabytes(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:F1} MB");
+
+    private string? Check() => _exceptions.TakeFirst() ?? BoardCheck.Broken();
+
+    /// <summary>Queues one random action and says what it was.</summary>
+    private string Act()
+    {
+        var roll = _random.Next(10);
+        if (roll < 4 && Controls() is { Count: > 0 } controls)
+        {
+            var (name, point) = controls[_random.Next(controls.Count)];
+            _input.Tap(point);
+            return $"tap {name}";
+        }
+
+        if (roll < 6)
+        {
+            var key = Keys[_random.Next(Keys.Length)];
+            if (key == "Escape" && SceneLookup.TapPoint(_scene, "@" + nameof(GameManager.OnQuitGame)) is not null)
+            {
+                key = "Enter";
+            }
+
+            ScriptParser.TryKey(key, out var k, out var control, out var shift);
+            _input.Key(k, control, shift);
+            return $"key {key}";
+        }
+
+        if (roll < 9 && BoardInPlay.Find() is { } board && Cars(board) is { Count: > 0 } cars)
+        {
+            var car = cars[_random.Next(cars.Count)];
+            var cells = (float)Math.Round((_random.NextDouble() * 12) - 6, 1);
+            var camera = _scene.MainCamera!;
+            var from = car.Transform.Position;
+            var along = car.objectType == ObjectType.Horizontal ? new Vector3(LotBoards.Cell, 0, 0) : new Vector3(0, -LotBoards.Cell, 0);
+            _input.Drag(SceneLookup.OnScreen(camera, from), SceneLookup.OnScreen(camera, from + (along * cells)), _random.Next(2, 20));
+            return string.Create(CultureInfo.InvariantCulture, $"drag {car.SceneObject.Name} {cells}");
+        }
+
+        var start = RandomPoint();
+        var end = RandomPoint();
+        _input.Drag(start, end, _random.Next(1, 20));
+        return string.Create(CultureInfo.InvariantCulture, $"swipe from {start.X:F0},{start.Y:F0} to {end.X:F0},{end.Y:F0}");
+    }
+
+    private Vector2 RandomPoint() => new(_random.Next(_scene.Screen.Width), _random.Next(_scene.Screen.Height));
+
+    /// <summary>
+    /// The live controls a tap can reach, with where to tap them; never the one that quits, nor those that open the
+    /// rating prompt while it has no close control (it would take every later tap).
+    /// </summary>
+    private List<(string Name, Vector2 Point)> Controls()
+    {
+        var camera = _scene.UICamera ?? _scene.MainCamera;
+        if (camera is null)
+        {
+            return [];
+        }
+
+        var left = new HashSet<string>(StringComparer.Ordinal) { nameof(GameManager.OnQuitGame) };
+        if (!SceneLookup.Named(_scene, RateClose).Any())
+        {
+            left.UnionWith([nameof(GameManager.OnRateStartScreen), nameof(GameManager.OnRateLevelCompleteScreen)]);
+        }
+
+        return [.. SceneLookup.All(_scene)
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<BoxCollider>() is { IsQueryable: true }
+                && o.Components.Any(c => c is ITapHandler && c.IsLive)
+                && !o.GetComponents<UIControl>().Any(c => left.Contains(c.Handler)))
+            .Select(o => (o.Name, SceneLookup.OnScreen(camera, o.GetComponent<BoxCollider>()!.WorldBounds.Center)))];
+    }
+
+    private static List<DragableObject> Cars(BoardInPlay board) =>
+        [.. board.Root.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>()];
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text;
+
+namespace SlideOut.Engine.Net;
+
+/// <summary>
+/// GET over http and https on the thread pool. A request that has not been answered in full within the timeout
+/// fails, and so does a body larger than <see cref="MaxResponseBytes"/>, an error status or a broken connection;
+/// the frame loop never waits for any of it.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    public const int MaxResponseBytes = 256 * 1024;
+
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly HttpClient _http;
+    private readonly TimeSpan _timeout;
+
+    public HttpWebClient(TimeSpan? timeout = null)
+    {
+        _timeout = timeout ?? DefaultTimeout;
+        var handler = new SocketsHttpHandler { MaxAutomaticRedirections = 5, ConnectTimeout = _timeout };
+
+        // The timeout is applied to the whole request, body included, by the request's own cancellation.
+        _http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    public WebRequest Get(string url)
+    {
+        var request = new WebRequest(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Fail("not an http or https address");
+            return request;
+        }
+
+        // Whatever escapes the expected failures still ends the request, so that no routine waits for ever.
+        _ = Task.Run(() => FetchAsync(uri, request)).ContinueWith(
+            t => request.Fail(t.Exception!.GetBaseException().Message), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        return request;
+    }
+
+    public void Dispose() => _http.Dispose();
+
+    private async Task FetchAsync(Uri uri, WebRequest request)
+    {
+        using var deadline = new CancellationTokenSource(_timeout);
+        HttpResponseMessage? response = null;
+        try
+        {
+            response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                request.Fail(string.Create(CultureInfo.InvariantCulture, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}"));
+                return;
+            }
+
+            if (response.Content.Headers.ContentLength > MaxResponseBytes)
+            {
+                request.Fail(TooLarge());
+                return;
+            }
+
+            // One byte more than allowed tells a body at the limit from one beyond it.
+            var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            var buffer = new byte[MaxResponseBytes + 1];
+            var length = 0;
+            int read;
+            while (length < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(length), deadline.Token).ConfigureAwait(false)) > 0)
+            {
+                length += read;
+            }
+
+            if (length > MaxResponseBytes)
+            {
+                request.Fail(TooLarge());
+                return;
+            }
+
+            request.Succeed(Encoding.UTF8.GetString(buffer, 0, length));
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            request.Fail(string.Create(CultureInfo.InvariantCulture, $"no complete answer within {_timeout.TotalSeconds} s"));
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
+        {
+            request.Fail(e.Message);
+        }
+        finally
+        {
+            // Only after the request has its result: closing a connection in the middle of a body may take a while.
+            response?.Dispose();
+        }
+    }
+
+    private static string TooLarge() => string.Create(CultureInfo.InvariantCulture, $"the response is larger than {MaxResponseBytes} bytes");
+}

@@ -1,0 +1,148 @@
+using System.Text.Json.Nodes;
+using SlideOut.Engine.Net;
+
+namespace SlideOut.Game;
+
+/// <summary>
+/// The cross-promotion panel: two slots naming other games of the makers, each opening its store page. The
+/// names and links come once, before the first frame, from the makers' web service; until its answer, or
+/// without one, the slots keep the scene's texts and open the default store pages.
+/// </summary>
+public sealed class GameMiniAds : Component
+{
+    public const string ServicePath = "/shared/jsonCheck.jsp";
+    private const string LogPrefix = "GameMiniAds";
+    private const string GamesMember = "more_game_Android";
+
+    /// <summary>The first slot; its second child carries the game's name.</summary>
+    public SceneObject? itemGame1;
+
+    /// <summary>The second slot, built the same way.</summary>
+    public SceneObject? itemGame2;
+
+    private string linkGame1 = string.Empty;
+    private string linkGame2 = string.Empty;
+
+    // The one request, until its answer has been read.
+    private WebRequest? _pending;
+
+    internal string LinkGame1 => linkGame1;
+
+    internal string LinkGame2 => linkGame2;
+
+    protected override void Awake()
+    {
+        linkGame1 = Scene.Settings.StoreAddress1;
+        linkGame2 = Scene.Settings.StoreAddress2;
+    }
+
+    protected override void Start()
+    {
+        Scene.Log.Write("RUN DAY   GameMiniAds ");
+        _pending = Scene.Web.Get(Scene.Settings.ServiceAddress + ServicePath);
+        StartRoutine(WaitForRequest(_pending));
+    }
+
+    // A routine dies with its object's activity, and the panel's screen is switched off and on by the fades (the
+    // start-up fade among them): the wait for the answer resumes when the panel is back.
+    protected override void OnEnable()
+    {
+        if (_pending is not null)
+        {
+            StartRoutine(WaitForRequest(_pending));
+        }
+    }
+
+    private void ClickGame1()
+    {
+        Scene.Log.Write("ClickGame1 " + LogText.Clip(linkGame1));
+        Scene.Opener.Open(linkGame1);
+    }
+
+    private void ClickGame2()
+    {
+        Scene.Log.Write("ClickGame2 " + LogText.Clip(linkGame2));
+        Scene.Opener.Open(linkGame2);
+    }
+
+    private IEnumerator WaitForRequest(WebRequest request)
+    {
+        yield return request;
+        _pending = null;
+        if (request.Error is { } error)
+        {
+            Scene.Log.Write(LogPrefix, $"no games from {request.Url}: {LogText.Clip(error)}");
+            yield break;
+        }
+
+        var text = request.Text ?? string.Empty;
+        Scene.Log.Write(LogPrefix, "answer: " + LogText.Clip(text));
+        ParseJson(text);
+    }
+
+    /// <summary>
+    /// Fills the first slot from element 0 of "more_game_Android" and the second from element 2; the others are
+    /// only logged. Reading stops at the first thing it cannot use, keeping what earlier elements set.
+    /// </summary>
+    private void ParseJson(string strJson)
+    {
+        Scene.Log.Write("x laf : " + LogText.Clip(strJson));
+        if (!JsonText.TryParse(strJson, out var root, out var problem) || !JsonText.TryMember(root, GamesMember, out var member, out problem))
+        {
+            NotUsed(problem);
+            return;
+        }
+
+        if (member is not JsonArray games)
+        {
+            NotUsed($"\"{GamesMember}\" is {member.GetValueKind()}, not an array");
+            return;
+        }
+
+        for (var i = 0; i < games.Count; i++)
+        {
+            var game = games[i];
+            if (!JsonText.TryMember(game, "name", out var nameNode, out problem)
+                || !JsonText.TryRead(nameNode, "name", out var name, out problem))
+            {
+                NotUsed($"game {i}: {problem}");
+                return;
+            }
+
+            Scene.Log.Write("Duwx lieu la " + LogText.Clip(name));
+            if (!JsonText.TryMember(game, "link", out var linkNode, out problem)
+                || !JsonText.TryRead(linkNode, "link", out var link, out problem))
+            {
+                NotUsed($"game {i}: {problem}");
+                return;
+            }
+
+            // The image address is only logged: the slots show no pictures of the games.
+            var image = JsonText.TryMember(game, "image", out var imageNode, out _) && JsonText.TryRead(imageNode, "image", out var imageText, out _)
+                ? imageText
+                : string.Empty;
+            Scene.Log.Write("URL IMAGE " + LogText.Clip(image));
+            if (i == 2)
+            {
+                Show(itemGame2, name);
+                linkGame2 = link;
+            }
+            else if (i == 0)
+            {
+                Show(itemGame1, name);
+                linkGame1 = link;
+                Scene.Log.Write("URL i =0 ");
+            }
+        }
+    }
+
+    private static void Show(SceneObject? slot, string name)
+    {
+        if (slot is { ChildCount: > 1 })
+        {
+            slot.GetChild(1).GetComponent<TextLabel>()?.Text = name;
+        }
+    }
+
+    private void NotUsed(string problem) => Scene.Log.Write(LogPrefix, "games not used: " + problem);
+}

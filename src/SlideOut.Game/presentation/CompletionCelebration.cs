@@ -1,0 +1,15 @@
+namespace SlideOut.Game;
+
+/// <summary>On the level-complete screen: each time it is shown, the controller's star routine bursts over its stars.</summary>
+public sealed class CompletionCelebration : Component
+{
+    public float secondsBetweenStars = 0.22f;
+
+    protected override void OnEnable()
+    {
+        if (GameManager.instance is { } game)
+        {
+            game.StartRoutine(game.generateStars(secondsBetweenStars, game.stars.Length));
+        }
+    }
+}

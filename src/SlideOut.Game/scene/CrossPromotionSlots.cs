@@ -1,0 +1,26 @@
+using SlideOut.Engine.Input;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// The cross-promotion panel's contents: the <see cref="GameMiniAds"/> on the panel itself and its two slots
+/// side by side, "itemGame1" (key 1) and "itemGame2" (key 2), each a control whose child 1 is the label with
+/// the game's name, bound to <c>ClickGame1</c> and <c>ClickGame2</c>.
+/// </summary>
+public static class CrossPromotionSlots
+{
+    private static readonly Vector2 SlotSize = new(15, 4.2f);
+
+    /// <summary>Fills <paramref name="panel"/> around its centre; the slots show the scene's names until the service answers.</summary>
+    public static GameMiniAds Build(SceneKit kit, SceneObject panel)
+    {
+        var ads = panel.AddComponent<GameMiniAds>();
+        kit.Label(panel, "Heading", "More games", new Vector2(0, 3.6f), 1.2f, Looks.MutedInk);
+        var row = Layout.Row(2, 16);
+        ads.itemGame1 = kit.Button(panel, "itemGame1", "Parking Rush", new Vector2(row[0], 0), Looks.Panel, panel, "ClickGame1",
+            key: Key.Digit1, size: SlotSize);
+        ads.itemGame2 = kit.Button(panel, "itemGame2", "Train Yard", new Vector2(row[1], 0), Looks.Panel, panel, "ClickGame2",
+            key: Key.Digit2, size: SlotSize);
+        return ads;
+    }
+}

@@ -1,0 +1,40 @@
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// What draws over every screen: the timed transition cover, the screen fade's cover (which also holds the
+/// player's input off while a fade runs), and the template of the star routine's particle burst.
+/// </summary>
+public static class Effects
+{
+    private const int SparkleCount = 8;
+
+    public static void Build(SceneKit kit, GameManager game, SceneObject ui)
+    {
+        var white = kit.Flat("White");
+        var transition = kit.Picture(ui, "TransitionCover", white, Vector2.Zero, new Vector2(1000, 1000), order: 99);
+        transition.Color = Color.Black.WithAlpha(0);
+        game.transitionSprite = transition;
+
+        // The cover starts dark, so the start-up fade brings the start screen in from black.
+        var cover = kit.Picture(ui, "BlackMask", white, Vector2.Zero, new Vector2(1000, 1000), order: 100);
+        cover.Color = Color.Black;
+        cover.Transform.LocalPosition = new Vector3(0, 0, Looks.CoverDepth);
+        game.blackMask = cover;
+        var block = cover.SceneObject.AddComponent<FadeInputBlock>();
+        block.cover = cover;
+        var controls = cover.SceneObject.AddComponent<BoxCollider>();
+        controls.Size = new Vector3(1000, 1000, Looks.ColliderDepth);
+        block.blockers = [controls, kit.TouchBlocker(cover.SceneObject)];
+
+        var templates = kit.Group("Templates", ui, active: false);
+        var burst = kit.Group("StarBurst", templates);
+        burst.AddComponent<SparkleBurst>();
+        var sparkle = Icons.Star(kit);
+        for (var i = 0; i < SparkleCount; i++)
+        {
+            kit.Picture(burst, "Sparkle" + i, sparkle, Vector2.Zero, new Vector2(1.3f, 1.3f), order: 30).Color = Looks.Gold;
+        }
+
+        game.gameCompleteParticles = burst;
+    }
+}

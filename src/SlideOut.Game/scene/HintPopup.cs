@@ -1,0 +1,27 @@
+using SlideOut.Engine.Input;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// The hint popup's contents: a card offering a short video for the hint of the level, with the controls that
+/// accept it (Enter) and close the popup (Escape), bound to the controller.
+/// </summary>
+public static class HintPopup
+{
+    private static readonly Vector2 CardSize = new(28, 17);
+
+    /// <summary>Fills <paramref name="popup"/>, the controller's <c>popupHint</c>, around its centre.</summary>
+    public static void Build(SceneKit kit, SceneObject popup, GameManager game)
+    {
+        var target = game.SceneObject;
+        kit.Card(popup, "Card", Vector2.Zero, CardSize);
+        kit.Label(popup, "Title", "Stuck? Get a hint", new Vector2(0, 5.0f), 2.2f);
+        kit.Label(popup, "Offer", "Watch a short video to see", new Vector2(0, 2.0f), 1.3f, Looks.MutedInk);
+        kit.Label(popup, "Offer2", "the first moves of this level.", new Vector2(0, 0.3f), 1.3f, Looks.MutedInk);
+        var row = Layout.Row(2, 12);
+        kit.Button(popup, "NotNow", "Not now", new Vector2(row[0], -4.6f), Looks.Back, target, nameof(GameManager.OnHiddenPopupShowAds),
+            key: Key.Escape, size: Looks.WideButton);
+        kit.Button(popup, "Watch", "Watch video", new Vector2(row[1], -4.6f), Looks.Action, target, nameof(GameManager.OnAcceptShowAdsButtonClick),
+            key: Key.Enter, size: Looks.WideButton);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using SlideOut.Game.Art;
+using SlideOut.Puzzles;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// The level selection screen: its background, the back control (Escape) and a key hint, then the eight worlds'
+/// grids as children 3 to 10, each with the world's name and its 50 or 100 level buttons in ten rows. A button is
+/// named with its level's number counted from 1, and holds its face (child 0), "Lock", "Text", "Stars" with
+/// "Star1" to "Star3", and a collider; level 1 starts open and every other button locked, in the locked look.
+/// </summary>
+public static class LevelScreen
+{
+    private const int Rows = 10;
+    private static readonly Color FaceInk = Shade.Hex(0x1F3150);
+
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, LevelManager grid, Transform mainCamera)
+    {
+        var target = game.SceneObject;
+        var screen = kit.Group("LevelSelection", parent, active: false);
+        layout.levelSelectLayout = screen.AddComponent<LayoutBox>();
+        kit.Background(screen, layout.levelSelectLayout, target, MenuBackground.Image(kit));
+        var back = kit.Button(screen, "Back", "Worlds", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
+            nameof(GameManager.OnBackWorldButtonClick), key: Key.Escape);
+        Fitting.FollowSideEdge(back, mainCamera);
+        kit.Label(screen, "Keys", "Esc worlds", new Vector2(0, Looks.Bottom + 1.2f), Looks.HintSize, Looks.MutedInk);
+
+        Icons.StarSlot(kit);
+        var buttons = Worlds.All.Select(world => WorldGrid(kit, game, screen, world)).ToArray();
+        (grid.Levels, grid.LevelEasys, grid.LevelMediums, grid.LevelHards) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        (grid.LevelPyramid, grid.LevelArab, grid.LevelIce, grid.LevelHalloween) = (buttons[4], buttons[5], buttons[6], buttons[7]);
+        return screen;
+    }
+
+    private static SceneObject[] WorldGrid(SceneKit kit, GameManager game, SceneObject screen, World world)
+    {
+        var grid = kit.Group(world.Name, screen, active: world.Index == 0);
+        grid.AddComponent<LevelGridStars>();
+        kit.Label(grid, "WorldName", world.Name, new Vector2(0, Looks.Top - 7.3f), 2.4f, Looks.Gold);
+
+        var columns = world.LevelCount / Rows;
+        var cell = columns <= 5 ? new Vector2(4.8f, 3.8f) : new Vector2(2.9f, 3.8f);
+        var gap = new Vector2(columns <= 5 ? 0.8f : 0.3f, 0.5f);
+        var face = kit.Face(Shade.Hex(0xE9EEF6), cell, roundness: 0.3f);
+        var centres = Layout.Grid(world.LevelCount, columns, cell, gap);
+        var buttons = new SceneObject[world.LevelCount];
+        for (var k = 0; k < buttons.Length; k++)
+        {
+            buttons[k] = Button(kit, game, grid, k, centres[k] + new Vector2(0, -3.6f), cell, face);
+        }
+
+        return buttons;
+    }
+
+    private static SceneObject Button(SceneKit kit, GameManager game, SceneObject grid, int index, Vector2 at, Vector2 cell, string face)
+    {
+        var open = index == 0;
+        var name = (index + 1).ToString(CultureInfo.InvariantCulture);
+        var button = kit.Tappable(grid, name, at, cell, game.SceneObject, nameof(GameManager.OnLevelSelect), ControlArgument.Control);
+        button.GetComponent<BoxCollider>()!.Enabled = open;
+        kit.Picture(button, "Face", face, Vector2.Zero, cell, order: 10).Color = open ? Tints.White : Looks.Locked;
+        kit.Picture(button, "Lock", Icons.Lock(kit), new Vector2(0, 0.2f), new Vector2(1.9f, 1.9f), order: 12).SceneObject.SetActive(!open);
+        kit.Label(button, "Text", name, new Vector2(0, 0.45f), cell.X > 4 ? 1.6f : 1.25f, FaceInk).SceneObject.SetActive(open);
+
+        var stars = kit.Group("Stars", button);
+        stars.Transform.LocalPosition = new Vector3(0, -1.1f, 0);
+        var xs = Layout.Row(3, cell.X > 4 ? 1.2f : 0.9f);
+        for (var star = 0; star < xs.Length; star++)
+        {
+            // No picture until the level has a completion mark: an open level not yet won shows no stars.
+            var sprite = kit.Picture(stars, "Star" + (star + 1), Icons.Star(kit), new Vector2(xs[star], 0), new Vector2(1.1f, 1.1f), order: 13);
+            sprite.Sprite = null;
+        }
+
+        button.AddComponent<DisplayLevelStars>();
+        return button;
+    }
+}

@@ -1,0 +1,74 @@
+using SlideOut.Game.Art;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// The start screen, where every run begins: the title, the how-to-play animation, play (Enter), rate, quit
+/// (Escape), the sound control (M) near the top-right corner, and the cross-promotion panel's two slots for the
+/// makers' other games (keys 1 and 2).
+/// </summary>
+public static class StartScreen
+{
+    public const string AnimationFirstAtlas = "HowTo1";
+    public const string AnimationSecondAtlas = "HowTo2";
+
+    private const int AnimationCellPixels = 26;
+    private static readonly Vector2 AnimationSize = new(15, 15);
+
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout)
+    {
+        var target = game.SceneObject;
+        var screen = kit.Group("Start", parent, active: false);
+        layout.startScreenLayout = screen.AddComponent<LayoutBox>();
+        kit.Background(screen, layout.startScreenLayout, target, MenuBackground.Image(kit));
+
+        kit.Label(screen, "Title", "SlideOut", new Vector2(0, 19.5f), 6f);
+        kit.Label(screen, "Tagline", "Slide the cars aside and free the red one", new Vector2(0, 15.2f), 1.3f, Looks.MutedInk);
+        HowToPlay(kit, game, screen, layout);
+
+        kit.Button(screen, "Play", "Play", new Vector2(0, -8.6f), Looks.Action, target, nameof(GameManager.OnStartButtonClick),
+            ControlArgument.Control, Key.Enter, size: Looks.BigButton);
+        var row = Layout.Row(2, 12);
+        kit.Button(screen, "Rate", "Rate us", new Vector2(row[0], -14), Looks.Tool, target, nameof(GameManager.OnRateStartScreen),
+            size: Looks.WideButton);
+        kit.Button(screen, "Quit", "Quit", new Vector2(row[1], -14), Looks.Back, target, nameof(GameManager.OnQuitGame),
+            key: Key.Escape, size: Looks.WideButton);
+
+        var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
+        game.soundFxSprite = sound.Find("ButtonGraphic")!.GetComponent<SpriteRenderer>();
+        layout.soundFxButton = sound.Transform;
+
+        var moreGames = kit.Group("MoreGames", screen);
+        moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
+        CrossPromotionSlots.Build(kit, moreGames);
+
+        kit.Label(screen, "Keys", "Enter play    M sound    Esc quit    F11 full screen", new Vector2(0, -26.2f), Looks.HintSize, Looks.MutedInk);
+        return screen;
+    }
+
+    /// <summary>The animation's sprite with its two atlases of five frames each, played whenever the screen is shown.</summary>
+    private static void HowToPlay(SceneKit kit, GameManager game, SceneObject screen, UILayoutManager layout)
+    {
+        var first = new SpriteAtlas(AnimationFirstAtlas);
+        var second = new SpriteAtlas(AnimationSecondAtlas);
+        for (var frame = 1; frame <= InstructionArt.Frames; frame++)
+        {
+            var name = frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var index = frame;
+            kit.Draw(name, () => InstructionArt.Draw(name, index, AnimationCellPixels), frame < 6 ? first : second);
+        }
+
+        var animation = kit.Group("HowToPlay", screen);
+        animation.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
+        layout.instructionAnim = animation.AddComponent<LayoutBox>();
+        var sprite = animation.AddComponent<SpriteRenderer>();
+        sprite.Atlas = first;
+        sprite.Sprite = "1";
+        sprite.Size = AnimationSize;
+        sprite.SortingOrder = 10 + kit.OrderOffset;
+        animation.AddComponent<InstructionPlayer>();
+        game.instructionAnimSprite = sprite;
+        game.anim1 = first;
+        game.anim2 = second;
+    }
+}

@@ -1,0 +1,63 @@
+using SlideOut.Game.Art;
+using SlideOut.Puzzles;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// The world selection screen: the home control (Escape) and the eight worlds, two to a row, each a button named
+/// as the controller's world selection reads it, with the world's name and its progress label. The faces of
+/// worlds 4 to 7 start in the closed look, with a padlock saying what opens them, until the screen brightens them.
+/// </summary>
+public static class WorldScreen
+{
+    private static readonly Vector2 Tile = new(15, 9.8f);
+    private static readonly string[] ButtonNames =
+        ["SelectCity1", "SelectCity2", "SelectForest1", "SelectForest2", "SelectPyramid", "SelectArab", "SelectIce", "SelectHalloween"];
+
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera)
+    {
+        var target = game.SceneObject;
+        var screen = kit.Group("WorldSelection", parent, active: false);
+        kit.Background(screen, layout.startScreenLayout, target, MenuBackground.Image(kit));
+
+        var home = kit.Button(screen, "Home", "Home", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
+            nameof(GameManager.HomeButtonClicked), key: Key.Escape);
+        Fitting.FollowSideEdge(home, mainCamera);
+        layout.homeButton = home.Transform;
+        kit.Label(screen, "Title", "Choose a world", new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+
+        var face = kit.Face(Shade.Hex(0xDCE3EE), Tile, roundness: 0.18f);
+        var centres = Layout.Grid(Worlds.All.Count, columns: 2, Tile, new Vector2(1.2f, 1.2f));
+        var labels = new TextLabel[Worlds.All.Count];
+        var faces = new SpriteRenderer[Worlds.All.Count];
+        foreach (var world in Worlds.All)
+        {
+            var at = centres[world.Index] + new Vector2(0, -2.6f);
+            var button = kit.Tappable(screen, ButtonNames[world.Index], at, Tile, target, nameof(GameManager.OnPlayButtonClick), ControlArgument.Control);
+            faces[world.Index] = kit.Picture(button, "Face", face, Vector2.Zero, Tile, order: 10);
+            kit.Label(button, "Name", world.Name, new Vector2(0, 2.2f), 2.1f, Looks.Panel);
+            labels[world.Index] = kit.Label(button, "Progress", "Level 0/" + world.LevelCount, new Vector2(0, -0.8f), 1.5f, Looks.Back);
+            if (world.Index >= 4)
+            {
+                faces[world.Index].Color = Looks.Locked;
+                ClosedBadge(kit, button, faces[world.Index], Worlds.All[world.Index - 1].Name);
+            }
+        }
+
+        (game.worldCity1TextMesh, game.worldCity2TextMesh, game.worldForest1TextMesh, game.worldForest2TextMesh) = (labels[0], labels[1], labels[2], labels[3]);
+        (game.worldPyramidTextMesh, game.worldArabTextMesh, game.worldNorthIceTextMesh, game.worldHalloWeenTextMesh) = (labels[4], labels[5], labels[6], labels[7]);
+        (game.bt4, game.bt5, game.bt6, game.bt7) = (faces[4], faces[5], faces[6], faces[7]);
+        kit.Label(screen, "Keys", "Esc home", new Vector2(0, Looks.Bottom + 1.2f), Looks.HintSize, Looks.MutedInk);
+        return screen;
+    }
+
+    private static void ClosedBadge(SceneKit kit, SceneObject button, SpriteRenderer face, string previousWorld)
+    {
+        var badge = kit.Group("Closed", button);
+        kit.Picture(badge, "Lock", Icons.Lock(kit), new Vector2(5.9f, 3.2f), new Vector2(2.2f, 2.2f), order: 12);
+        kit.Label(badge, "Opens", "Opens after " + previousWorld, new Vector2(0, -3.2f), 1.1f, Looks.Ink);
+        var lockBadge = button.AddComponent<WorldLockBadge>();
+        lockBadge.face = face;
+        lockBadge.badge = badge;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop.Tests;
+
+public sealed class AddressOpenerTests
+{
+    // An address, and what the desktop's handler is given for it (null: refused).
+    [Theory]
+    [InlineData("https://example.test/games?id=7", "https://example.test/games?id=7")]
+    [InlineData("http://example.test", "http://example.test/")]
+    [InlineData("HTTPS://Example.test/A", "https://example.test/A")]
+    [InlineData("market://details?id=com.slideout.game", "https://play.google.com/store/apps/details?id=com.slideout.game")]
+    [InlineData("market://details?id=com.slideout.game&referrer=x", null)]
+    [InlineData("market://details?id=", null)]
+    [InlineData("market://search?q=slideout", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("mailto:feedback@slideout.invalid", null)]
+    [InlineData("ftp://example.test/x", null)]
+    [InlineData("https://example.test/a b", null)]
+    [InlineData(" https://example.test/", null)]
+    [InlineData("https://example.test/\n--help", null)]
+    [InlineData("https://example.test/\u0007", null)]
+    [InlineData("--version", null)]
+    [InlineData("example.test", null)]
+    [InlineData("", null)]
+    public void Only_web_and_store_addresses_of_an_app_are_handed_on_as_one_argument_without_a_shell(string address, string? opened)
+    {
+        var started = new List<ProcessStartInfo>();
+        var capture = new LogCapture();
+        var opener = new SystemAddressOpener(new Log(capture), started.Add);
+
+        var result = opener.Open(address);
+
+        Assert.Equal(opened is not null, result);
+        if (opened is null)
+        {
+            Assert.Empty(started);
+            var line = Assert.Single(capture.Lines);
+            Assert.StartsWith("[Opener] refused '", line, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', line);
+            return;
+        }
+
+        var info = Assert.Single(started);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal("xdg-open", info.FileName);
+        Assert.Equal([opened], info.ArgumentList);
+        Assert.Empty(capture.Lines);
+    }
+
+    [Fact]
+    public void A_handler_that_cannot_be_started_is_logged()
+    {
+        var capture = new LogCapture();
+        var opener = new SystemAddressOpener(new Log(capture), _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+
+        Assert.False(opener.Open("https://example.test/"));
+        Assert.Equal(["[Opener] cannot open https://example.test/ with xdg-open: No such file or directory"], capture.Lines);
+    }
+}

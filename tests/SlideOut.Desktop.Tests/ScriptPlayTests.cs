@@ -1,0 +1,122 @@
+using System.Numerics;
+using SlideOut.Desktop.Chaos;
+using SlideOut.Desktop.Scripting;
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop.Tests;
+
+/// <summary>
+/// Scripts played on the game the desktop builds, headless and in this process, through the same frame loop as
+/// the executable. One class, so that the game's single controller is never built twice at the same time.
+/// </summary>
+public sealed class ScriptPlayTests : IDisposable
+{
+    private readonly TempHome _home = new();
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        Game.GameManager.ResetStaticState();
+        _home.Dispose();
+    }
+
+    // From the start screen to City1's first level, as a player goes.
+    private const string ToFirstLevel = """
+        wait 45
+        tap @OnStartButtonClick
+        wait 45
+        tap SelectCity1
+        wait 45
+        tap 1
+        wait 2
+
+        """;
+
+    [Theory]
+    [InlineData("newcomer.txt")]
+    [InlineData("sound-restart.txt")]
+    [InlineData("locked.txt")]
+    [InlineData("progress-restart.txt")]
+    public void The_players_paths_run_to_their_end(string script)
+    {
+        var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+        Assert.Contains(_log.Lines, l => l.Contains("[Script] ran to its end in ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_drag_snaps_to_the_nearest_cell_and_one_past_a_limit_is_pinned_there()
+    {
+        var exit = Play(ToFirstLevel + """
+            drag B 1.2               # released short of the second cell: one cell
+            expect text levelMovesTextMesh "Move-1/--"
+            drag B 0.3               # back where it was let go: no move
+            expect text levelMovesTextMesh "Move-1/--"
+            drag B -5                # pinned at the top wall, one cell up
+            expect text levelMovesTextMesh "Move-2/--"
+            solve                    # B+3 A+3 again from the start position
+            wait 45
+            expect text numberLevelCompleteTextMesh "4"
+            """);
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+    }
+
+    [Theory]
+    [InlineData("expect text levelTextMesh \"Level-9\"", "[Script] line 8: expect text levelTextMesh \"Level-9\": found \"Level-1\"")]
+    [InlineData("expect text noSuchLabel \"x\"", "[Script] line 8: expect text noSuchLabel \"x\": no label named 'noSuchLabel'")]
+    [InlineData("expect shown LevelComplete", "found 1 named 'LevelComplete', none of them active")]
+    [InlineData("expect hidden @UndoMethod", "expect hidden @UndoMethod: found UI/Screens/Play/Undo active")]
+    [InlineData("expect pref BestMove0_0 3", "[Script] line 8: expect pref BestMove0_0 3: found absent")]
+    [InlineData("expect log \"no such line\"", "none of the ")]
+    [InlineData("drag Q 1", "the board in play has no car Q (its cars: AB)")]
+    [InlineData("tap Nowhere", "no active control named 'Nowhere'")]
+    [InlineData("tap @OnQuitGame", "no active control bound to OnQuitGame")]
+    public void A_failed_command_stops_the_script_with_its_line_and_what_was_found(string command, string message)
+    {
+        var exit = Play(ToFirstLevel + command + "\nwait 1");
+
+        Assert.Equal(1, exit);
+        var failure = Assert.Single(_log.Lines, l => l.StartsWith("[Script] line", StringComparison.Ordinal));
+        Assert.Contains(message, failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_chaos_check_finds_a_car_off_the_grid_outside_its_walls_or_over_another()
+    {
+        Assert.Equal(0, Play(ToFirstLevel + "drag B 1"));
+        Assert.Null(BoardCheck.Broken());
+        var board = BoardInPlay.Find()!.Root;
+        var (a, b) = (board.Find("A")!.Transform, board.Find("B")!.Transform);
+        var (atA, atB) = (a.LocalPosition, b.LocalPosition);
+
+        b.LocalPosition = atB + new Vector3(0, 1.5f, 0);
+        Assert.Contains("car B of Board1 stands off the grid", BoardCheck.Broken(), StringComparison.Ordinal);
+        b.LocalPosition = atB + new Vector3(9, 0, 0);
+        Assert.Contains("car B of Board1 stands outside its walls", BoardCheck.Broken(), StringComparison.Ordinal);
+        b.LocalPosition = atB;
+        a.LocalPosition = atA + new Vector3(9, 0, 0); // onto B's cells in row 2
+        Assert.Contains("cars A and B of Board1 overlap at column 4, row 2", BoardCheck.Broken(), StringComparison.Ordinal);
+        a.LocalPosition = atA + new Vector3(18, 0, 0); // the target car in the exit, where it stands once it has left
+        Assert.Null(BoardCheck.Broken());
+    }
+
+    [Fact]
+    public void A_run_cut_short_by_its_frame_count_fails_rather_than_passing_unfinished()
+    {
+        Assert.Equal(1, Play("wait 40\nexpect shown Start\nwait 100", frames: 60));
+        Assert.Contains(_log.Lines, l => l.Contains("before the script did (at line 3)", StringComparison.Ordinal));
+    }
+
+    private int Play(string script, int? frames = null)
+    {
+        var steps = ScriptParser.Parse(script, out var errors);
+        Assert.Empty(errors);
+        // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9" };
+        using var stop = new StopSignal();
+        return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
+    }
+}

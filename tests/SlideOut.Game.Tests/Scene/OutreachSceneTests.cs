@@ -1,0 +1,81 @@
+using SlideOut.Engine.Input;
+using SlideOut.Engine.Net;
+
+namespace SlideOut.Game.Tests.Scene;
+
+/// <summary>The hint, the rating prompt and the cross-promotion panel as they stand in the window's scene.</summary>
+public sealed class OutreachSceneTests
+{
+    private const int FramesPerSecond = 60;
+
+    [Fact]
+    public void A_video_watched_to_its_end_shows_the_hint_which_then_comes_and_goes_with_H()
+    {
+        using var s = new LotSceneHarness();
+        s.OpenLevel("City1", 1);
+        var hint = s.Board.GetChild(0);
+        var card = s.Ui("SponsorCard");
+        s.Runner.Step(3 * FramesPerSecond);
+
+        s.Tap("Play/Hint");
+        Assert.True(s.Game.popupHint!.ActiveSelf);
+        s.Tap("Panels/PopupHint/Watch");
+        Assert.True(card.ActiveSelf);
+        s.Runner.Step((5 * FramesPerSecond) + 2);
+
+        Assert.False(card.ActiveSelf);
+        Assert.False(s.Game.popupHint.ActiveSelf);
+        Assert.True(hint.ActiveSelf);
+        s.Press(Key.H, frames: 2);
+        Assert.False(hint.ActiveSelf);
+        s.Press(Key.H, frames: 2);
+        Assert.True(hint.ActiveSelf);
+        Assert.False(s.Game.popupHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_video_before_its_end_then_the_popup_and_the_hint_stays_locked()
+    {
+        using var s = new LotSceneHarness();
+        s.OpenLevel("City1", 1);
+        s.Runner.Step(3 * FramesPerSecond);
+        s.Press(Key.H, frames: 2);
+        s.Press(Key.Enter, frames: FramesPerSecond);
+        Assert.True(s.Ui("SponsorCard").ActiveSelf);
+
+        s.Press(Key.Escape, frames: 2);
+        Assert.False(s.Ui("SponsorCard").ActiveSelf);
+        Assert.True(s.Game.popupHint!.ActiveSelf);
+        s.Press(Key.Escape, frames: 2);
+
+        Assert.False(s.Game.popupHint.ActiveSelf);
+        Assert.True(s.Game.gamePlayScreen.ActiveSelf);
+        Assert.False(s.Board.GetChild(0).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_screens_rate_control_opens_the_panel_whose_five_stars_and_rate_go_to_the_store()
+    {
+        using var s = new LotSceneHarness();
+
+        s.Tap("Start/Rate");
+        s.Press(Key.Digit5, frames: 2);
+        s.Press(Key.Enter, frames: 2);
+
+        Assert.Equal(1, s.Prefs.GetInt("Israte"));
+        Assert.Equal(["market://details?id=com.slideout.game"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
+        Assert.False(s.Ui("Panels/RatePanel").ActiveSelf);
+        Assert.True(s.Game.startScreenRef.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_the_service_the_start_screens_slots_keep_their_games_and_open_the_default_pages()
+    {
+        using var s = new LotSceneHarness();
+
+        s.Press(Key.Digit2, frames: 2);
+
+        Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[GameMiniAds] no games from ", StringComparison.Ordinal));
+        Assert.Equal(["market://details?id=com.slideout.trainyard"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
+    }
+}
