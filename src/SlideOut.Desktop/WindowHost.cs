@@ -5,6 +5,7 @@ using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Desktop;
 
@@ -83,13 +84,16 @@ internal static class WindowHost
     {
         if (!StartupProfile.Replaying)
         {
-            _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
-                .ContinueWith(t => log.Warn(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            InBackground("compiling ahead", () => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly), log);
         }
 
         var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
         return (WindowGame.Build(options, log, pictures), pictures);
     }
+
+    /// <summary>Work nobody waits for, on the thread pool; a failure is logged.</summary>
+    private static void InBackground(string what, Action work, Log log) =>
+        _ = Task.Run(work).ContinueWith(t => log.Warn(LogPrefix, $"{what} stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
 
     /// <summary>The frame loop; <paramref name="game"/> is replaced when a script restarts the game.</summary>
     private static int RunWindow(Options options, DesktopServices services, ref WindowGame game, PictureCache pictures, FramePlayerFactory? makePlayer)
@@ -173,6 +177,9 @@ internal static class WindowHost
 
                     // The pictures drawn on this start are kept for the next one, off the way to the first frame.
                     keeping = Task.Run(pictures.WriteDrawn);
+
+                    // The solver's first call compiles it, which takes longer than a frame; a hint must not wait for that.
+                    InBackground("warming the solver up", Solver.WarmUp, log);
                 }
             }
 
