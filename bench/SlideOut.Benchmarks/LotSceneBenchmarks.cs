@@ -12,7 +12,7 @@ namespace SlideOut.Benchmarks;
 [MemoryDiagnoser]
 public class LotSceneBenchmarks
 {
-    private readonly string _pack = Repository.LevelPack;
+    private readonly string _pack = Repository.PackPath;
 
     [Benchmark]
     public GameScene Build()

@@ -1,11 +1,14 @@
 namespace SlideOut.Benchmarks;
 
-/// <summary>Files of the repository the benchmarks run from.</summary>
+/// <summary>Where the working tree is, found from the running benchmark (BenchmarkDotNet runs it from a folder of its own below).</summary>
 internal static class Repository
 {
-    public static string LevelPack => Path.Combine(Root(), "assets", "levels", "levels.txt");
+    public static string Root { get; } = FindRoot();
 
-    private static string Root()
+    /// <summary>The level pack the game ships.</summary>
+    public static string PackPath => Path.Combine(Root, "assets", "levels", "levels.txt");
+
+    private static string FindRoot()
     {
         for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
         {

@@ -5,6 +5,7 @@ using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Desktop;
 
@@ -83,8 +84,7 @@ internal static class WindowHost
     {
         if (!StartupProfile.Replaying)
         {
-            _ = Task.Run(() => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly))
-                .ContinueWith(t => log.Warn(LogPrefix, $"compiling ahead stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            InBackground("compiling ahead", () => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly), log);
         }
 
         var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
@@ -173,6 +173,9 @@ internal static class WindowHost
 
                     // The pictures drawn on this start are kept for the next one, off the way to the first frame.
                     keeping = Task.Run(pictures.WriteDrawn);
+
+                    // The solver's first call compiles it, which takes longer than a frame; a hint must not wait for that.
+                    InBackground("warming the solver up", Solver.WarmUp, log);
                 }
             }
 
@@ -242,6 +245,10 @@ internal static class WindowHost
         Console.WriteLine(string.Join(Environment.NewLine, BenchRun.Walk(scene, Frame, FrameRates, firstFrame)));
         return 0;
     }
+
+    /// <summary>Work nobody waits for, on the thread pool; a failure is logged.</summary>
+    private static void InBackground(string what, Action work, Log log) =>
+        _ = Task.Run(work).ContinueWith(t => log.Warn(LogPrefix, $"{what} stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
 
     /// <summary>
     /// Draws the scene once more as the last frame left it and writes that picture: the picture shown

@@ -9,6 +9,7 @@ namespace SlideOut.Benchmarks.Puzzles;
 /// reachable position by line closures; positions per second = 24 132 / its mean time.
 /// <see cref="ExploreMoveByMove"/> lists them breadth-first, as the generator's searches do.
 /// </summary>
+[Config(typeof(WarmConfig))]
 [MemoryDiagnoser]
 public class SolverBenchmarks
 {

@@ -51,6 +51,7 @@ internal sealed class ClosureFill
         return fill._count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run()
     {
         _states[0] = _table.StartLines;
@@ -74,6 +75,7 @@ internal sealed class ClosureFill
     }
 
     /// <summary>Adds the closure of the position at <paramref name="head"/> under moves along <paramref name="lines"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Close(int head, int[] lines, uint closed)
     {
         var state = _states[head];

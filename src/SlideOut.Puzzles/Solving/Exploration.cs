@@ -56,6 +56,7 @@ internal sealed class Exploration : IDisposable
     /// Explores from the start until <paramref name="end"/>; it gives up (returning null) once more than
     /// <paramref name="limit"/> positions are found.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Exploration? Run(SearchSpace space, SearchEnd end, int limit)
     {
         var buffers = ExplorationBuffers.Rent();
@@ -66,8 +67,6 @@ internal sealed class Exploration : IDisposable
         var index = buffers.Index;
         var layerStarts = new List<int> { 0 };
 
-        // Arrays, not stack memory: a method with stack allocations is compiled once, without the
-        // profile-guided second compilation that this loop gains much from.
         var nextKeys = new uint[SearchSpace.BufferLength];
         var nextMoves = new byte[SearchSpace.BufferLength];
         positions[0] = space.Start;
@@ -157,6 +156,7 @@ internal sealed class Exploration : IDisposable
     /// Moves from every reachable position to its nearest goal (−1 where none is reachable), found by one
     /// breadth-first search started from all goals at once; moves are reversible, so this is exact.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int[] GoalDistances()
     {
         var distances = new int[Count];

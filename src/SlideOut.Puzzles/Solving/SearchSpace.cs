@@ -120,9 +120,11 @@ internal sealed class SearchSpace
     /// <remarks>
     /// Hot path. A branch-free pass first marks the pieces with a free cell at either end; only those are
     /// expanded, each by one table lookup on the occupancy of its line. Most pieces have one or two moves,
-    /// so two slots are always written and the count advances by the real number.
+    /// so two slots are always written and the count advances by the real number. Compiled once, optimised
+    /// (see <see cref="Solver.WarmUp"/>), rather than inlined into each search: that makes the first solve's
+    /// compiling shorter.
     /// </remarks>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Neighbors(ulong position, uint key, ulong occupancy, uint skip, Span<uint> keys, Span<byte> moves)
     {
         ref var ends = ref MemoryMarshal.GetArrayDataReference(_ends);

@@ -1,10 +1,14 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace SlideOut.Puzzles.Solving;
 
 /// <summary>Optimal solutions by breadth-first search over bitboard positions, and the size of the position space.</summary>
 public static class Solver
 {
+    // Cars and trucks both ways and an obstacle, solved in a few moves.
+    private const string WarmUpBoard = "B..CCC" + "B..D.." + "AA.D.." + "..EEF." + "....F." + "x.....";
+
     /// <summary>
     /// The fewest moves that bring the target car into the last cells of its row. Among the solutions
     /// with the fewest moves, the one returned has the fewest single-cell steps. The search ends with the
@@ -31,6 +35,14 @@ public static class Solver
         return exploration.FirstGoalDepth;
     }
 
+    /// <summary>
+    /// Solves a small board once, so that the solver is compiled before a caller with a deadline needs it: the first
+    /// solve in a process spends some 15 ms compiling. Its hot loops are compiled straight to optimised code
+    /// (rather than first quickly and later again, which a machine with one core may not get round to), so one
+    /// call is enough. Meant for a background thread at start-up; the board's buffers stay with that thread.
+    /// </summary>
+    public static void WarmUp() => Solve(Board.Parse(WarmUpBoard));
+
     /// <summary>The number of positions reachable from <paramref name="board"/>, the start included (see <see cref="ClosureFill"/>).</summary>
     public static int CountReachable(Board board)
     {
@@ -40,6 +52,7 @@ public static class Solver
 
     // Walks back from the nearest goals one layer at a time, keeping only positions that lie on a
     // shortest path, with the fewest steps from each of them to a goal; then follows the best links forward.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Move> FewestSteps(Exploration exploration, int moves)
     {
         var space = exploration.Space;
@@ -115,6 +128,7 @@ public static class Solver
             Array.Fill(Next, -1, 0, length);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Add(int later, uint key, int move)
         {
             var before = _index.Get(key);

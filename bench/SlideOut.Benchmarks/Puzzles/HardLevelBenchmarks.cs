@@ -1,0 +1,26 @@
+using BenchmarkDotNet.Attributes;
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
+
+namespace SlideOut.Benchmarks.Puzzles;
+
+/// <summary>
+/// The solver on the hardest levels of the shipped pack, found by solving and counting all 600: 147 has the most
+/// reachable positions (65 728), 295 the largest search for an optimal solution (19 315 positions up to the
+/// nearest goals, which is also the most from any level's position farthest from the exit), 599 the most
+/// moves (45). The game asks <see cref="Solver.Solve"/> for its hint.
+/// </summary>
+public abstract class HardLevelBenchmarks
+{
+    [Params(147, 295, 599)]
+    public int Level { get; set; }
+
+    protected Board Board { get; private set; } = null!;
+
+    [Benchmark]
+    public int Solve() => Solver.Solve(Board).Moves;
+
+    /// <summary>Reads the level from the pack, as the game does before any solve.</summary>
+    protected void LoadLevel() => Board = LevelPack.Load(Repository.PackPath).Levels.Single(l => l.FlatIndex == Level).Board;
+}

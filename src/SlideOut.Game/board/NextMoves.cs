@@ -1,0 +1,37 @@
+using System.Diagnostics.CodeAnalysis;
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Solving;
+
+namespace SlideOut.Game;
+
+/// <summary>
+/// An optimal solution from where a board's cars stand now (see <see cref="BoardPosition"/>), for a hint that
+/// follows the player: <see cref="Moves"/> in the pack's notation ("B+3"), the letters being the cars' names.
+/// </summary>
+public sealed record NextMoves(Board Position, IReadOnlyList<Move> Moves)
+{
+    public int MovesToGo => Moves.Count;
+
+    /// <summary>
+    /// The moves from <paramref name="board"/> as it stands, or false with <paramref name="reason"/> when it cannot be
+    /// read or solved; the caller logs the reason and keeps what it showed before.
+    /// </summary>
+    public static bool TryFind(SceneObject board, [NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason)
+    {
+        next = null;
+        if (!BoardPosition.TryRead(board, out var position, out reason))
+        {
+            return false;
+        }
+
+        var solved = Solver.Solve(position);
+        if (!solved.IsSolvable)
+        {
+            reason = "no way out from " + position.Notation;
+            return false;
+        }
+
+        next = new NextMoves(position, solved.Solution);
+        return true;
+    }
+}
