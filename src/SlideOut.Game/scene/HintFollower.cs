@@ -3,11 +3,11 @@ using SlideOut.Puzzles;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// Keeps a shown hint true to the board: whenever the cars of the board in play have come to rest somewhere new
+/// Keeps a shown hint true to the board: whenever the cars of the board in play stand somewhere new
 /// while its hint group is shown, the marks become those of the next optimal moves from there
 /// (<see cref="HintMarks.Follow"/>), with how many moves are left. A move still open (a drag or a move by keys)
-/// and cars still sliding (a solution being shown) wait until they rest; a board that cannot be read or solved
-/// is logged and keeps the marks it had. It runs on the play screen, so only while a level is played.
+/// waits until it ends, and a solution being shown until it stops; a board that cannot be read or solved is logged
+/// and keeps the marks it had. It runs on the play screen, so only while a level is played.
 /// </summary>
 public sealed class HintFollower : Component
 {
@@ -18,13 +18,13 @@ public sealed class HintFollower : Component
     private readonly List<DragableObject> _cars = [];
     private SceneObject? _board;
 
-    // Where the cars stood in the previous frame, and where they stood when the marks were last made.
-    private Vector3[] _seen = [];
+    // Where the cars stood when the marks were last made.
     private Vector3[] _followed = [];
 
     protected override void Update()
     {
-        if (GameManager.instance is not { } game)
+        // While a solution is shown, the show is the hint; the cars are back at the start when it stops.
+        if (GameManager.instance is not { } game || game.SceneObject.GetComponent<SolutionReplay>() is { IsShowing: true })
         {
             return;
         }
@@ -40,25 +40,26 @@ public sealed class HintFollower : Component
             Watch(board);
         }
 
-        if (_cars.Exists(c => c.snappingFlag || (c.masterBox && c.Transform.Position.X > game.EndPoint.Transform.Position.X)))
+        var exitLine = game.EndPoint.Transform.Position.X;
+        foreach (var car in _cars)
         {
             // A move is still open, or the target car has left and the level is won.
-            return;
+            if (car.snappingFlag || (car.masterBox && car.Transform.Position.X > exitLine))
+            {
+                return;
+            }
         }
 
-        var resting = true;
         var changed = false;
         for (var i = 0; i < _cars.Count; i++)
         {
             var at = _cars[i].Transform.LocalPosition;
-            resting &= at == _seen[i];
             changed |= at != _followed[i];
-            _seen[i] = at;
+            _followed[i] = at;
         }
 
-        if (resting && changed)
+        if (changed)
         {
-            _seen.CopyTo(_followed, 0);
             Follow(board);
         }
     }
@@ -68,7 +69,6 @@ public sealed class HintFollower : Component
         _board = board;
         _cars.Clear();
         _cars.AddRange(board.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>());
-        _seen = new Vector3[_cars.Count];
         _followed = new Vector3[_cars.Count];
         Array.Fill(_followed, new Vector3(float.NaN));
     }
