@@ -12,7 +12,7 @@ namespace SlideOut.Benchmarks;
 [MemoryDiagnoser]
 public class LotSceneBenchmarks
 {
-    private readonly string _pack = Repository.PackPath;
+    private readonly string _pack = Repository.LevelPack;
 
     [Benchmark]
     public GameScene Build()

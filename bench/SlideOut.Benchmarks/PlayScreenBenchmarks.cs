@@ -26,7 +26,7 @@ public class PlayScreenBenchmarks
     {
         _scene = new GameScene();
         _scene.Screen.Set(540, 960);
-        LotScene.Build(_scene, Repository.PackPath);
+        LotScene.Build(_scene, Repository.LevelPack);
         var runner = new HeadlessRunner(_scene);
         runner.Step(45);
         var game = GameManager.instance!;

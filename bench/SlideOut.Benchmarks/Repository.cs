@@ -1,14 +1,11 @@
 namespace SlideOut.Benchmarks;
 
-/// <summary>Where the working tree is, found from the running benchmark (BenchmarkDotNet runs it from a folder of its own below).</summary>
+/// <summary>Files of the repository the benchmarks run from.</summary>
 internal static class Repository
 {
-    public static string Root { get; } = FindRoot();
+    public static string LevelPack => Path.Combine(Root(), "assets", "levels", "levels.txt");
 
-    /// <summary>The level pack the game ships.</summary>
-    public static string PackPath => Path.Combine(Root, "assets", "levels", "levels.txt");
-
-    private static string FindRoot()
+    private static string Root()
     {
         for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
         {

@@ -91,6 +91,10 @@ internal static class WindowHost
         return (WindowGame.Build(options, log, pictures), pictures);
     }
 
+    /// <summary>Work nobody waits for, on the thread pool; a failure is logged.</summary>
+    private static void InBackground(string what, Action work, Log log) =>
+        _ = Task.Run(work).ContinueWith(t => log.Warn(LogPrefix, $"{what} stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+
     /// <summary>The frame loop; <paramref name="game"/> is replaced when a script restarts the game.</summary>
     private static int RunWindow(Options options, DesktopServices services, ref WindowGame game, PictureCache pictures, FramePlayerFactory? makePlayer)
     {
@@ -245,10 +249,6 @@ internal static class WindowHost
         Console.WriteLine(string.Join(Environment.NewLine, BenchRun.Walk(scene, Frame, FrameRates, firstFrame)));
         return 0;
     }
-
-    /// <summary>Work nobody waits for, on the thread pool; a failure is logged.</summary>
-    private static void InBackground(string what, Action work, Log log) =>
-        _ = Task.Run(work).ContinueWith(t => log.Warn(LogPrefix, $"{what} stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
 
     /// <summary>
     /// Draws the scene once more as the last frame left it and writes that picture: the picture shown

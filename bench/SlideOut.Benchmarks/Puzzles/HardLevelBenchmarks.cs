@@ -22,5 +22,5 @@ public abstract class HardLevelBenchmarks
     public int Solve() => Solver.Solve(Board).Moves;
 
     /// <summary>Reads the level from the pack, as the game does before any solve.</summary>
-    protected void LoadLevel() => Board = LevelPack.Load(Repository.PackPath).Levels.Single(l => l.FlatIndex == Level).Board;
+    protected void LoadLevel() => Board = LevelPack.Load(Repository.LevelPack).Levels.Single(l => l.FlatIndex == Level).Board;
 }

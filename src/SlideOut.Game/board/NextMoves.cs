@@ -7,6 +7,8 @@ namespace SlideOut.Game;
 /// <summary>
 /// An optimal solution from where a board's cars stand now (see <see cref="BoardPosition"/>), for a hint that
 /// follows the player: <see cref="Moves"/> in the pack's notation ("B+3"), the letters being the cars' names.
+/// They end, as the pack's counts do, with the target car in the last cells of its row; a drag carries it on into
+/// the exit in the same move, but a target car already standing there has 0 moves to go and still needs that drag.
 /// </summary>
 public sealed record NextMoves(Board Position, IReadOnlyList<Move> Moves)
 {

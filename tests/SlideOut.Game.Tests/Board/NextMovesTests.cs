@@ -22,9 +22,11 @@ public sealed class NextMovesTests
     [Fact]
     public void From_the_start_after_an_optimal_move_and_after_a_detour_the_moves_to_go_are_the_optimal_distance()
     {
+        // Pyramid opens once the last level of Forest2 is open.
         var prefs = new MemoryPreferences();
-        prefs.SetInt("WorldCurrent", Pyramid);
+        prefs.SetInt("LevelCompleted3", 49);
         using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("Pyramid", 1);
         var level = LevelPack.Load(LotSceneHarness.PackPath).Find(Pyramid, 0)!;
 
         Assert.Equal(level.OptimalMoves, AssertFollows(s, level.Board));
