@@ -58,8 +58,15 @@ public sealed class SolutionReplay : Component
 
     protected override void Update()
     {
+        // The tap or key that stopped the show has met the cover in every control's reach; now it may go.
+        if (!IsShowing)
+        {
+            cover.SetActive(false);
+            return;
+        }
+
         var input = Scene.Input.Current;
-        if (IsShowing && Scene.Time.FrameCount > _startedInFrame && (input.PrimaryDown || input.KeysDown != 0))
+        if (Scene.Time.FrameCount > _startedInFrame && (input.PrimaryDown || input.KeysDown != 0))
         {
             Stop();
         }
@@ -101,7 +108,6 @@ public sealed class SolutionReplay : Component
     {
         StopAllRoutines();
         _startedInFrame = -1;
-        cover.SetActive(false);
         GameManager.RaiseResetLevel();
     }
 }
