@@ -102,7 +102,8 @@ internal sealed class DrawPlan
         {
             case SpriteRenderer sprite when RaylibRenderer.Place(scene, camera, sprite) is var (bounds, mirrorX, mirrorY):
                 var box = new Vector4(bounds.X, bounds.Y, mirrorX ? -bounds.Width : bounds.Width, mirrorY ? -bounds.Height : bounds.Height);
-                return new PlannedItem(camera, item, color, sprite.Image, box);
+                var border = sprite.Slice is { } slice ? slice.Border * MathF.Abs(sprite.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera) : 0;
+                return new PlannedItem(camera, item, color, sprite.Image, box, Border: border);
             case TextLabel label when !string.IsNullOrEmpty(label.Text) && RaylibRenderer.Anchor(scene, camera, label) is { } anchor:
                 var pixelSize = (int)MathF.Round(label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera));
                 return pixelSize < 1 ? null : new PlannedItem(camera, item, color, label.Text, new Vector4(anchor, 0, 0), pixelSize, label.Alignment);

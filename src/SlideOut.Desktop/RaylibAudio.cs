@@ -7,7 +7,8 @@ namespace SlideOut.Desktop;
 /// <summary>
 /// Audio sources played on the audio device. A clip is decoded once from its WAV bytes; each source plays
 /// through its own alias of it, so stopping one source leaves others sounding. Looping sources stream the clip
-/// as music, which loops without a gap. A clip that cannot be decoded is logged once and stays silent.
+/// as music, which loops without a gap, and a clip of samples made as it plays is streamed from them. A clip that
+/// cannot be decoded is logged once and stays silent.
 /// </summary>
 internal sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -138,7 +139,11 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
 
         Voice? voice;
-        if (source.Loop)
+        if (clip.Samples is { } samples)
+        {
+            voice = new StreamVoice(clip, samples);
+        }
+        else if (source.Loop)
         {
             voice = MusicVoice.Load(clip);
             if (voice is null && _unreadable.Add(clip))

@@ -27,18 +27,22 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     /// <summary>Frames drawn afresh so far; the others were copies of the frame before.</summary>
     public int FramesDrawn { get; private set; }
 
-    /// <summary>Shows one frame between the window's begin and end of drawing.</summary>
+    /// <summary>
+    /// Shows one frame between the window's begin and end of drawing. Frames are drawn straight to the window until
+    /// one looks as the last did; from then on each is drawn into a kept frame, which a frame that changes nothing
+    /// only copies. A start, all fades, needs no kept frame.
+    /// </summary>
     public void Draw(GameScene scene)
     {
         var changed = _plan.Make(scene);
         var (width, height) = (scene.Screen.Width, scene.Screen.Height);
-        if (!KeepFrame(width, height))
+        if (!KeepsUnchangedFrames || (changed && _frame.Id == 0) || !KeepFrame(width, height))
         {
             Render();
             return;
         }
 
-        if (changed || !_frameDrawn || !KeepsUnchangedFrames)
+        if (changed || !_frameDrawn)
         {
             Raylib.BeginTextureMode(_frame);
             Render();
@@ -150,9 +154,37 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         }
 
         var box = item.Box;
-        var source = new Rectangle(0, 0, box.Z < 0 ? -image.Width : image.Width, box.W < 0 ? -image.Height : image.Height);
         var bounds = new Rectangle(box.X, box.Y, MathF.Abs(box.Z), MathF.Abs(box.W));
+        if (sprite.Slice is { } slice)
+        {
+            DrawSliced(textures.Get(image), image, slice.SourcePixels, item.Border, bounds, ToRaylib(item.Color));
+            return;
+        }
+
+        var source = new Rectangle(0, 0, box.Z < 0 ? -image.Width : image.Width, box.W < 0 ? -image.Height : image.Height);
         Raylib.DrawTexturePro(textures.Get(image), source, bounds, Vector2.Zero, 0, ToRaylib(item.Color));
+    }
+
+    /// <summary>
+    /// The nine parts of a sliced picture: corners of <paramref name="border"/> pixels (less where the sprite is
+    /// smaller than two of them), edges stretched along, the middle stretched both ways.
+    /// </summary>
+    private static void DrawSliced(Texture2D texture, SpriteImage image, int sourceBorder, float border, Rectangle bounds, RaylibColor tint)
+    {
+        var drawn = Math.Min(border, Math.Min(bounds.Width, bounds.Height) / 2);
+        float[] sourceX = [0, sourceBorder, image.Width - sourceBorder, image.Width];
+        float[] sourceY = [0, sourceBorder, image.Height - sourceBorder, image.Height];
+        float[] destX = [bounds.X, bounds.X + drawn, bounds.X + bounds.Width - drawn, bounds.X + bounds.Width];
+        float[] destY = [bounds.Y, bounds.Y + drawn, bounds.Y + bounds.Height - drawn, bounds.Y + bounds.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var source = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                var dest = new Rectangle(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
+                Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+            }
+        }
     }
 
     private void DrawLabel(TextLabel label, PlannedItem item)

@@ -21,6 +21,8 @@ internal sealed class TapDispatcher(GameScene scene)
             _pressed = HitWithHandler(input);
         }
 
+        // Shown as pressed while the pointer stays over the control it went down on.
+        scene.ControlTaps.Pressed = _pressed is not null && !input.PrimaryUp && ReferenceEquals(HitWithHandler(input), _pressed) ? _pressed : null;
         if (!input.PrimaryUp || _pressed is null)
         {
             return;

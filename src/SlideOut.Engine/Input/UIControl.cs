@@ -18,6 +18,7 @@ public sealed class UIControl : Component, ITapHandler
 
     public void OnTap()
     {
+        Scene.ControlTaps.Raise(this);
         var target = Target ?? SceneObject;
         object? argument = Argument switch
         {

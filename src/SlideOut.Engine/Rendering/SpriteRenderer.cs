@@ -13,5 +13,8 @@ public sealed class SpriteRenderer : Renderable
     /// <summary>Width and height in world units before the object's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>When set, the image is drawn in nine parts whose corners keep their shape at any <see cref="Size"/>.</summary>
+    public NineSlice? Slice { get; set; }
+
     public SpriteImage? Image => Sprite is null ? null : Atlas?.Find(Sprite);
 }

@@ -44,6 +44,9 @@ public sealed class GameScene
 
     public InputState Input { get; } = new();
 
+    /// <summary>The taps of every control, as they happen.</summary>
+    public ControlTaps ControlTaps { get; } = new();
+
     /// <summary>The rewarded-video service; by default the simulated one, which plays only where a card is placed.</summary>
     public IRewardedAds Ads { get; set; }
 

@@ -24,4 +24,16 @@ public static class ButtonArt
             new Color(1, 1, 1, 0.22f));
         return canvas;
     }
+
+    /// <summary>A control that cannot act here: no bevel and no shadow, a faint rim around a dim, flat face.</summary>
+    public static SpriteImage Unavailable(string name, int width, int height)
+    {
+        var canvas = new RgbaCanvas(width, height);
+        var pad = height * 0.08f;
+        var radius = (height - (2 * pad)) * 0.5f;
+        canvas.FillRoundedRect(pad, pad, width - (2 * pad), height - (2.4f * pad), radius, new Color(1, 1, 1, 0.3f));
+        var rim = height * 0.05f;
+        canvas.FillRoundedRect(pad + rim, pad + rim, width - (2 * (pad + rim)), height - (2.4f * pad) - (2 * rim), radius - rim, new Color(0.08f, 0.1f, 0.15f, 0.75f));
+        return canvas.ToImage(name);
+    }
 }

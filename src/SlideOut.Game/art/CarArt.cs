@@ -1,11 +1,12 @@
-using System.Numerics;
 using SlideOut.Engine.Rendering;
 
 namespace SlideOut.Game.Art;
 
 /// <summary>
-/// Cars and trucks seen from above: a shaded rounded body with a soft shadow, glass, lights and, for the target
-/// car, racing stripes. Drawn facing right; vertical ones are the same picture turned a quarter.
+/// Cars and trucks seen from above, drawn facing right (vertical ones are the same picture turned a quarter) in
+/// two layers: the body in shades of grey, which the car's sprite tints with its paint, and the details over it
+/// (glass, lights, sheen), which keep their own colours. The target car has a body of its own, in its reserved red
+/// and with a white arrow to the exit on its roof, which tells it apart without its colour.
 /// </summary>
 public static class CarArt
 {
@@ -14,96 +15,137 @@ public static class CarArt
     private static readonly Color Headlight = Shade.Hex(0xFFF4C2);
     private static readonly Color TailLight = Shade.Hex(0xB3261E);
     private static readonly Color Shadow = new(0, 0, 0, 0.45f);
+    private static readonly Color Mark = Shade.Hex(0xFFFFFF);
+    private static readonly Color MarkEdge = Shade.Hex(0x3A0A0A);
 
-    /// <param name="name">The image's name in its atlas.</param>
-    /// <param name="lengthPixels">Length along the car's axis.</param>
-    /// <param name="widthPixels">Width across it.</param>
-    /// <param name="truck">A cab and a cargo box instead of a passenger car.</param>
-    /// <param name="striped">Two racing stripes along the body, the mark of the car that must get out.</param>
-    public static SpriteImage Draw(string name, Color paint, int lengthPixels, int widthPixels, bool vertical, bool truck = false, bool striped = false)
+    /// <summary>The body of an ordinary car or truck, white where the paint shows at full strength.</summary>
+    public static SpriteImage Body(string name, int lengthPixels, int widthPixels, bool vertical, bool truck) =>
+        Finish(name, BodyCanvas(Color.White, lengthPixels, widthPixels, truck), vertical);
+
+    /// <summary>The target car's body: its paint and racing stripes; its arrow is on its details.</summary>
+    public static SpriteImage Target(string name, int lengthPixels, int widthPixels)
+    {
+        var canvas = BodyCanvas(CarPaints.Target, lengthPixels, widthPixels, truck: false);
+        var (body, w) = (new CarShape(lengthPixels, widthPixels).Body, (float)widthPixels);
+        foreach (var y in new[] { body.Y + (body.W * 0.2f), body.Y + (body.W * 0.72f) })
+        {
+            canvas.FillRoundedRect(body.X + (w * 0.08f), y, body.Z - (w * 0.16f), body.W * 0.08f, w * 0.02f, new Color(1, 1, 1, 0.9f));
+        }
+
+        return Finish(name, canvas, vertical: false);
+    }
+
+    /// <summary>
+    /// What keeps its colour over the paint: windows, lights and the sheen of light from above; with
+    /// <paramref name="arrow"/>, the target car's bold arrow toward the exit over all of it.
+    /// </summary>
+    public static SpriteImage Details(string name, int lengthPixels, int widthPixels, bool vertical, bool truck, bool arrow = false)
     {
         var canvas = new RgbaCanvas(lengthPixels, widthPixels);
-        float l = lengthPixels, w = widthPixels;
-        var inset = w * 0.06f;
-        canvas.FillRoundedRect(inset, inset + (w * 0.05f), l - (2 * inset), w - (2 * inset), w * 0.3f, Shadow, w * 0.1f);
-
-        var body = new Vector4(inset, inset, l - (2 * inset), w - (2.4f * inset));
-        canvas.FillRoundedRect(body.X, body.Y, body.Z, body.W, w * 0.26f, Shade.Darker(paint, 0.45f));
-        var rim = w * 0.035f;
-        canvas.FillRoundedRect(body.X + rim, body.Y + rim, body.Z - (2 * rim), body.W - (2 * rim), (w * 0.26f) - rim,
-            Shade.Lighter(paint, 0.28f), Shade.Darker(paint, 0.22f));
-
+        var shape = new CarShape(lengthPixels, widthPixels);
+        var (body, w) = (shape.Body, (float)widthPixels);
+        var front = body.X + body.Z;
         if (truck)
         {
-            DrawTruckTop(canvas, paint, w, body);
+            // The cargo box reads as a lighter shade of the paint beneath it.
+            var boxEnd = front - (w * 1.0f);
+            canvas.FillRoundedRect(body.X + (w * 0.02f), body.Y + (w * 0.02f), boxEnd - body.X, body.W - (w * 0.04f), w * 0.12f,
+                new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 0.3f));
+            for (var x = body.X + (w * 0.35f); x < boxEnd - (w * 0.2f); x += w * 0.3f)
+            {
+                canvas.DrawLine(new Vector2(x, body.Y + (w * 0.1f)), new Vector2(x, body.Y + body.W - (w * 0.1f)), w * 0.025f, new Color(0, 0, 0, 0.18f));
+            }
+
+            var windscreen = front - (w * 0.95f * 0.45f);
+            canvas.FillRoundedRect(windscreen, body.Y + (body.W * 0.14f), w * 0.95f * 0.22f, body.W * 0.72f, w * 0.06f, Glass, GlassLight);
         }
         else
         {
-            DrawCarTop(canvas, paint, l, w, body, striped);
+            // Rear window and windscreen around the roof, which shows the paint.
+            var (cabinStart, cabinEnd) = shape.Cabin;
+            var (roofStart, roofEnd) = shape.Roof;
+            var top = body.Y + (body.W * 0.14f);
+            var span = body.W * 0.72f;
+            canvas.FillRoundedRect(roofEnd - (w * 0.04f), top, cabinEnd - roofEnd + (w * 0.04f), span, w * 0.12f, Glass, GlassLight);
+            canvas.FillRoundedRect(cabinStart, top, roofStart - cabinStart + (w * 0.04f), span, w * 0.1f, Glass, GlassLight);
         }
 
-        // Lights at the corners of the front (right) and the rear.
-        var front = body.X + body.Z;
         foreach (var y in new[] { body.Y + (body.W * 0.12f), body.Y + (body.W * 0.72f) })
         {
             canvas.FillRoundedRect(front - (w * 0.1f), y, w * 0.07f, body.W * 0.16f, w * 0.03f, Headlight);
             canvas.FillRoundedRect(body.X + (w * 0.035f), y, w * 0.05f, body.W * 0.16f, w * 0.02f, TailLight);
         }
 
-        // A soft sheen along the upper edge reads as light from above.
         canvas.DrawLine(new Vector2(body.X + (w * 0.3f), body.Y + (w * 0.09f)), new Vector2(front - (w * 0.3f), body.Y + (w * 0.09f)),
-            w * 0.035f, new Color(1, 1, 1, 0.35f), w * 0.03f);
-
-        return (vertical ? canvas.RotatedClockwise() : canvas).ToImage(name);
-    }
-
-    private static void DrawCarTop(RgbaCanvas canvas, Color paint, float l, float w, Vector4 body, bool striped)
-    {
-        var front = body.X + body.Z;
-        var top = body.Y + (body.W * 0.14f);
-        var span = body.W * 0.72f;
-        if (striped)
+            w * 0.035f, new Color(1, 1, 1, 0.4f), w * 0.03f);
+        if (arrow)
         {
-            DrawStripes(canvas, body, body.X + (w * 0.05f), front - (w * 0.05f), w);
+            Arrow(canvas, body.X + (body.Z * 0.16f), body.X + (body.Z * 0.9f), body.Y + (body.W / 2), body.W * 0.36f, w * 0.05f);
         }
 
-        // Rear window, roof, windscreen: the cabin sits a little behind the middle.
-        var cabinStart = body.X + (l * 0.24f);
-        var cabinEnd = front - (l * 0.26f);
-        canvas.FillRoundedRect(cabinStart, top, cabinEnd - cabinStart, span, w * 0.14f, Glass, GlassLight);
-        var roofStart = cabinStart + ((cabinEnd - cabinStart) * 0.14f);
-        var roofEnd = cabinEnd - ((cabinEnd - cabinStart) * 0.2f);
-        canvas.FillRoundedRect(roofStart, top + (span * 0.06f), roofEnd - roofStart, span * 0.88f,
-            w * 0.12f, Shade.Lighter(paint, 0.18f), Shade.Darker(paint, 0.12f));
-        if (striped)
+        return Finish(name, canvas, vertical);
+    }
+
+    /// <summary>An arrow pointing right from <paramref name="tail"/> to <paramref name="tip"/>, outlined so that it stands out on any paint.</summary>
+    private static void Arrow(RgbaCanvas canvas, float tail, float tip, float middle, float half, float outline)
+    {
+        var neck = tip - (half * 1.1f);
+        var shaft = half * 0.45f;
+        foreach (var (color, grow) in new[] { (MarkEdge, outline), (Mark, 0f) })
         {
-            DrawStripes(canvas, body, roofStart, roofEnd, w);
+            canvas.FillPolygon(
+            [
+                new(tail - grow, middle - shaft - grow), new(neck, middle - shaft - grow), new(neck, middle - half - (grow * 1.8f)),
+                new(tip + (grow * 1.8f), middle), new(neck, middle + half + (grow * 1.8f)), new(neck, middle + shaft + grow),
+                new(tail - grow, middle + shaft + grow),
+            ], color);
         }
     }
 
-    private static void DrawStripes(RgbaCanvas canvas, Vector4 body, float from, float to, float w)
+    private static RgbaCanvas BodyCanvas(Color paint, int lengthPixels, int widthPixels, bool truck)
     {
-        foreach (var y in new[] { body.Y + (body.W * 0.36f), body.Y + (body.W * 0.56f) })
+        var canvas = new RgbaCanvas(lengthPixels, widthPixels);
+        var shape = new CarShape(lengthPixels, widthPixels);
+        var (body, w) = (shape.Body, (float)widthPixels);
+        var inset = w * 0.06f;
+        canvas.FillRoundedRect(inset, inset + (w * 0.05f), lengthPixels - (2 * inset), w - (2 * inset), w * 0.3f, Shadow, w * 0.1f);
+        canvas.FillRoundedRect(body.X, body.Y, body.Z, body.W, w * 0.26f, Shade.Darker(paint, 0.45f));
+        var rim = w * 0.035f;
+        canvas.FillRoundedRect(body.X + rim, body.Y + rim, body.Z - (2 * rim), body.W - (2 * rim), (w * 0.26f) - rim,
+            Shade.Lighter(paint, 0.28f), Shade.Darker(paint, 0.22f));
+        if (!truck)
         {
-            canvas.FillRoundedRect(from, y, to - from, body.W * 0.08f, w * 0.02f, new Color(1, 1, 1, 0.85f));
+            var (roofStart, roofEnd) = shape.Roof;
+            var top = body.Y + (body.W * 0.14f);
+            var span = body.W * 0.72f;
+            canvas.FillRoundedRect(roofStart, top + (span * 0.06f), roofEnd - roofStart, span * 0.88f, w * 0.12f,
+                Shade.Lighter(paint, 0.18f), Shade.Darker(paint, 0.12f));
         }
+
+        return canvas;
     }
 
-    private static void DrawTruckTop(RgbaCanvas canvas, Color paint, float w, Vector4 body)
-    {
-        var front = body.X + body.Z;
-        var cabLength = w * 0.95f;
-        var boxEnd = front - cabLength - (w * 0.05f);
-        var box = Shade.Lighter(paint, 0.55f);
-        canvas.FillRoundedRect(body.X + (w * 0.02f), body.Y + (w * 0.02f), boxEnd - body.X, body.W - (w * 0.04f), w * 0.12f,
-            Shade.Lighter(box, 0.2f), Shade.Darker(box, 0.15f));
-        for (var x = body.X + (w * 0.35f); x < boxEnd - (w * 0.2f); x += w * 0.3f)
-        {
-            canvas.DrawLine(new Vector2(x, body.Y + (w * 0.1f)), new Vector2(x, body.Y + body.W - (w * 0.1f)), w * 0.025f,
-                Shade.Darker(box, 0.25f));
-        }
+    private static SpriteImage Finish(string name, RgbaCanvas canvas, bool vertical) => (vertical ? canvas.RotatedClockwise() : canvas).ToImage(name);
 
-        var windscreen = front - (cabLength * 0.45f);
-        canvas.FillRoundedRect(windscreen, body.Y + (body.W * 0.14f), cabLength * 0.22f, body.W * 0.72f, w * 0.06f, Glass, GlassLight);
+    /// <summary>Where the parts of a car facing right lie, in pixels; both layers are drawn from it, so they match.</summary>
+    private readonly struct CarShape(int lengthPixels, int widthPixels)
+    {
+        private readonly float _l = lengthPixels;
+        private readonly float _w = widthPixels;
+
+        /// <summary>The body's left, top, length and width.</summary>
+        public Vector4 Body => new(_w * 0.06f, _w * 0.06f, _l - (2 * _w * 0.06f), _w - (2.4f * _w * 0.06f));
+
+        /// <summary>The cabin sits a little behind the middle.</summary>
+        public (float Start, float End) Cabin => (Body.X + (_l * 0.24f), Body.X + Body.Z - (_l * 0.26f));
+
+        public (float Start, float End) Roof
+        {
+            get
+            {
+                var (start, end) = Cabin;
+                return (start + ((end - start) * 0.14f), end - ((end - start) * 0.2f));
+            }
+        }
     }
 }

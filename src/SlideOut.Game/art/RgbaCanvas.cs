@@ -101,6 +101,32 @@ public sealed class RgbaCanvas
         }
     }
 
+    /// <summary>Lays <paramref name="picture"/> over this one with its top left corner at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public void Draw(RgbaCanvas picture, int x, int y)
+    {
+        for (var py = Math.Max(0, -y); py < picture.Height && py + y < Height; py++)
+        {
+            for (var px = Math.Max(0, -x); px < picture.Width && px + x < Width; px++)
+            {
+                var i = ((py * picture.Width) + px) * 4;
+                var source = new Color(picture._pixels[i], picture._pixels[i + 1], picture._pixels[i + 2], picture._pixels[i + 3]);
+                if (source.A > 0)
+                {
+                    Blend(((py + y) * Width) + px + x, source, 1);
+                }
+            }
+        }
+    }
+
+    /// <summary>Keeps of each pixel only as much as <paramref name="mask"/>, of the same size, covers.</summary>
+    public void Mask(RgbaCanvas mask)
+    {
+        for (var i = 3; i < _pixels.Length; i += 4)
+        {
+            _pixels[i] *= mask._pixels[i];
+        }
+    }
+
     /// <summary>This picture turned a quarter clockwise: a car drawn facing right then faces down.</summary>
     public RgbaCanvas RotatedClockwise()
     {

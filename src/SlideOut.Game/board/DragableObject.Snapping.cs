@@ -32,6 +32,10 @@ public sealed partial class DragableObject
         if (MathF.Abs(travelled) > MoveThreshold)
         {
             Controller.ObjectMotionCapture(SceneObject, initPosition);
+            if (GameManager.soundFx && snapSound is { Clip: { } tick } player)
+            {
+                player.PlayOneShot(tick);
+            }
         }
 
         // After the record, so that the move freeing the master car is counted when completion reads the count.

@@ -37,6 +37,9 @@ public sealed partial class DragableObject : Component
     /// <summary>A drag has begun whose snap is still due.</summary>
     public bool snappingFlag;
 
+    /// <summary>Plays its clip, a soft tick, when the car snaps into a new place after a move (while sound is on).</summary>
+    public AudioSource? snapSound;
+
     // The pointer's distance from the car's centre along its axis when the drag began. Holding it keeps a car
     // grabbed near one end from jumping to centre itself under the pointer, which would move it (and count a
     // move) on a plain press.

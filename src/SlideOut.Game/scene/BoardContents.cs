@@ -11,6 +11,9 @@ public sealed class BoardContents : Component
 {
     public LotBoards? Boards { get; set; }
 
+    /// <summary>The board's place in the flat order of all levels, which tells its world.</summary>
+    public int FlatIndex { get; set; }
+
     /// <summary>The level's starting board and hint; it may wait for the level pack to finish reading.</summary>
     public Func<Level>? StartingLevel { get; set; }
 
@@ -22,6 +25,6 @@ public sealed class BoardContents : Component
         }
 
         var level = StartingLevel();
-        Boards.Fill(SceneObject, level.Board, level.Hint);
+        Boards.Fill(SceneObject, level.Board, level.Hint, FlatIndex);
     }
 }

@@ -24,7 +24,7 @@ public static class LevelScreen
         var back = kit.Button(screen, "Back", "Worlds", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.OnBackWorldButtonClick), key: Key.Escape);
         Fitting.FollowSideEdge(back, mainCamera);
-        kit.Label(screen, "Keys", "Esc worlds", new Vector2(0, Looks.Bottom + 1.2f), Looks.HintSize, Looks.MutedInk);
+        kit.KeyHint(screen, "Esc worlds");
 
         Icons.StarSlot(kit);
         var buttons = Worlds.All.Select(world => WorldGrid(kit, game, screen, world)).ToArray();
@@ -35,31 +35,33 @@ public static class LevelScreen
 
     private static SceneObject[] WorldGrid(SceneKit kit, GameManager game, SceneObject screen, World world)
     {
+        var look = WorldLooks.Of(world.Index);
         var grid = kit.Group(world.Name, screen, active: world.Index == 0);
         grid.AddComponent<LevelGridStars>();
-        kit.Label(grid, "WorldName", world.Name, new Vector2(0, Looks.Top - 7.3f), 2.4f, Looks.Gold);
+        kit.Picture(grid, "Backdrop", WorldPictures.Ground(look), Vector2.Zero, new Vector2(Surroundings.GroundSize), order: 2);
+        kit.Label(grid, "WorldName", world.Name, new Vector2(0, Looks.Top - 7.3f), 2.4f, look.Accent);
 
         var columns = world.LevelCount / Rows;
         var cell = columns <= 5 ? new Vector2(4.8f, 3.8f) : new Vector2(2.9f, 3.8f);
         var gap = new Vector2(columns <= 5 ? 0.8f : 0.3f, 0.5f);
-        var face = kit.Face(Shade.Hex(0xE9EEF6), cell, roundness: 0.3f);
+        var face = WorldPictures.LevelFace(kit, look, cell);
         var centres = Layout.Grid(world.LevelCount, columns, cell, gap);
         var buttons = new SceneObject[world.LevelCount];
         for (var k = 0; k < buttons.Length; k++)
         {
-            buttons[k] = Button(kit, game, grid, k, centres[k] + new Vector2(0, -3.6f), cell, face);
+            buttons[k] = Button(kit, game, grid, k, centres[k] + new Vector2(0, -3.6f), cell, face, look.Locked);
         }
 
         return buttons;
     }
 
-    private static SceneObject Button(SceneKit kit, GameManager game, SceneObject grid, int index, Vector2 at, Vector2 cell, string face)
+    private static SceneObject Button(SceneKit kit, GameManager game, SceneObject grid, int index, Vector2 at, Vector2 cell, string face, Color locked)
     {
         var open = index == 0;
         var name = (index + 1).ToString(CultureInfo.InvariantCulture);
         var button = kit.Tappable(grid, name, at, cell, game.SceneObject, nameof(GameManager.OnLevelSelect), ControlArgument.Control);
         button.GetComponent<BoxCollider>()!.Enabled = open;
-        kit.Picture(button, "Face", face, Vector2.Zero, cell, order: 10).Color = open ? Tints.White : Looks.Locked;
+        kit.Picture(button, "Face", face, Vector2.Zero, cell, order: 10).Color = open ? Tints.White : locked;
         kit.Picture(button, "Lock", Icons.Lock(kit), new Vector2(0, 0.2f), new Vector2(1.9f, 1.9f), order: 12).SceneObject.SetActive(!open);
         kit.Label(button, "Text", name, new Vector2(0, 0.45f), cell.X > 4 ? 1.6f : 1.25f, FaceInk).SceneObject.SetActive(open);
 

@@ -3,12 +3,17 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// Offers the play screen's previous and next level controls only where they lead to a level that is open in the
 /// world's grid: not before its first level, not past its last (where the controller would run into the next
-/// world's boards under this world's number), and not onto a level the player has not opened yet.
+/// world's boards under this world's number), and not onto a level the player has not opened yet. Where one is not
+/// offered, its place shows it unavailable, so the row's controls keep their places from level to level.
 /// </summary>
 public sealed class LevelStepButtons : Component
 {
     public SceneObject? previous;
     public SceneObject? next;
+
+    /// <summary>Shown in the place of previous or next while it is not offered.</summary>
+    public SceneObject? previousUnavailable;
+    public SceneObject? nextUnavailable;
 
     protected override void Update()
     {
@@ -18,8 +23,12 @@ public sealed class LevelStepButtons : Component
         }
 
         var level = game.currentLoadedLevel;
-        previous?.SetActive(level > 0);
-        next?.SetActive(level + 1 < GameManager.LevelsIn(game.currentWorld)
-            && level + 1 <= Scene.Preferences.GetInt(SavedKeys.LevelCompleted(game.currentWorld)));
+        var hasPrevious = level > 0;
+        var hasNext = level + 1 < GameManager.LevelsIn(game.currentWorld)
+            && level + 1 <= Scene.Preferences.GetInt(SavedKeys.LevelCompleted(game.currentWorld));
+        previous?.SetActive(hasPrevious);
+        previousUnavailable?.SetActive(!hasPrevious);
+        next?.SetActive(hasNext);
+        nextUnavailable?.SetActive(!hasNext);
     }
 }

@@ -17,10 +17,13 @@ public static class Looks
     /// <summary>Ordinary controls (undo, reset, replay).</summary>
     public static readonly Color Tool = Shade.Hex(0x3E7CB1);
 
-    /// <summary>Going back or away (back, home, quit).</summary>
-    public static readonly Color Back = Shade.Hex(0x4F5D75);
+    /// <summary>Going back or away (back, home, quit): a colour of its own, so that no control that acts looks switched off.</summary>
+    public static readonly Color Back = Shade.Hex(0x5E4B8B);
 
-    /// <summary>A setting that is off.</summary>
+    /// <summary>Stepping to the previous or next level.</summary>
+    public static readonly Color Step = Shade.Hex(0x2E8B57);
+
+    /// <summary>A setting that is off: the only grey of the controls.</summary>
     public static readonly Color Off = Shade.Hex(0x5E6673);
 
     /// <summary>The scene's look of a locked level button or a closed world, before the grid opens it.</summary>
@@ -39,6 +42,13 @@ public static class Looks
     public static readonly Vector2 WideButton = new(11, 3.6f);
     public static readonly Vector2 BigButton = new(16, 4.6f);
     public static readonly Vector2 IconButton = new(3.6f, 3.6f);
+
+    // The one card picture every modal card is drawn from: its side, its shadow's room, its corners' radius, and
+    // the border kept whole when a card of another size is drawn from it.
+    public const float CardPicture = 10;
+    public const float CardShadow = 0.45f;
+    public const float CardCorner = 1.5f;
+    public const float CardBorder = 2.4f;
 
     public const float LabelSize = 2.1f;
     public const float HintSize = 0.95f;

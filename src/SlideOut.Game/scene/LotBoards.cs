@@ -2,6 +2,7 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
 
@@ -27,31 +28,39 @@ public sealed class LotBoards
     private const float Depth = 1f;
     private const float HalfGrid = Cell * Board.Size / 2;
     private const float CarGap = CarImages.Gap;
-    private const string LotImage = "Lot";
     private const string ObstacleImage = "Obstacle";
+
+    /// <summary>Above this, relative to the board's centre, the screens' top controls follow the window's edges.</summary>
+    private const float ClearAbove = 17;
 
     private readonly SceneKit _kit;
     private readonly GameScene _scene;
     private readonly CarImages _cars = new(SceneKit.PixelsPerUnit, Cell);
+    private readonly AudioSource _snapSound;
 
-    /// <summary>Starts drawing the shared pictures of the boards with <paramref name="kit"/>.</summary>
+    /// <summary>Starts drawing the shared pictures of the boards, those of all eight worlds, with <paramref name="kit"/>.</summary>
     public LotBoards(SceneKit kit)
     {
         _kit = kit;
         _scene = kit.Scene;
+        _snapSound = _scene.CreateObject("BoardSounds").AddComponent<AudioSource>();
+        _snapSound.Clip = GameSounds.Tick();
         foreach (var (name, draw) in _cars.All())
         {
             kit.Draw(name, draw);
         }
 
-        kit.Draw(LotImage + UsualExitRow, () => DrawLot(UsualExitRow));
-        var obstacle = SceneKit.Pixels(Cell - CarGap);
-        kit.Draw(ObstacleImage, () => ButtonArt.Draw(ObstacleImage, Shade.Hex(0x8A8F98), obstacle, obstacle, roundness: 0.2f));
-    }
+        foreach (var look in WorldLooks.All)
+        {
+            foreach (var (name, draw) in LotArt.Pieces(look, SceneKit.Pixels(Cell), SceneKit.Pixels(Kerb)).Concat(Surroundings.Pictures(look)))
+            {
+                kit.Draw(name, draw);
+            }
 
-    /// <summary>The lot's picture with its exit in <paramref name="row"/>; rows the pack does not use are drawn only when a board shows them.</summary>
-    private static SpriteImage DrawLot(int row) =>
-        LotArt.Draw(LotImage + row, Board.Size, SceneKit.Pixels(Cell), SceneKit.Pixels(Kerb), row);
+            var obstacle = look.Picture(ObstacleImage);
+            kit.Draw(obstacle, () => PropArt.Draw(obstacle, look, SceneKit.Pixels(Cell - CarGap)));
+        }
+    }
 
     /// <summary>The mask that picks the cars and nothing else.</summary>
     public static int CarMask => Layers.Mask(CarLayer);
@@ -70,30 +79,29 @@ public sealed class LotBoards
     /// A board's root, switched off: its lot, walls, cars and hint are made from <paramref name="start"/> the first
     /// time it is switched on, so that boards nobody plays cost one object each.
     /// </summary>
-    public SceneObject Build(SceneObject parent, string name, Func<Level> start, Vector3 position)
+    public SceneObject Build(SceneObject parent, string name, int flatIndex, Func<Level> start, Vector3 position)
     {
         var root = _scene.CreateObject(name, parent, active: false);
         root.Transform.LocalPosition = position;
         var contents = root.AddComponent<BoardContents>();
         contents.Boards = this;
+        contents.FlatIndex = flatIndex;
         contents.StartingLevel = start;
         return root;
     }
 
-    /// <summary>Fills a board's root: the hint group first, then the lot, walls, exit, obstacles and cars.</summary>
-    public void Fill(SceneObject root, Board board, IReadOnlyList<Move> hint)
+    /// <summary>
+    /// Fills a board's root: the hint group first, then its world's surroundings and lot, the walls, exit and
+    /// obstacles, and the cars, painted for this board.
+    /// </summary>
+    public void Fill(SceneObject root, Board board, IReadOnlyList<Move> hint, int flatIndex)
     {
         HintMarks.Build(_kit, root, board, hint);
 
-        var lotSize = (Board.Size * Cell) + (2 * Kerb);
+        var look = WorldLooks.AtFlatIndex(flatIndex);
         var exitRow = board.Target.Row;
-        var lot = LotImage + exitRow;
-        if (!_kit.Atlas.Contains(lot))
-        {
-            _kit.Atlas.Add(DrawLot(exitRow));
-        }
-
-        Sprite(_scene.CreateObject("Lot", root), lot, new Vector2(lotSize, lotSize), order: 0);
+        Surround(root, look);
+        Lot(root, look, exitRow);
 
         var wallLength = (2 * HalfGrid) + (2 * Cell);
         Block(root, "WallTop", new Vector3(0, HalfGrid + (Cell / 2), 0), new Vector3(wallLength, Cell, Depth));
@@ -106,16 +114,69 @@ public sealed class LotBoards
         foreach (var cell in board.Obstacles)
         {
             var obstacle = Block(root, "Obstacle", new Vector3(ColumnX(cell % Board.Size), RowY(cell / Board.Size), 0), new Vector3(Cell, Cell, Depth));
-            Sprite(obstacle, ObstacleImage, new Vector2(Cell - CarGap), order: 1);
+            Sprite(obstacle, look.Picture(ObstacleImage), new Vector2(Cell - CarGap), order: 1);
         }
 
+        var paints = CarPaints.Choose(board, flatIndex);
         foreach (var piece in board.Pieces)
         {
-            Car(root, piece);
+            Car(root, piece, piece.IsTarget ? null : paints[piece.Letter]);
         }
     }
 
-    private void Car(SceneObject root, Piece piece)
+    /// <summary>The ground around the lot and the world's things beside it, behind everything on the board.</summary>
+    private void Surround(SceneObject root, WorldLook look)
+    {
+        var around = _scene.CreateObject("Surroundings", root);
+        Sprite(around, look.Picture(Surroundings.Ground), new Vector2(Surroundings.GroundSize), order: -3);
+        foreach (var (kind, at, size, mirrored) in Surroundings.Places(look, Looks.DesignBox.X, ClearAbove))
+        {
+            var thing = _scene.CreateObject("Thing", around);
+            thing.Transform.LocalPosition = new Vector3(at, 0);
+            Sprite(thing, Surroundings.ThingName(look, kind), new Vector2(mirrored ? -size : size, size), order: -2);
+        }
+    }
+
+    /// <summary>
+    /// The lot from its pieces: a cell picture under every cell, every other one mirrored, the kerb around them
+    /// and the exit's opening in the right kerb at <paramref name="exitRow"/>.
+    /// </summary>
+    private void Lot(SceneObject root, WorldLook look, int exitRow)
+    {
+        var lot = _scene.CreateObject("Lot", root);
+        var edge = HalfGrid + (Kerb / 2);
+        for (var i = 0; i < Board.Size; i++)
+        {
+            for (var j = 0; j < Board.Size; j++)
+            {
+                Piece(lot, look, LotArt.Cell, new Vector2(ColumnX(i), RowY(j)), new Vector2(i % 2 == 0 ? Cell : -Cell, j % 2 == 0 ? Cell : -Cell));
+            }
+
+            Piece(lot, look, LotArt.KerbAlong, new Vector2(ColumnX(i), edge), new Vector2(Cell, Kerb));
+            Piece(lot, look, LotArt.KerbAlong, new Vector2(ColumnX(i), -edge), new Vector2(Cell, -Kerb));
+            Piece(lot, look, LotArt.KerbAcross, new Vector2(-edge, RowY(i)), new Vector2(Kerb, Cell));
+            Piece(lot, look, i == exitRow ? LotArt.Exit : LotArt.KerbAcross, new Vector2(edge, RowY(i)), new Vector2(i == exitRow ? Kerb : -Kerb, Cell));
+        }
+
+        foreach (var (x, y) in new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) })
+        {
+            Piece(lot, look, LotArt.Corner, new Vector2(x * edge, y * edge), new Vector2(-x * Kerb, y * Kerb));
+        }
+    }
+
+    private void Piece(SceneObject lot, WorldLook look, string part, Vector2 at, Vector2 size)
+    {
+        var piece = _scene.CreateObject(part, lot);
+        piece.Transform.LocalPosition = new Vector3(at, 0);
+        Sprite(piece, look.Picture(part), size, order: 0);
+    }
+
+    /// <summary>
+    /// A car: its collider and sliding behaviour on the car's object, its picture on a child of its own (the body,
+    /// tinted with <paramref name="paint"/> or the target's own, and the details over it), which the drive out of
+    /// the exit moves without moving the car.
+    /// </summary>
+    private void Car(SceneObject root, Piece piece, int? paint)
     {
         var horizontal = piece.Orientation == Orientation.Horizontal;
         var (columns, rows) = horizontal ? (piece.Length, 1) : (1, piece.Length);
@@ -125,10 +186,18 @@ public sealed class LotBoards
         var dragable = car.AddComponent<DragableObject>();
         dragable.objectType = horizontal ? ObjectType.Horizontal : ObjectType.Vertical;
         dragable.masterBox = piece.IsTarget;
+        dragable.snapSound = _snapSound;
 
         var (along, across) = _cars.Extent(piece.Length);
-        var image = CarImages.Name(piece.IsTarget ? -1 : CarPaints.IndexOf(piece.Letter), piece.Length, vertical: !horizontal);
-        Sprite(car, image, horizontal ? new Vector2(along, across) : new Vector2(across, along), order: 1);
+        var size = horizontal ? new Vector2(along, across) : new Vector2(across, along);
+        var picture = _scene.CreateObject("Picture", car);
+        Sprite(picture, paint is null ? CarImages.TargetBody : CarImages.BodyName(piece.Length, !horizontal), size, order: 1).Color =
+            paint is { } p ? CarPaints.Paint(p) : Color.White;
+        Sprite(picture, paint is null ? CarImages.TargetDetails : CarImages.DetailsName(piece.Length, !horizontal), size, order: 2);
+        if (piece.IsTarget)
+        {
+            picture.AddComponent<ExitDrive>();
+        }
     }
 
     private void RightWall(SceneObject root, string name, int firstRow, int rows)
@@ -147,12 +216,13 @@ public sealed class LotBoards
         return block;
     }
 
-    private void Sprite(SceneObject obj, string image, Vector2 size, int order)
+    private SpriteRenderer Sprite(SceneObject obj, string image, Vector2 size, int order)
     {
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Atlas = _kit.Atlas;
         sprite.Sprite = image;
         sprite.Size = size;
         sprite.SortingOrder = order;
+        return sprite;
     }
 }

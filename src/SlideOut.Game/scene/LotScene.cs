@@ -36,8 +36,13 @@ public static class LotScene
     /// </summary>
     public static void Build(GameScene scene, string packPath, IPictureStore? pictures = null)
     {
-        // The tune takes about as long to make as the art; they are made side by side.
-        var theme = Task.Run(SampleClips.Theme);
+        // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
+        var engine = Task.Run(GameSounds.EngineStart);
+        var fanfare = Task.Run(GameSounds.Fanfare);
+        var chime = Task.Run(GameSounds.Chime);
+        var tap = Task.Run(GameSounds.Tap);
+        var menus = Task.Run(GameSounds.MenuMusic);
+        var play = Task.Run(GameSounds.PlayMusic);
         var boards = Task.Run(() => PackBoards.Load(packPath, scene.Log));
         var atlas = new SpriteAtlas(AtlasName);
         var kit = new SceneKit(scene, atlas, pictures);
@@ -55,16 +60,12 @@ public static class LotScene
         controller.AddComponent<ContinueGame>();
         var replay = controller.AddComponent<SolutionReplay>();
         game.audioSource = music;
-        var click = SampleClips.Click();
-        game.EngineStart = click;
-        game.gameCompleteClip = SampleClips.Fanfare();
-        effects.Clip = click;
+        var tapSound = controller.AddComponent<ControlTapSound>();
 
         // The grid lives on an object of its own that is always on, so that it has registered before the player
         // first opens a world, whichever screen is shown.
         var gridObject = scene.CreateObject("LevelGrid");
         var unlock = gridObject.AddComponent<AudioSource>();
-        unlock.Clip = SampleClips.Chime();
         var grid = gridObject.AddComponent<LevelManager>();
         game.SoundObjects = [controller, gridObject];
 
@@ -79,7 +80,7 @@ public static class LotScene
         {
             var index = flat;
             // Five characters and the level's number: the level bookkeeping reads the number after them.
-            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), () => boards.GetAwaiter().GetResult()[index], new Vector3(BoardCentre, 0));
+            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.GetAwaiter().GetResult()[index], new Vector3(BoardCentre, 0));
         }
 
         var keyboard = KeyboardControls.Build(kit);
@@ -109,10 +110,12 @@ public static class LotScene
         ads.hintBtn = game.gamePlayScreen.Find(PlayScreen.HintButton);
 
         kit.Finish();
-        var tune = theme.GetAwaiter().GetResult();
-        game.gameSceneClip = tune;
-        game.levelSelectionClip = tune;
-        game.menuBgClip = tune;
+        game.EngineStart = effects.Clip = engine.GetAwaiter().GetResult();
+        game.gameCompleteClip = fanfare.GetAwaiter().GetResult();
+        unlock.Clip = chime.GetAwaiter().GetResult();
+        tapSound.tap = tap.GetAwaiter().GetResult();
+        game.levelSelectionClip = game.menuBgClip = menus.GetAwaiter().GetResult();
+        game.gameSceneClip = play.GetAwaiter().GetResult();
     }
 
     private static Camera AddCamera(GameScene scene, string name, int cullingMask, Color? clear, bool main)

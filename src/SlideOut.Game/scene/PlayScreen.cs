@@ -41,19 +41,26 @@ public static class PlayScreen
         game.levelMovesTextMesh = kit.Label(screen, "Moves", "Move-0/--", new Vector2(8.5f, 18), Looks.LabelSize);
         OptimalCount.Build(kit, screen, new Vector2(8.5f, 16.1f), 1.1f, marksMatch: false);
 
+        // The world's name, a label of its own between the top controls and the level's labels.
+        kit.Label(screen, "World", "City1", new Vector2(0, 20.4f), 1.7f).SceneObject.AddComponent<WorldNameLabel>();
+
+        // Each control of the row keeps its place; where previous or next leads nowhere, its place shows it unavailable.
         var row = Layout.Row(4, 8.2f);
-        var previous = kit.Button(screen, "Previous", "Prev", new Vector2(row[0], ControlRow), Looks.Back, target, nameof(GameManager.LoadPrevLevel), key: Key.Left);
+        var previousUnavailable = kit.Unavailable(screen, "PreviousUnavailable", "Prev", new Vector2(row[0], ControlRow));
+        var nextUnavailable = kit.Unavailable(screen, "NextUnavailable", "Next", new Vector2(row[3], ControlRow));
+        var previous = kit.Button(screen, "Previous", "Prev", new Vector2(row[0], ControlRow), Looks.Step, target, nameof(GameManager.LoadPrevLevel), key: Key.Left);
         kit.Button(screen, "Undo", "Undo", new Vector2(row[1], ControlRow), Looks.Tool, target, nameof(GameManager.UndoMethod), ControlArgument.Control, Key.Z, control: true);
         kit.Button(screen, "Reset", "Reset", new Vector2(row[2], ControlRow), Looks.Tool, target, nameof(GameManager.OnResetButtonClick), ControlArgument.Control, Key.R);
-        var next = kit.Button(screen, "Next", "Next", new Vector2(row[3], ControlRow), Looks.Back, target, nameof(GameManager.LoadNextLevel), key: Key.Right);
+        var next = kit.Button(screen, "Next", "Next", new Vector2(row[3], ControlRow), Looks.Step, target, nameof(GameManager.LoadNextLevel), key: Key.Right);
         var steps = screen.AddComponent<LevelStepButtons>();
         steps.previous = previous;
         steps.next = next;
+        steps.previousUnavailable = previousUnavailable;
+        steps.nextUnavailable = nextUnavailable;
         kit.Button(screen, "ShowSolution", "Show solution", new Vector2(0, SolutionRow), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
             ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = 3.2f });
 
-        kit.Label(screen, "Keys", "Ctrl+Z undo    R reset    Left/Right level    H hint    Esc levels",
-            new Vector2(0, Looks.Bottom + 1.2f), Looks.HintSize, Looks.MutedInk);
+        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    Esc levels");
         return screen;
     }
 }

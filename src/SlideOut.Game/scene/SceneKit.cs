@@ -180,6 +180,11 @@ public sealed class SceneKit
         ui.Target = target;
         ui.Handler = handler;
         ui.Argument = argument;
+        if (handler != nameof(GameManager.EmptyCallback))
+        {
+            obj.AddComponent<PressedLook>();
+        }
+
         return obj;
     }
 
@@ -208,6 +213,25 @@ public sealed class SceneKit
         return background;
     }
 
+    /// <summary>A screen's line of key hints along its foot, left out where the window would draw it too small to read.</summary>
+    public TextLabel KeyHint(SceneObject screen, string text, float? y = null)
+    {
+        var hint = Label(screen, "Keys", text, new Vector2(0, y ?? (Looks.Bottom + 1.2f)), Looks.HintSize, Looks.MutedInk);
+        hint.SceneObject.AddComponent<KeyHintFit>();
+        return hint;
+    }
+
+    /// <summary>The look of a control that is not available here: a faint, flat frame and its text dimmed, taking no taps.</summary>
+    public SceneObject Unavailable(SceneObject parent, string name, string text, Vector2 at, Vector2? size = null)
+    {
+        var extent = size ?? Looks.Button;
+        var image = string.Create(CultureInfo.InvariantCulture, $"Unavailable_{extent.X}x{extent.Y}");
+        Draw(image, () => ButtonArt.Unavailable(image, Pixels(extent.X), Pixels(extent.Y)));
+        var obj = Picture(parent, name, image, at, extent, order: 11).SceneObject;
+        Label(obj, "Label", text, Vector2.Zero, extent.Y * 0.4f, Looks.MutedInk.WithAlpha(0.45f));
+        return obj;
+    }
+
     /// <summary>A plain colour to stretch over a background.</summary>
     public string Flat(string name) => Draw(name, () => new SpriteImage(name, 1, 1, [255, 255, 255, 255]));
 
@@ -224,10 +248,16 @@ public sealed class SceneKit
         return collider;
     }
 
-    /// <summary>A modal card of <paramref name="size"/> at <paramref name="at"/>, drawn in the panel recipe.</summary>
+    /// <summary>
+    /// A modal card of <paramref name="size"/> at <paramref name="at"/>, drawn in the panel recipe. Every card is the
+    /// same small picture drawn in nine parts, so its corners keep their shape and a card of any size costs nothing more.
+    /// </summary>
     public SpriteRenderer Card(SceneObject parent, string name, Vector2 at, Vector2 size, int order = 10)
     {
-        var image = string.Create(CultureInfo.InvariantCulture, $"Card{size.X}x{size.Y}");
-        return Picture(parent, name, image, at, size, order, () => PanelArt.Draw(image, Looks.Panel, Pixels(size.X), Pixels(size.Y)));
+        const string image = "Card";
+        var side = Pixels(Looks.CardPicture);
+        var card = Picture(parent, name, image, at, size, order, () => PanelArt.Draw(image, Looks.Panel, side, side, Pixels(Looks.CardShadow), Pixels(Looks.CardCorner)));
+        card.Slice = new NineSlice(Pixels(Looks.CardBorder), Looks.CardBorder);
+        return card;
     }
 }

@@ -45,7 +45,7 @@ public static class StartScreen
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.Label(screen, "Keys", "Enter play    C continue    M sound    Esc quit    F11 full screen", new Vector2(0, -26.2f), Looks.HintSize, Looks.MutedInk);
+        kit.KeyHint(screen, "Enter play    C continue    M sound    Esc quit    F11 full screen", y: -26.2f);
         return screen;
     }
 

@@ -26,7 +26,6 @@ public static class WorldScreen
         layout.homeButton = home.Transform;
         kit.Label(screen, "Title", "Choose a world", new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
 
-        var face = kit.Face(Shade.Hex(0xDCE3EE), Tile, roundness: 0.18f);
         var centres = Layout.Grid(Worlds.All.Count, columns: 2, Tile, new Vector2(1.2f, 1.2f));
         var labels = new TextLabel[Worlds.All.Count];
         var faces = new SpriteRenderer[Worlds.All.Count];
@@ -34,7 +33,7 @@ public static class WorldScreen
         {
             var at = centres[world.Index] + new Vector2(0, -2.6f);
             var button = kit.Tappable(screen, ButtonNames[world.Index], at, Tile, target, nameof(GameManager.OnPlayButtonClick), ControlArgument.Control);
-            faces[world.Index] = kit.Picture(button, "Face", face, Vector2.Zero, Tile, order: 10);
+            faces[world.Index] = kit.Picture(button, "Face", WorldPictures.Tile(kit, WorldLooks.Of(world.Index), Tile), Vector2.Zero, Tile, order: 10);
             kit.Label(button, "Name", world.Name, new Vector2(0, 2.2f), 2.1f, Looks.Panel);
             labels[world.Index] = kit.Label(button, "Progress", "Level 0/" + world.LevelCount, new Vector2(0, -0.8f), 1.5f, Looks.Back);
             if (world.Index >= 4)
@@ -47,7 +46,7 @@ public static class WorldScreen
         (game.worldCity1TextMesh, game.worldCity2TextMesh, game.worldForest1TextMesh, game.worldForest2TextMesh) = (labels[0], labels[1], labels[2], labels[3]);
         (game.worldPyramidTextMesh, game.worldArabTextMesh, game.worldNorthIceTextMesh, game.worldHalloWeenTextMesh) = (labels[4], labels[5], labels[6], labels[7]);
         (game.bt4, game.bt5, game.bt6, game.bt7) = (faces[4], faces[5], faces[6], faces[7]);
-        kit.Label(screen, "Keys", "Esc home", new Vector2(0, Looks.Bottom + 1.2f), Looks.HintSize, Looks.MutedInk);
+        kit.KeyHint(screen, "Esc home");
         return screen;
     }
 

@@ -1,0 +1,68 @@
+#!/usr/bin/env bash
+# Takes the screenshots listed in the README: every screen at 540 x 960 and at 1280 x 720, under a private Xvfb,
+# on a store with some progress; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
+# world open, and three worlds' busiest levels under simulated colour blindness; and makes the pictures small (a
+# palette of 256 colours, undithered, which keeps grain and gradients small; the colour-vision sheets keep their
+# colours).
+#   docs/screenshots/take.sh
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+for tool in Xvfb convert montage; do
+    command -v "$tool" >/dev/null || { echo "take.sh: $tool is missing (apt-get install xvfb imagemagick)" >&2; exit 1; }
+done
+
+dotnet build src/SlideOut.Desktop -c Release -v quiet -nologo >/dev/null
+game=src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop
+work=$(mktemp -d)
+Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+for ((wait = 0; wait < 100; wait++)); do
+    display=$(cat "$work/display")
+    [[ -n $display ]] && break
+    sleep 0.1
+done
+export DISPLAY=":$display" XDG_DATA_HOME="$work/data"
+
+for size in 540x960 1280x720; do
+    {
+        echo '{ "WorldCurrent": 0, "LevelCompleted0": 11, "LevelCompleted3": 49, "LevelCompleted4": 30, "TAG_MIRVEL_SOUNDFX": 1,'
+        for level in 0 1 2 3 4 5 6 7 8 9 10; do echo "\"BestMove0_$level\": 9, \"TAG_ZANTRO_LEVELMOVES_FOR$level\": 1,"; done
+        echo '"BestMove4_0": 20 }'
+    } >"$work/prefs.json"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/screens.txt >"$work/screens.txt"
+    "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/screens.txt" >/dev/null
+done
+
+# Every world's grid and busiest levels, on a store where every world is open (the last level of each open).
+for size in 540x960 1920x1080; do
+    echo '{ "LevelCompleted0": 49, "LevelCompleted1": 49, "LevelCompleted2": 49, "LevelCompleted3": 49, "LevelCompleted4": 99,
+        "LevelCompleted5": 99, "LevelCompleted6": 99, "LevelCompleted7": 99, "TAG_MIRVEL_SOUNDFX": 1 }' >"$work/prefs.json"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/worlds.txt >"$work/worlds.txt"
+    "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/worlds.txt" >/dev/null
+done
+
+# The three busiest levels of three worlds as players with deuteranopia, protanopia and tritanopia see them
+# (Machado, Oliveira and Fernandes 2009, full severity, in linear RGB): each row a level, seen normally and then so.
+declare -A vision=(
+    [deuteranopia]="0.367322 0.860646 -0.227968 0.280085 0.672501 0.047413 -0.011820 0.042940 0.968881"
+    [protanopia]="0.152286 1.052583 -0.204868 0.114503 0.786281 0.099216 -0.003882 -0.048116 1.051998"
+    [tritanopia]="1.255528 -0.076749 -0.178779 -0.078411 0.930809 0.147602 0.004733 0.691367 0.303900"
+)
+for busiest in "City2 47 45 38" "Forest2 49 47 45" "Halloween 98 93 92"; do
+    read -r world levels <<<"$busiest"
+    tiles=()
+    for level in $levels; do
+        shot=docs/screenshots/540x960-$world-$level.png
+        tiles+=("$shot")
+        for kind in deuteranopia protanopia tritanopia; do
+            convert "$shot" -colorspace RGB -color-matrix "${vision[$kind]}" -colorspace sRGB -depth 8 "$work/$level-$kind.png"
+            tiles+=("$work/$level-$kind.png")
+        done
+    done
+    montage -geometry 270x480+3+3 -tile 4x -background '#111' "${tiles[@]}" -depth 8 "docs/screenshots/colour-vision-$world.png"
+done
+
+for picture in docs/screenshots/*x*-*.png; do
+    convert "$picture" +dither -colors 256 "PNG8:$picture"
+done

@@ -1,0 +1,49 @@
+namespace SlideOut.Game;
+
+/// <summary>
+/// On the target car's picture: once the car has been let go beyond the exit line, its picture drives on out
+/// through the exit and off the board, speeding up, while the screen fades to the level-complete panel. Only the
+/// picture moves: the car itself, its collider and everything the game counts stay where the snap left them, and
+/// when the car is back inside (a replay, a reset, an undo) the picture is back on it.
+/// </summary>
+public sealed class ExitDrive : Component
+{
+    /// <summary>Speed when the drive starts and its growth, in world units per second (and per second squared).</summary>
+    private const float StartSpeed = 12;
+    private const float Acceleration = 90;
+
+    /// <summary>Far enough to be off any window; the picture waits there.</summary>
+    private const float Farthest = 400;
+
+    private float _speed;
+
+    protected override void OnEnable() => Park();
+
+    protected override void Update()
+    {
+        if (SceneObject.Parent?.GetComponent<DragableObject>() is not { } car || GameManager.instance?.EndPoint is not { } exit
+            || car.isObjectDragable || !(car.Transform.Position.X > exit.Transform.Position.X))
+        {
+            Park();
+            return;
+        }
+
+        var offset = Transform.LocalPosition.X;
+        if (offset >= Farthest)
+        {
+            return;
+        }
+
+        _speed = _speed == 0 ? StartSpeed : _speed + (Acceleration * Scene.Time.DeltaTime);
+        Transform.LocalPosition = Transform.LocalPosition with { X = Math.Min(Farthest, offset + (_speed * Scene.Time.DeltaTime)) };
+    }
+
+    private void Park()
+    {
+        _speed = 0;
+        if (Transform.LocalPosition != Vector3.Zero)
+        {
+            Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+}
