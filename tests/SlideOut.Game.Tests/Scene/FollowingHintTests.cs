@@ -5,6 +5,7 @@ using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
 using SlideOut.Puzzles.Solving;
+using static SlideOut.Game.Tests.Fixtures.PuzzlePlay;
 using PuzzleBoard = SlideOut.Puzzles.Board;
 
 namespace SlideOut.Game.Tests.Scene;
@@ -125,22 +126,4 @@ public sealed class FollowingHintTests
         : new Vector2(LotBoards.ColumnX(piece.Column), LotBoards.RowY(piece.Row + ((piece.Length - 1) / 2f)));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>Drags the move's car through the scene and returns the board the move leads to.</summary>
-    private static PuzzleBoard Play(LotSceneHarness s, PuzzleBoard board, Move move)
-    {
-        s.Drag(s.Car(move.Car.ToString()), move.Cells);
-        s.Runner.Step();
-        return Apply(board, move);
-    }
-
-    private static PuzzleBoard Apply(PuzzleBoard board, Move move) =>
-        board.TryApply(move, out var after) ? after : throw new InvalidOperationException($"{move} is not legal on {board}");
-
-    private static IEnumerable<Move> LegalMoves(PuzzleBoard board) =>
-        from piece in board.Pieces
-        from cells in Enumerable.Range(-PuzzleBoard.Size, (2 * PuzzleBoard.Size) + 1)
-        let move = new Move(piece.Letter, cells)
-        where cells != 0 && board.TryApply(move, out _)
-        select move;
 }
