@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlideOut.Puzzles;
 
 namespace SlideOut.Game;
@@ -82,7 +81,7 @@ public sealed class SolutionReplay : Component
 
         // The solution ends with the target car in the last cells of its row; one more takes it out.
         yield return Slide(Car(board, Piece.TargetLetter), 1);
-        caption.Text = "Solved in " + moves.Count.ToString(CultureInfo.InvariantCulture) + " moves - tap or press a key to play";
+        caption.Text = "Solved in " + moves.Count + " moves - tap or press a key to play";
     }
 
     /// <summary>The car slides <paramref name="cells"/> cells right or down (left or up when negative), then rests until its 0.4 s are over.</summary>

@@ -3,8 +3,7 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// The card shown over the board when the target car has left: three stars that burst as it opens, the number
 /// of moves beside the level's optimal count, replay (R) and next level (Enter), back to the levels (Escape), home
-/// and rate, and show solution (S). Its dimmed
-/// background takes every tap and touch meant for the board beneath it.
+/// and rate, and show solution (S). Its dimmed background takes every tap and touch meant for the board beneath it.
 /// </summary>
 public static class LevelCompleteScreen
 {

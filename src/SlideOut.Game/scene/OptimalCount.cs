@@ -16,13 +16,12 @@ public sealed class OptimalCount : Component
     private (int Optimal, bool Matched) _shown = (-1, false);
 
     /// <summary>The label at <paramref name="at"/> on <paramref name="screen"/>, with its component.</summary>
-    public static TextLabel Build(SceneKit kit, SceneObject screen, Vector2 at, float size, bool marksMatch)
+    public static void Build(SceneKit kit, SceneObject screen, Vector2 at, float size, bool marksMatch)
     {
         var label = kit.Label(screen, "Optimal", string.Empty, at, size, Looks.MutedInk);
         var count = label.SceneObject.AddComponent<OptimalCount>();
         count.label = label;
         count.marksMatch = marksMatch;
-        return label;
     }
 
     protected override void Update()

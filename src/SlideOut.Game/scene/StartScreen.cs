@@ -3,9 +3,9 @@ using SlideOut.Game.Art;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The start screen, where every run begins: the title, the how-to-play animation, continue (C), play (Enter), rate, quit
-/// (Escape), the sound control (M) near the top-right corner, and the cross-promotion panel's two slots for the
-/// makers' other games (keys 1 and 2).
+/// The start screen, where every run begins: the title, the how-to-play animation, continue (C) and play (Enter)
+/// side by side, rate, quit (Escape), the sound control (M) near the top-right corner, and the cross-promotion
+/// panel's two slots for the makers' other games (keys 1 and 2).
 /// </summary>
 public static class StartScreen
 {
