@@ -17,7 +17,9 @@ internal sealed class GameSession : IDisposable
 {
     private readonly FilePreferences _preferences;
     private readonly IAudioBackend _audio;
-    private readonly HttpWebClient _web = new();
+    // The cross-promotion panel's one request waits until the game has started: loading the HTTP machinery in
+    // the first frames would cost the start about 5 MB of memory for a panel nobody looks at that soon.
+    private readonly HttpWebClient _web = new(startAfter: TimeSpan.FromSeconds(1.5));
 
     public GameSession(Options options, Log log, IAudioBackend audio, int width, int height, IPictureStore? pictures = null)
     {

@@ -6,7 +6,8 @@ namespace SlideOut.Engine.Net;
 /// <summary>
 /// GET over http and https on the thread pool. A request that has not been answered in full within the timeout
 /// fails, and so does a body larger than <see cref="MaxResponseBytes"/>, an error status or a broken connection;
-/// the frame loop never waits for any of it.
+/// the frame loop never waits for any of it. Requests made in the client's first <c>startAfter</c> are sent only
+/// then, and the HTTP machinery is loaded only then: a game's start has better use for its first moments.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -14,16 +15,20 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly HttpClient _http;
+    private readonly Lazy<HttpClient> _http;
     private readonly TimeSpan _timeout;
+    private readonly long _sendFrom;
 
-    public HttpWebClient(TimeSpan? timeout = null)
+    public HttpWebClient(TimeSpan? timeout = null, TimeSpan startAfter = default)
     {
         _timeout = timeout ?? DefaultTimeout;
-        var handler = new SocketsHttpHandler { MaxAutomaticRedirections = 5, ConnectTimeout = _timeout };
+        _sendFrom = Environment.TickCount64 + (long)startAfter.TotalMilliseconds;
 
         // The timeout is applied to the whole request, body included, by the request's own cancellation.
-        _http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        _http = new Lazy<HttpClient>(() => new HttpClient(new SocketsHttpHandler { MaxAutomaticRedirections = 5, ConnectTimeout = _timeout })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        });
     }
 
     public WebRequest Get(string url)
@@ -41,15 +46,27 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         return request;
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_http.IsValueCreated)
+        {
+            _http.Value.Dispose();
+        }
+    }
 
     private async Task FetchAsync(Uri uri, WebRequest request)
     {
+        var wait = _sendFrom - Environment.TickCount64;
+        if (wait > 0)
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(wait)).ConfigureAwait(false);
+        }
+
         using var deadline = new CancellationTokenSource(_timeout);
         HttpResponseMessage? response = null;
         try
         {
-            response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            response = await _http.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 request.Fail(string.Create(CultureInfo.InvariantCulture, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}"));

@@ -70,6 +70,25 @@ public sealed class CrossPromotionTests
         Assert.True(longest < Timeout / 2, $"a frame took {longest.TotalMilliseconds} ms while the request waited");
     }
 
+    [Fact]
+    public void A_request_made_while_the_client_holds_off_is_sent_only_after_and_still_fills_the_panel()
+    {
+        using var server = new LocalHttpServer(ServerAnswer.Good, ThreeGames);
+        using var web = new HttpWebClient(Timeout, startAfter: TimeSpan.FromSeconds(1));
+        using var p = new PromotionFixture(web, server.Address);
+
+        var early = Stopwatch.StartNew();
+        while (early.Elapsed < TimeSpan.FromMilliseconds(300))
+        {
+            p.Fixture.Runner.Step();
+            Thread.Sleep(5);
+        }
+
+        Assert.Empty(server.Paths);
+        RunUntilAnswered(p.Fixture);
+        Assert.Equal(("Tow Truck", "Ferry Dock"), (p.Name1, p.Name2));
+    }
+
     private static void Tap(Engine.Scene.SceneObject slot) => slot.GetComponent<UIControl>()!.OnTap();
 
     // Frames, a few milliseconds apart, until the panel has logged what became of its request (at most 20 s).
