@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the screenshots listed in the README: every screen at 540 x 960 and at 1280 x 720, under a private Xvfb,
-# on a store with some progress; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
+# on a store with some progress; the following hint, keyboard play, the optimal count and a solution shown; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
 # world open, and three worlds' busiest levels under simulated colour blindness; and makes the pictures small (a
 # palette of 256 colours, undithered, which keeps grain and gradients small; the colour-vision sheets keep their
 # colours).
@@ -33,6 +33,11 @@ for size in 540x960 1280x720; do
     sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/screens.txt >"$work/screens.txt"
     "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/screens.txt" >/dev/null
 done
+
+# The following hint, a car selected by keys, the optimal count and a solution being shown, on a fresh store.
+echo '{ "TAG_MIRVEL_SOUNDFX": 1 }' >"$work/prefs.json"
+sed "s|SHOTS|docs/screenshots/540x960|" docs/screenshots/beyond.txt >"$work/beyond.txt"
+"$game" --size 540x960 --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/beyond.txt" >/dev/null
 
 # Every world's grid and busiest levels, on a store where every world is open (the last level of each open).
 for size in 540x960 1920x1080; do

@@ -24,7 +24,13 @@ internal static class BoardCheck
             return $"{active.Count} boards are on: {string.Join(", ", active.Select(b => b.Name))}";
         }
 
-        return active.Count == 0 ? null : Cars(active[0]);
+        // A solution being shown slides its cars between cells; the next tap or key stops it and puts them back.
+        if (active.Count == 0 || game.SceneObject.GetComponent<SolutionReplay>() is { IsShowing: true })
+        {
+            return null;
+        }
+
+        return Cars(active[0]);
     }
 
     private static string? Cars(Engine.Scene.SceneObject board)

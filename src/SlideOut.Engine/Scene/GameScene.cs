@@ -102,6 +102,12 @@ public sealed class GameScene
 
     internal TapDispatcher Taps { get; }
 
+    /// <summary>
+    /// Whether a tap on the centre of <paramref name="control"/> would reach it, rather than a panel or a cover in
+    /// front of it: for input that is not a control's own tap or key, such as keys that steer a car.
+    /// </summary>
+    public bool Reaches(SceneObject control) => Taps.Reaches(control);
+
     public SceneObject CreateObject(string name, SceneObject? parent = null, bool active = true)
     {
         var obj = new SceneObject(this, name, NextId());

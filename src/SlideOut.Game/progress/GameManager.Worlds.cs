@@ -76,7 +76,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The progress the world before <paramref name="world"/> (4 to 7) needs: its last level open.</summary>
-    private static int WorldOpenThreshold(int world) => LevelsIn(world - 1) - 1;
+    internal static int WorldOpenThreshold(int world) => LevelsIn(world - 1) - 1;
 
     private static int WorldOfButton(string name) => name switch
     {

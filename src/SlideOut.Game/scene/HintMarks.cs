@@ -1,6 +1,7 @@
 using SlideOut.Engine.Input;
 using SlideOut.Game.Art;
 using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
 
 namespace SlideOut.Game.Scenes;
 
@@ -8,11 +9,16 @@ namespace SlideOut.Game.Scenes;
 /// A board's hint group, switched off until the hint is shown: child 0 the backdrop of child 1, the caption,
 /// which is also the control that closes the hint (H); children 2 on, one arrow per move of the hint, numbered in
 /// order, each from the car's centre to where the move leaves it. The caption lies on the UI layer in front of
-/// the board, over its top kerb; the arrows carry no collider, so they never stop a car's limit ray.
+/// the board, over its top kerb; the arrows carry no collider, so they never stop a car's limit ray. The group is
+/// made with the pack's hint from the start; <see cref="Follow"/> puts the marks of the next moves from wherever
+/// the cars stand in their place.
 /// </summary>
 public static class HintMarks
 {
     public const string GroupName = "Hint";
+
+    // Children 0 and 1 are the caption's backdrop and the caption; the marks come after them.
+    private const int FirstMark = 2;
 
     private const float ArrowThickness = 0.55f;
     private const float ArrowMargin = 1.1f;
@@ -54,26 +60,50 @@ public static class HintMarks
         ui.Argument = ControlArgument.None;
         control.AddComponent<KeyShortcut>().Key = Key.H;
 
-        var layout = start;
-        for (var i = 0; i < hint.Count && layout.Pieces.FirstOrDefault(p => p.Letter == hint[i].Car) is { } car; i++)
+        Arrows(kit, group, start, hint);
+        return group;
+    }
+
+    /// <summary>
+    /// The marks for the cars as they stand at <paramref name="position"/>: the arrows of the first of the
+    /// <paramref name="next"/> moves, as many as a hint shows, and a caption saying how many moves are left.
+    /// </summary>
+    public static void Follow(SceneKit kit, SceneObject group, Board position, IReadOnlyList<Move> next)
+    {
+        for (var i = group.ChildCount - 1; i >= FirstMark; i--)
         {
-            Arrow(kit, group, car, hint[i], i + 1);
-            if (!layout.TryApply(hint[i], out var next))
+            kit.Scene.Destroy(group.GetChild(i));
+        }
+
+        var shown = next.Take(Level.HintLength).ToArray();
+        Arrows(kit, group, position, shown);
+        group.GetChild(1).GetComponent<TextLabel>()!.Text = (next.Count == 1 ? "1 move" : next.Count + " moves") + " to go: "
+            + (shown.Length == 1 ? "arrow 1" : "arrows " + Numbers(shown.Length)) + " - tap here to hide";
+    }
+
+    /// <summary>One numbered arrow per move, each starting where the moves before it left its car.</summary>
+    private static void Arrows(SceneKit kit, SceneObject group, Board start, IReadOnlyList<Move> moves)
+    {
+        var layout = start;
+        for (var i = 0; i < moves.Count && layout.Pieces.FirstOrDefault(p => p.Letter == moves[i].Car) is { } car; i++)
+        {
+            Arrow(kit, group, car, moves[i], i + 1);
+            if (!layout.TryApply(moves[i], out var next))
             {
                 break;
             }
 
             layout = next;
         }
-
-        return group;
     }
 
     private static string CaptionText(int moves) => moves switch
     {
         0 => "No hint for this level - tap here to hide",
-        _ => "Hint: follow the arrows " + string.Join(", ", Enumerable.Range(1, moves)) + " - tap here to hide",
+        _ => "Hint: follow the arrows " + Numbers(moves) + " - tap here to hide",
     };
+
+    private static string Numbers(int count) => string.Join(", ", Enumerable.Range(1, count));
 
     private static void Arrow(SceneKit kit, SceneObject group, Piece car, Move move, int number)
     {

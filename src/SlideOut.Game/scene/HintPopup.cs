@@ -17,7 +17,7 @@ public static class HintPopup
         kit.Card(popup, "Card", Vector2.Zero, CardSize);
         kit.Label(popup, "Title", "Stuck? Get a hint", new Vector2(0, 5.0f), 2.2f);
         kit.Label(popup, "Offer", "Watch a short video to see", new Vector2(0, 2.0f), 1.3f, Looks.MutedInk);
-        kit.Label(popup, "Offer2", "the first moves of this level.", new Vector2(0, 0.3f), 1.3f, Looks.MutedInk);
+        kit.Label(popup, "Offer2", "the next moves from where you are.", new Vector2(0, 0.3f), 1.3f, Looks.MutedInk);
         var row = Layout.Row(2, 12);
         kit.Button(popup, "NotNow", "Not now", new Vector2(row[0], -4.6f), Looks.Back, target, nameof(GameManager.OnHiddenPopupShowAds),
             key: Key.Escape, size: Looks.WideButton);

@@ -2,12 +2,15 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The card shown over the board when the target car has left: three stars that burst as it opens, the number
-/// of moves, replay (R) and next level (Enter), and back to the levels (Escape), home and rate. Its dimmed
-/// background takes every tap and touch meant for the board beneath it.
+/// of moves beside the level's optimal count, replay (R) and next level (Enter), back to the levels (Escape), home
+/// and rate, and show solution (S). Its dimmed background takes every tap and touch meant for the board beneath it.
 /// </summary>
 public static class LevelCompleteScreen
 {
-    private static readonly Vector2 CardSize = new(28, 27);
+    private static readonly Vector2 CardSize = new(28, 31);
+
+    // The card reaches below the row of small controls, for show solution.
+    private static readonly Vector2 CardCentre = new(0, -2);
     private static readonly Vector2 RowButton = new(11.5f, 3.8f);
     private static readonly Vector2 SmallButton = new(7.6f, 3.2f);
 
@@ -19,7 +22,7 @@ public static class LevelCompleteScreen
         layout.levelCompleteLayout = screen.AddComponent<LayoutBox>();
         kit.Background(screen, layout.levelCompleteLayout, target, kit.Flat("Dim"), Looks.Dim);
 
-        kit.Card(screen, "Card", Vector2.Zero, CardSize);
+        kit.Card(screen, "Card", CardCentre, CardSize);
         kit.Label(screen, "Title", "Level complete!", new Vector2(0, 10.3f), 2.4f);
         var starXs = Layout.Row(3, 4.8f);
         game.stars = [.. starXs.Select((x, i) => kit.Picture(screen, "Star" + (i + 1), Icons.Star(kit), new Vector2(x, i == 1 ? 6.8f : 6.1f), new Vector2(3.8f, 3.8f), order: 12))];
@@ -27,6 +30,7 @@ public static class LevelCompleteScreen
         game.gameCompleteParticles = StarBurst(kit, screen);
         kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
         game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.6f), 4.2f, Looks.Gold);
+        OptimalCount.Build(kit, screen, new Vector2(8.4f, -0.4f), 1.3f, marksMatch: true);
 
         var row = Layout.Row(2, 13.2f);
         kit.Button(screen, "Replay", "Replay", new Vector2(row[0], -5.4f), Looks.Tool, target, nameof(GameManager.OnPlayAgainClick),
@@ -38,6 +42,8 @@ public static class LevelCompleteScreen
         kit.Button(screen, "Levels", "Levels", new Vector2(small[0], -10), Looks.Back, target, nameof(GameManager.LevelCompleteBack), key: Key.Escape, size: SmallButton);
         kit.Button(screen, "Home", "Home", new Vector2(small[1], -10), Looks.Back, target, nameof(GameManager.HomeButtonClicked), size: SmallButton);
         kit.Button(screen, "Rate", "Rate", new Vector2(small[2], -10), Looks.Back, target, nameof(GameManager.OnRateLevelCompleteScreen), size: SmallButton);
+        kit.Button(screen, "ShowSolution", "Show solution", new Vector2(0, -14.4f), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
+            ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = SmallButton.Y });
         return screen;
     }
 

@@ -57,6 +57,8 @@ public static class LotScene
         var controller = scene.CreateObject("GameManager");
         var effects = controller.AddComponent<AudioSource>();
         var game = controller.AddComponent<GameManager>();
+        controller.AddComponent<ContinueGame>();
+        var replay = controller.AddComponent<SolutionReplay>();
         game.audioSource = music;
         var tapSound = controller.AddComponent<ControlTapSound>();
 
@@ -81,6 +83,7 @@ public static class LotScene
             game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.GetAwaiter().GetResult()[index], new Vector3(BoardCentre, 0));
         }
 
+        var keyboard = KeyboardControls.Build(kit);
         scene.CreateObject("Touch").AddComponent<TouchManager>().layerMask = LotBoards.CarMask;
 
         var layout = scene.CreateObject("Layout").AddComponent<UILayoutManager>();
@@ -93,6 +96,9 @@ public static class LotScene
         game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform);
         game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
+        KeyboardControls.Attach(keyboard, game.gamePlayScreen);
+        game.gamePlayScreen.AddComponent<HintFollower>().kit = kit;
+        SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);
         game.levelCompleteScreen = LevelCompleteScreen.Build(kit.Above(10), game, screens, layout);
         Panels.Build(kit.Above(20), game, ui, layout);
         var video = SponsorCard.Build(kit.Above(40), ui, game, layout.levelCompleteLayout);

@@ -2,8 +2,9 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The play screen's frame around the board: back to the levels (Escape), the hint (H) and the sound control (M) at the top,
-/// the level and move labels above the board, and below it the previous (Left), undo (Ctrl+Z), reset (R) and next
-/// (Right) controls in fixed places; previous and next show only where they lead to an open level of the world.
+/// the level and move labels above the board with the level's optimal count under the moves, and below it the previous
+/// (Left), undo (Ctrl+Z), reset (R) and next (Right) controls in fixed places, and show solution (S) under them; previous
+/// and next show only where they lead to an open level of the world.
 /// Its background takes the taps that miss every control, and lets the cars be dragged.
 /// </summary>
 public static class PlayScreen
@@ -13,6 +14,9 @@ public static class PlayScreen
 
     /// <summary>The row of level controls under the board, relative to the board's centre.</summary>
     public const float ControlRow = -19;
+
+    /// <summary>The show-solution control under that row, and the caption of a solution being shown over it.</summary>
+    public const float SolutionRow = ControlRow - 3.9f;
 
     /// <summary>The name of the hint control, a child of the screen.</summary>
     public const string HintButton = "Hint";
@@ -35,6 +39,7 @@ public static class PlayScreen
 
         game.levelTextMesh = kit.Label(screen, "Level", "Level-1", new Vector2(-8.5f, 18), Looks.LabelSize);
         game.levelMovesTextMesh = kit.Label(screen, "Moves", "Move-0/--", new Vector2(8.5f, 18), Looks.LabelSize);
+        OptimalCount.Build(kit, screen, new Vector2(8.5f, 16.1f), 1.1f, marksMatch: false);
 
         // The world's name, a label of its own between the top controls and the level's labels.
         kit.Label(screen, "World", "City1", new Vector2(0, 20.4f), 1.7f).SceneObject.AddComponent<WorldNameLabel>();
@@ -52,6 +57,8 @@ public static class PlayScreen
         steps.next = next;
         steps.previousUnavailable = previousUnavailable;
         steps.nextUnavailable = nextUnavailable;
+        kit.Button(screen, "ShowSolution", "Show solution", new Vector2(0, SolutionRow), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
+            ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = 3.2f });
 
         kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    Esc levels");
         return screen;

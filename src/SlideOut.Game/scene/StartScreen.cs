@@ -3,9 +3,9 @@ using SlideOut.Game.Art;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The start screen, where every run begins: the title, the how-to-play animation, play (Enter), rate, quit
-/// (Escape), the sound control (M) near the top-right corner, and the cross-promotion panel's two slots for the
-/// makers' other games (keys 1 and 2).
+/// The start screen, where every run begins: the title, the how-to-play animation, continue (C) and play (Enter)
+/// side by side, rate, quit (Escape), the sound control (M) near the top-right corner, and the cross-promotion
+/// panel's two slots for the makers' other games (keys 1 and 2).
 /// </summary>
 public static class StartScreen
 {
@@ -26,8 +26,11 @@ public static class StartScreen
         kit.Label(screen, "Tagline", "Slide the cars aside and free the red one", new Vector2(0, 15.2f), 1.3f, Looks.MutedInk);
         HowToPlay(kit, game, screen, layout);
 
-        kit.Button(screen, "Play", "Play", new Vector2(0, -8.6f), Looks.Action, target, nameof(GameManager.OnStartButtonClick),
-            ControlArgument.Control, Key.Enter, size: Looks.BigButton);
+        var play = Layout.Row(2, 14);
+        kit.Button(screen, "Continue", "Continue", new Vector2(play[0], -8.6f), Looks.Tool, target, nameof(ContinueGame.OnContinueClick),
+            ControlArgument.Control, Key.C, size: Looks.BigButton with { X = 13 });
+        kit.Button(screen, "Play", "Play", new Vector2(play[1], -8.6f), Looks.Action, target, nameof(GameManager.OnStartButtonClick),
+            ControlArgument.Control, Key.Enter, size: Looks.BigButton with { X = 13 });
         var row = Layout.Row(2, 12);
         kit.Button(screen, "Rate", "Rate us", new Vector2(row[0], -14), Looks.Tool, target, nameof(GameManager.OnRateStartScreen),
             size: Looks.WideButton);
@@ -42,7 +45,7 @@ public static class StartScreen
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.KeyHint(screen, "Enter play    M sound    Esc quit    F11 full screen", y: -26.2f);
+        kit.KeyHint(screen, "Enter play    C continue    M sound    Esc quit    F11 full screen", y: -26.2f);
         return screen;
     }
 

@@ -6,6 +6,7 @@ using SlideOut.Game.Tests.Scene;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
 using SlideOut.Puzzles.Solving;
+using static SlideOut.Game.Tests.Fixtures.PuzzlePlay;
 using PuzzleBoard = SlideOut.Puzzles.Board;
 
 namespace SlideOut.Game.Tests.Board;
@@ -92,21 +93,4 @@ public sealed class NextMovesTests
         Assert.True(next.Moves.Aggregate(expected, Apply).IsSolved);
         return next.MovesToGo;
     }
-
-    /// <summary>Drags the move's car through the scene and returns the board the move leads to.</summary>
-    private static PuzzleBoard Play(LotSceneHarness s, PuzzleBoard board, Move move)
-    {
-        s.Drag(s.Car(move.Car.ToString()), move.Cells);
-        return Apply(board, move);
-    }
-
-    private static PuzzleBoard Apply(PuzzleBoard board, Move move) =>
-        board.TryApply(move, out var after) ? after : throw new InvalidOperationException($"{move} is not legal on {board}");
-
-    private static IEnumerable<Move> LegalMoves(PuzzleBoard board) =>
-        from piece in board.Pieces
-        from cells in Enumerable.Range(-PuzzleBoard.Size, (2 * PuzzleBoard.Size) + 1)
-        let move = new Move(piece.Letter, cells)
-        where board.TryApply(move, out _)
-        select move;
 }

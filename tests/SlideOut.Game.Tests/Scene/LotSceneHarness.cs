@@ -72,12 +72,20 @@ internal sealed class LotSceneHarness : IDisposable
         Runner.Step(Math.Max(1, frames));
     }
 
+    /// <summary>Clicks the point <paramref name="world"/> of the board as the main camera sees it.</summary>
+    public void Click(Vector3 world)
+    {
+        Runner.Script.Tap(OnScreen(Scene.MainCamera!, world));
+        Runner.RunScript();
+        Runner.Step();
+    }
+
     /// <summary>Clicks a control whose handler starts a screen fade, and waits for the fade to end.</summary>
     public void TapThroughFade(string path) => Tap(path, FadeFrames);
 
-    public void Press(Key key, bool control = false, int frames = 0)
+    public void Press(Key key, bool control = false, int frames = 0, bool shift = false)
     {
-        Runner.Script.Key(key, control);
+        Runner.Script.Key(key, control, shift);
         Runner.RunScript();
         Runner.Step(Math.Max(1, frames));
     }

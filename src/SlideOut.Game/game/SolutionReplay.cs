@@ -1,0 +1,112 @@
+using SlideOut.Puzzles;
+
+namespace SlideOut.Game;
+
+/// <summary>
+/// "Show solution", on the play screen and the level-complete screen: the level is reset through the screen's own
+/// handler (reset, or replay from the level-complete screen), then an optimal solution plays on the board, a move
+/// every 0.4 s, the target car driven out through the exit at the end. The cars are moved as pictures are, not
+/// dragged: no move is recorded, no best count stored and the level is not completed. A cover over the play screen
+/// takes every tap, key and touch meanwhile; any of them stops the show, at once or after its end, and puts the
+/// cars back where the level starts.
+/// </summary>
+public sealed class SolutionReplay : Component
+{
+    public const string LogPrefix = "Solution";
+
+    private const float MoveSeconds = 0.4f;
+    private const float SlideSeconds = 0.25f;
+
+    /// <summary>Over the play screen while the solution is shown.</summary>
+    public SceneObject cover = null!;
+
+    public TextLabel caption = null!;
+
+    // The frame the show began in, whose tap or key asked for it; -1 while nothing is shown.
+    private int _startedInFrame = -1;
+
+    public bool IsShowing => _startedInFrame >= 0;
+
+    public void OnShowSolutionClick(SceneObject control)
+    {
+        if (IsShowing || GameManager.instance is not { } game)
+        {
+            return;
+        }
+
+        if (game.levelCompleteScreen.ActiveSelf)
+        {
+            game.OnPlayAgainClick(control);
+        }
+        else
+        {
+            game.OnResetButtonClick(control);
+        }
+
+        var board = game.levels[GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel)];
+        if (!NextMoves.TryFind(board, out var solution, out var reason))
+        {
+            Scene.Log.Warn(LogPrefix, $"no solution to show for '{board.Name}': {reason}");
+            return;
+        }
+
+        _startedInFrame = Scene.Time.FrameCount;
+        cover.SetActive(true);
+        StartRoutine(Show(board, solution.Moves));
+    }
+
+    protected override void Update()
+    {
+        // The tap or key that stopped the show has met the cover in every control's reach; now it may go.
+        if (!IsShowing)
+        {
+            cover.SetActive(false);
+            return;
+        }
+
+        var input = Scene.Input.Current;
+        if (Scene.Time.FrameCount > _startedInFrame && (input.PrimaryDown || input.KeysDown != 0))
+        {
+            Stop();
+        }
+    }
+
+    private IEnumerator Show(SceneObject board, IReadOnlyList<Move> moves)
+    {
+        for (var i = 0; i < moves.Count; i++)
+        {
+            caption.Text = "Solution: move " + (i + 1) + " of " + moves.Count + " - tap or press a key to stop";
+            yield return Slide(Car(board, moves[i].Car), moves[i].Cells);
+        }
+
+        // The solution ends with the target car in the last cells of its row; one more takes it out.
+        yield return Slide(Car(board, Piece.TargetLetter), 1);
+        caption.Text = "Solved in " + moves.Count + " moves - tap or press a key to play";
+    }
+
+    /// <summary>The car slides <paramref name="cells"/> cells right or down (left or up when negative), then rests until its 0.4 s are over.</summary>
+    private IEnumerator Slide(DragableObject car, int cells)
+    {
+        var from = car.Transform.Position;
+        var offset = car.objectType == ObjectType.Horizontal ? new Vector3(cells * car.horizontalMoveThreshold, 0, 0) : new Vector3(0, -cells * car.veticalMoveThreshold, 0);
+        for (var t = 0f; t < MoveSeconds; t += Scene.Time.DeltaTime)
+        {
+            car.Transform.Position = from + (offset * MathF.Min(1, t / SlideSeconds));
+            yield return null;
+        }
+
+        car.Transform.Position = from + offset;
+    }
+
+    /// <summary>The car a solution's letter names: the master car is A, the others are named by their letters.</summary>
+    private static DragableObject Car(SceneObject board, char letter) =>
+        board.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>()
+            .First(c => letter == Piece.TargetLetter ? c.masterBox : c.SceneObject.Name == letter.ToString());
+
+    private void Stop()
+    {
+        StopAllRoutines();
+        _startedInFrame = -1;
+        GameManager.RaiseResetLevel();
+    }
+}
