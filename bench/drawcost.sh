@@ -21,17 +21,7 @@ dotnet build bench/SlideOut.BareWindow -c Release -v quiet -nologo >/dev/null
 game=src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop
 bare=bench/SlideOut.BareWindow/bin/Release/net10.0/SlideOut.BareWindow
 
-work=$(mktemp -d)
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-for ((wait = 0; wait < 100; wait++)); do
-    display=$(cat "$work/display")
-    [[ -n $display ]] && break
-    sleep 0.1
-done
-[[ -n $display ]] || { echo "drawcost.sh: Xvfb did not start" >&2; exit 1; }
-export DISPLAY=":$display" XDG_DATA_HOME="$work/data"
+source bench/private-display.sh 1280x1024x24
 
 # The least user + system seconds of RUNS runs of the command line given.
 cpu() {

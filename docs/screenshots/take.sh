@@ -13,16 +13,7 @@ done
 
 dotnet build src/SlideOut.Desktop -c Release -v quiet -nologo >/dev/null
 game=src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop
-work=$(mktemp -d)
-Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-for ((wait = 0; wait < 100; wait++)); do
-    display=$(cat "$work/display")
-    [[ -n $display ]] && break
-    sleep 0.1
-done
-export DISPLAY=":$display" XDG_DATA_HOME="$work/data"
+source bench/private-display.sh 1920x1080x24
 
 for size in 540x960 1280x720; do
     {
