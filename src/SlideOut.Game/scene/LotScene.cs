@@ -99,9 +99,11 @@ public static class LotScene
         KeyboardControls.Attach(keyboard, game.gamePlayScreen);
         game.gamePlayScreen.AddComponent<HintFollower>().kit = kit;
         SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);
-        game.levelCompleteScreen = LevelCompleteScreen.Build(kit.Above(10), game, screens, layout);
-        Panels.Build(kit.Above(20), game, ui, layout);
-        var video = SponsorCard.Build(kit.Above(40), ui, game, layout.levelCompleteLayout);
+        // Each layer's sorting orders start above the highest of the one beneath it (a board's hint caption
+        // draws at 14), since the order decides before depth: modal screen, panels, video card, covers.
+        game.levelCompleteScreen = LevelCompleteScreen.Build(kit.Above(15), game, screens, layout);
+        Panels.Build(kit.Above(32), game, ui, layout);
+        var video = SponsorCard.Build(kit.Above(50), ui, game, layout.levelCompleteLayout);
         video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
         Effects.Build(kit.Above(70), game, ui);
 
