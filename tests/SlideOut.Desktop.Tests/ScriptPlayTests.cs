@@ -20,8 +20,8 @@ public sealed class ScriptPlayTests : IDisposable
         _home.Dispose();
     }
 
-    // From the start screen to City1's first level, as a player goes.
-    private const string ToFirstLevel = """
+    /// <summary>From the start screen to City1's first level, as a player goes.</summary>
+    internal const string ToFirstLevel = """
         wait 45
         tap @OnStartButtonClick
         wait 45

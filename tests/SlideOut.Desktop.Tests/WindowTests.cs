@@ -54,14 +54,7 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     {
         using var home = new TempHome();
         var script = home.File("play.txt");
-        File.WriteAllText(script, $"""
-            wait 45
-            tap @OnStartButtonClick
-            wait 45
-            tap SelectCity1
-            wait 45
-            tap 1
-            wait 2
+        File.WriteAllText(script, ScriptPlayTests.ToFirstLevel + $"""
             drag B 3
             expect text levelMovesTextMesh "Move-1/--"
             solve

@@ -8,7 +8,7 @@ public static class Effects
 {
     public static void Build(SceneKit kit, GameManager game, SceneObject ui)
     {
-        var white = kit.Flat("White");
+        var white = kit.White();
         var transition = kit.Picture(ui, "TransitionCover", white, Vector2.Zero, new Vector2(1000, 1000), order: 99);
         transition.Color = Color.Black.WithAlpha(0);
         game.transitionSprite = transition;

@@ -20,7 +20,7 @@ public static class LevelCompleteScreen
         var screen = kit.Group("LevelComplete", parent, active: false);
         screen.Transform.LocalPosition = new Vector3(0, 0, Looks.ModalDepth);
         layout.levelCompleteLayout = screen.AddComponent<LayoutBox>();
-        kit.Background(screen, layout.levelCompleteLayout, target, kit.Flat("Dim"), Looks.Dim);
+        kit.Background(screen, layout.levelCompleteLayout, target, kit.White(), Looks.Dim);
 
         kit.Card(screen, "Card", CardCentre, CardSize);
         kit.Label(screen, "Title", "Level complete!", new Vector2(0, 10.3f), 2.4f);

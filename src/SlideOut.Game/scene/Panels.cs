@@ -22,7 +22,7 @@ public static class Panels
     private static SceneObject Panel(SceneKit kit, GameManager game, SceneObject parent, string name, UILayoutManager layout)
     {
         var panel = kit.Group(name, parent, active: false);
-        kit.Background(panel, layout.levelCompleteLayout, game.SceneObject, kit.Flat("Dim"), Looks.Dim);
+        kit.Background(panel, layout.levelCompleteLayout, game.SceneObject, kit.White(), Looks.Dim);
         return panel;
     }
 }

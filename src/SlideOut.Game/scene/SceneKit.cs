@@ -232,8 +232,8 @@ public sealed class SceneKit
         return obj;
     }
 
-    /// <summary>A plain colour to stretch over a background.</summary>
-    public string Flat(string name) => Draw(name, () => new SpriteImage(name, 1, 1, [255, 255, 255, 255]));
+    /// <summary>One white pixel, stretched and tinted for every plain-coloured background and cover.</summary>
+    public string White() => Draw("White", () => new SpriteImage("White", 1, 1, [255, 255, 255, 255]));
 
     /// <summary>
     /// A collider on the cars' layer in front of the board, so that a screen or panel takes the touches that would

@@ -30,7 +30,7 @@ public static class SponsorCard
         var video = card.AddComponent<SponsorVideo>();
         video.tips = Tips;
 
-        kit.Background(card, window, game.SceneObject, kit.Flat("White"), Looks.Veil);
+        kit.Background(card, window, game.SceneObject, kit.White(), Looks.Veil);
         kit.Card(card, "Card", Vector2.Zero, CardSize);
         kit.Label(card, "Sponsored", "SPONSORED VIDEO", new Vector2(0, 8.4f), 1.0f, Looks.MutedInk);
         kit.Label(card, "Title", "SlideOut tip", new Vector2(0, 5.8f), 2.4f);
