@@ -24,15 +24,17 @@ internal sealed class BenchRun
     private const string Settle = "wait 45";
 
     private readonly GameScene _scene;
+    private readonly GameManager _game;
     private readonly Func<InputSnapshot, double> _frame;
     private readonly Func<string, string?>? _frameRates;
     private readonly List<string> _lines = [];
 
     /// <param name="frame">Runs one frame with the given input, drawing it where there is a window; gives the update's milliseconds.</param>
     /// <param name="frameRates">In a window, the frame rates of the screen shown, as a line; null headless.</param>
-    private BenchRun(GameScene scene, Func<InputSnapshot, double> frame, Func<string, string?>? frameRates)
+    private BenchRun(GameScene scene, GameManager game, Func<InputSnapshot, double> frame, Func<string, string?>? frameRates)
     {
         _scene = scene;
+        _game = game;
         _frame = frame;
         _frameRates = frameRates;
     }
@@ -44,15 +46,15 @@ internal sealed class BenchRun
     public static void Prepare(GameScene scene) => scene.Preferences.SetInt("LevelCompleted3", 49);
 
     /// <summary>Walks the screens and gives the report's lines.</summary>
-    public static IReadOnlyList<string> Walk(GameScene scene, Func<InputSnapshot, double> frame, Func<string, string?>? frameRates, double firstFrameMs)
+    public static IReadOnlyList<string> Walk(GameScene scene, GameManager game, Func<InputSnapshot, double> frame, Func<string, string?>? frameRates, double firstFrameMs)
     {
-        var bench = new BenchRun(scene, frame, frameRates);
+        var bench = new BenchRun(scene, game, frame, frameRates);
         bench._lines.Add($"SlideOut bench: update time per frame over {Frames} frames, mean and 99th percentile");
         bench.Play(Settle);
         bench.Measure("start screen", () => bench.Live("@OnStartButtonClick"));
         bench.Measure("world screen", () => bench.Live("SelectCity1"), "tap @OnStartButtonClick");
-        bench.Measure("100-button grid", () => GameManager.instance?.selectLevelScreenRef is { ChildCount: > 7 } levels && levels.GetChild(7).ActiveInHierarchy, "tap SelectPyramid");
-        bench.Measure("level in play", () => BoardInPlay.Find() is not null && GameManager.instance!.gamePlayScreen.ActiveInHierarchy, "tap 1");
+        bench.Measure("100-button grid", () => game.selectLevelScreenRef is { ChildCount: > 7 } levels && levels.GetChild(7).ActiveInHierarchy, "tap SelectPyramid");
+        bench.Measure("level in play", () => BoardInPlay.Of(game) is not null && game.gamePlayScreen.ActiveInHierarchy, "tap 1");
         bench.MeasureDrag();
         bench._lines.Add(string.Create(CultureInfo.InvariantCulture, $"  {"first frame",-22}{firstFrameMs:F0} ms after the process started"));
         return bench._lines;
@@ -84,7 +86,7 @@ internal sealed class BenchRun
     private void MeasureDrag()
     {
         const string name = "level, car dragged";
-        if (BoardInPlay.Find() is not { } board || board.Solution(out _) is not [var first, ..] || board.Car(first.Car) is not { } car)
+        if (BoardInPlay.Of(_game) is not { } board || board.Solution(out _) is not [var first, ..] || board.Car(first.Car) is not { } car)
         {
             _lines.Add($"  {name,-22}not in this build");
             return;
@@ -111,7 +113,7 @@ internal sealed class BenchRun
     private void Play(string script)
     {
         var player = new ScriptPlayer(ScriptParser.Parse(script, out _), _scene.Log, screenshot: null);
-        player.Attach(_scene);
+        player.Attach(_scene, _game);
         while (player.Next() == ScriptTurn.Frame)
         {
             _frame(player.Input);

@@ -4,6 +4,7 @@ using SlideOut.Engine.Net;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Desktop;
@@ -37,10 +38,13 @@ internal sealed class GameSession : IDisposable
         }
 
         // The seam to the game: its scene builder fills the empty scene.
-        LotScene.Build(Scene, PackPath(), pictures);
+        Game = LotScene.Build(Scene, PackPath(), pictures);
     }
 
     public GameScene Scene { get; }
+
+    /// <summary>The game's controller, with the level in play.</summary>
+    public GameManager Game { get; }
 
     /// <summary>The level pack shipped beside the executable.</summary>
     public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");

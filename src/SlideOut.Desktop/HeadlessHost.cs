@@ -19,7 +19,7 @@ internal static class HeadlessHost
 
         var session = Start(options, log);
         var player = makePlayer?.Invoke(log, screenshot: null);
-        player?.Attach(session.Scene);
+        player?.Attach(session.Scene, session.Game);
         var clock = Stopwatch.StartNew();
         var frames = 0;
         var idle = InputSnapshot.Idle(default);
@@ -32,7 +32,7 @@ internal static class HeadlessHost
                     case ScriptTurn.Restart:
                         session.Dispose();
                         session = Start(options, log);
-                        player.Attach(session.Scene);
+                        player.Attach(session.Scene, session.Game);
                         continue;
                     case ScriptTurn.Ended or ScriptTurn.Failed:
                         return player.Finish(frames);
@@ -63,7 +63,7 @@ internal static class HeadlessHost
             var idle = InputSnapshot.Idle(default);
             scene.RunFrame(HeadlessRunner.FrameDuration, idle);
             var firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            var lines = BenchRun.Walk(scene, input => BenchRun.Time(() => scene.RunFrame(HeadlessRunner.FrameDuration, input)), frameRates: null, firstFrame);
+            var lines = BenchRun.Walk(scene, session.Game, input => BenchRun.Time(() => scene.RunFrame(HeadlessRunner.FrameDuration, input)), frameRates: null, firstFrame);
             Console.WriteLine(string.Join(Environment.NewLine, lines));
             return 0;
         }

@@ -5,6 +5,7 @@ using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
+using SlideOut.Game;
 using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Desktop;
@@ -114,13 +115,13 @@ internal static class WindowHost
         {
             using (renderer)
             {
-                return Bench(game.Session.Scene, renderer);
+                return Bench(game.Session.Scene, game.Session.Game, renderer);
             }
         }
 
         var current = game;
         var player = makePlayer?.Invoke(log, path => WriteScreenshot(renderer, current.Session.Scene, path, log));
-        player?.Attach(game.Session.Scene);
+        player?.Attach(game.Session.Scene, game.Session.Game);
         using var input = new RaylibInput(log);
         var targetFrameRate = 0;
         var frames = 0;
@@ -152,7 +153,7 @@ internal static class WindowHost
                         game.Dispose();
                         game = current = WindowGame.Build(options, log, pictures);
                         renderer = new RaylibRenderer(log, fonts, game.Textures);
-                        player.Attach(game.Session.Scene);
+                        player.Attach(game.Session.Scene, game.Session.Game);
                         continue;
                     case ScriptTurn.Ended or ScriptTurn.Failed:
                         return player.Finish(frames);
@@ -202,7 +203,7 @@ internal static class WindowHost
     /// <c>--bench</c> in the window, with no frame cap: beside each screen's update times, the frames per second
     /// drawn afresh, as played (a frame that looks as the last one did is copied), and of a clear-only frame.
     /// </summary>
-    private static int Bench(GameScene scene, RaylibRenderer renderer)
+    private static int Bench(GameScene scene, GameManager game, RaylibRenderer renderer)
     {
         const int RateFrames = 300;
         BenchRun.Prepare(scene);
@@ -246,7 +247,7 @@ internal static class WindowHost
 
         Frame(idle);
         var firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine(string.Join(Environment.NewLine, BenchRun.Walk(scene, Frame, FrameRates, firstFrame)));
+        Console.WriteLine(string.Join(Environment.NewLine, BenchRun.Walk(scene, game, Frame, FrameRates, firstFrame)));
         return 0;
     }
 

@@ -88,20 +88,21 @@ public sealed class ScriptPlayTests : IDisposable
     public void The_chaos_check_finds_a_car_off_the_grid_outside_its_walls_or_over_another()
     {
         Assert.Equal(0, Play(ToFirstLevel + "drag B 1"));
-        Assert.Null(BoardCheck.Broken());
-        var board = BoardInPlay.Find()!.Root;
+        var game = Game.GameManager.instance!;
+        Assert.Null(BoardCheck.Broken(game));
+        var board = BoardInPlay.Of(game)!.Root;
         var (a, b) = (board.Find("A")!.Transform, board.Find("B")!.Transform);
         var (atA, atB) = (a.LocalPosition, b.LocalPosition);
 
         b.LocalPosition = atB + new Vector3(0, 1.5f, 0);
-        Assert.Contains("car B of Board1 stands off the grid", BoardCheck.Broken(), StringComparison.Ordinal);
+        Assert.Contains("car B of Board1 stands off the grid", BoardCheck.Broken(game), StringComparison.Ordinal);
         b.LocalPosition = atB + new Vector3(9, 0, 0);
-        Assert.Contains("car B of Board1 stands outside its walls", BoardCheck.Broken(), StringComparison.Ordinal);
+        Assert.Contains("car B of Board1 stands outside its walls", BoardCheck.Broken(game), StringComparison.Ordinal);
         b.LocalPosition = atB;
         a.LocalPosition = atA + new Vector3(9, 0, 0); // onto B's cells in row 2
-        Assert.Contains("cars A and B of Board1 overlap at column 4, row 2", BoardCheck.Broken(), StringComparison.Ordinal);
+        Assert.Contains("cars A and B of Board1 overlap at column 4, row 2", BoardCheck.Broken(game), StringComparison.Ordinal);
         a.LocalPosition = atA + new Vector3(18, 0, 0); // the target car in the exit, where it stands once it has left
-        Assert.Null(BoardCheck.Broken());
+        Assert.Null(BoardCheck.Broken(game));
     }
 
     [Fact]

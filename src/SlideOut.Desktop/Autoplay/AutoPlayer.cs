@@ -35,6 +35,7 @@ internal sealed class AutoPlayer : IFramePlayer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly IEnumerator<string> _walk;
     private GameScene _scene = null!;
+    private GameManager _game = null!;
     private ScriptPlayer? _step;
     private string? _stuck;
 
@@ -52,7 +53,7 @@ internal sealed class AutoPlayer : IFramePlayer
 
     public IReadOnlyList<AutoplayOutcome> Outcomes => _outcomes;
 
-    public void Attach(GameScene scene) => _scene = scene;
+    public void Attach(GameScene scene, GameManager game) => (_scene, _game) = (scene, game);
 
     public ScriptTurn Next()
     {
@@ -73,7 +74,7 @@ internal sealed class AutoPlayer : IFramePlayer
             }
 
             _step = new ScriptPlayer(ScriptParser.Parse(_walk.Current, out _), _log, screenshot: null);
-            _step.Attach(_scene);
+            _step.Attach(_scene, _game);
         }
     }
 
@@ -149,10 +150,10 @@ internal sealed class AutoPlayer : IFramePlayer
         for (var level = 0; level < world.LevelCount; level++)
         {
             var optimal = _pack.Find(world.Index, level)?.OptimalMoves ?? 0;
-            var game = GameManager.instance!;
-            if (game.currentWorld != world.Index || game.currentLoadedLevel != level || BoardInPlay.Find() is null)
+            var playing = _game.Playing;
+            if (playing.World != world.Index || playing.Level != level || BoardInPlay.Of(_game) is null)
             {
-                Fail(world, level, $"the play screen did not open it (world {game.currentWorld}, level {game.currentLoadedLevel + 1} in play)");
+                Fail(world, level, $"the play screen did not open it (world {_game.currentWorld}, level {_game.currentLoadedLevel + 1} in play)");
                 yield return ToWorlds();
                 yield break;
             }
@@ -165,18 +166,18 @@ internal sealed class AutoPlayer : IFramePlayer
                 yield break;
             }
 
-            if (!game.levelCompleteScreen.ActiveInHierarchy)
+            if (!_game.levelCompleteScreen.ActiveInHierarchy)
             {
-                Fail(world, level, $"not completed after the solution's drags (\"{game.levelMovesTextMesh.Text}\")");
+                Fail(world, level, $"not completed after the solution's drags (\"{_game.levelMovesTextMesh.Text}\")");
                 yield return ToWorlds();
                 yield break;
             }
 
-            var moves = int.TryParse(game.numberLevelCompleteTextMesh.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var counted) ? counted : -1;
+            var moves = int.TryParse(_game.numberLevelCompleteTextMesh.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var counted) ? counted : -1;
             Done(new AutoplayOutcome(world.Name, level, moves, optimal));
 
             // The rating prompt may open over the level-complete screen; a player closes it with its cross.
-            if (game.rateAppScreen is { ActiveInHierarchy: true })
+            if (_game.rateAppScreen is { ActiveInHierarchy: true })
             {
                 if (!Live(RateClose))
                 {

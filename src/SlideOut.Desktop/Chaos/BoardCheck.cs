@@ -1,6 +1,7 @@
 using SlideOut.Desktop.Scripting;
 using SlideOut.Game;
 using SlideOut.Game.Scenes;
+using SlideOut.Engine.Physics;
 using SlideOut.Puzzles;
 
 namespace SlideOut.Desktop.Chaos;
@@ -11,13 +12,8 @@ internal static class BoardCheck
     private const float HalfGrid = LotBoards.Cell * Board.Size / 2;
 
     /// <summary>What is broken, or null when all holds.</summary>
-    public static string? Broken()
+    public static string? Broken(GameManager game)
     {
-        if (GameManager.instance is not { } game)
-        {
-            return "there is no game controller";
-        }
-
         var active = game.levels.Where(b => b.ActiveInHierarchy).ToList();
         if (active.Count > 1)
         {
@@ -39,13 +35,15 @@ internal static class BoardCheck
         var taken = new char[Board.Size + 1, Board.Size];
         foreach (var child in board.Children)
         {
+            // A car switched on in the last frame has not yet had its first frame: its own fields are not set, so
+            // its box is read from the collider itself.
             var car = child.GetComponent<DragableObject>();
-            if (car is null || car.isObjectDragable)
+            if (car is null || car.isObjectDragable || child.GetComponent<BoxCollider>() is not { } box)
             {
                 continue;
             }
 
-            var size = car.thisCollider.Size;
+            var size = box.Size;
             var position = child.Transform.LocalPosition;
             var column = (position.X - (size.X / 2) + HalfGrid) / LotBoards.Cell;
             var row = (HalfGrid - position.Y - (size.Y / 2)) / LotBoards.Cell;

@@ -34,6 +34,7 @@ internal sealed class ChaosPlayer : IFramePlayer
     private readonly TextWriter _output;
     private readonly ExceptionWatch _exceptions = new();
     private GameScene _scene = null!;
+    private GameManager _game = null!;
     private ScriptedInput _input = new();
     private int _done;
     private string _last = "the start";
@@ -53,9 +54,10 @@ internal sealed class ChaosPlayer : IFramePlayer
 
     public InputSnapshot Input { get; private set; }
 
-    public void Attach(GameScene scene)
+    public void Attach(GameScene scene, GameManager game)
     {
         _scene = scene;
+        _game = game;
         _input = new ScriptedInput().Wait(45);
     }
 
@@ -112,7 +114,7 @@ internal sealed class ChaosPlayer : IFramePlayer
 
     private static string Megabytes(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:F1} MB");
 
-    private string? Check() => _exceptions.TakeFirst() ?? BoardCheck.Broken();
+    private string? Check() => _exceptions.TakeFirst() ?? BoardCheck.Broken(_game);
 
     /// <summary>Queues one random action and says what it was.</summary>
     private string Act()
@@ -138,7 +140,7 @@ internal sealed class ChaosPlayer : IFramePlayer
             return $"key {key}";
         }
 
-        if (roll < 9 && BoardInPlay.Find() is { } board && Cars(board) is { Count: > 0 } cars)
+        if (roll < 9 && BoardInPlay.Of(_game) is { } board && board.Cars is { Count: > 0 } cars)
         {
             var car = cars[_random.Next(cars.Count)];
             var cells = (float)Math.Round((_random.NextDouble() * 12) - 6, 1);
@@ -181,7 +183,4 @@ internal sealed class ChaosPlayer : IFramePlayer
                 && !o.GetComponents<UIControl>().Any(c => left.Contains(c.Handler)))
             .Select(o => (o.Name, SceneLookup.OnScreen(camera, o.GetComponent<BoxCollider>()!.WorldBounds.Center)))];
     }
-
-    private static List<DragableObject> Cars(BoardInPlay board) =>
-        [.. board.Root.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>()];
 }

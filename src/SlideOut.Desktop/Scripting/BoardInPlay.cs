@@ -4,29 +4,25 @@ using SlideOut.Puzzles;
 
 namespace SlideOut.Desktop.Scripting;
 
-/// <summary>The board of the level in play, read from the scene: its cars by letter, and where they stand now in the pack's notation.</summary>
+/// <summary>The board of the level in play, for the players that drive the game: its cars by letter, and the drags that win from where they stand.</summary>
 internal sealed class BoardInPlay
 {
-    private BoardInPlay(SceneObject root) => Root = root;
+    private readonly LevelInPlay _level;
+
+    private BoardInPlay(LevelInPlay level, SceneObject root) => (_level, Root) = (level, root);
 
     public SceneObject Root { get; }
 
-    /// <summary>The active board of the controller's current world and level, or null when none is in play.</summary>
-    public static BoardInPlay? Find()
-    {
-        if (GameManager.instance is not { } game)
-        {
-            return null;
-        }
+    /// <summary>The level in play's board once its cars are made and it is on, or null when none is in play.</summary>
+    public static BoardInPlay? Of(GameManager game) =>
+        game.Playing is { IsReady: true, Board: { ActiveInHierarchy: true } root } level ? new BoardInPlay(level, root) : null;
 
-        var flat = GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel);
-        return flat >= 0 && flat < game.levels.Length && game.levels[flat] is { ActiveInHierarchy: true } root ? new BoardInPlay(root) : null;
-    }
+    public DragableObject? Car(char letter) => _level.Car(letter);
 
-    public DragableObject? Car(char letter) => Root.Find(letter.ToString())?.GetComponent<DragableObject>();
+    public IReadOnlyList<DragableObject> Cars => _level.Cars;
 
     /// <summary>The cars' letters, for a message about one that is not there.</summary>
-    public string Letters => string.Concat(Root.Children.Where(c => c.GetComponent<DragableObject>() is not null).Select(c => c.Name).Order(StringComparer.Ordinal));
+    public string Letters => string.Concat(_level.Cars.Select(c => c.SceneObject.Name).Order(StringComparer.Ordinal));
 
     /// <summary>
     /// The drags that win from where the cars stand: an optimal solution, its last move (the target car reaching the
@@ -35,7 +31,7 @@ internal sealed class BoardInPlay
     /// </summary>
     public IReadOnlyList<Move>? Solution(out string problem)
     {
-        if (!NextMoves.TryFind(Root, out var next, out var reason))
+        if (!_level.TryFindNext(out var next, out var reason))
         {
             problem = reason;
             return null;

@@ -1,5 +1,6 @@
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Scene;
+using SlideOut.Game;
 
 namespace SlideOut.Desktop.Scripting;
 
@@ -12,8 +13,8 @@ internal interface IFramePlayer
     /// <summary>The input of the frame that <see cref="Next"/> asked for.</summary>
     InputSnapshot Input { get; }
 
-    /// <summary>Plays on in <paramref name="scene"/>: the game at the start, and again after each restart.</summary>
-    void Attach(GameScene scene);
+    /// <summary>Plays on in <paramref name="scene"/>, run by <paramref name="game"/>: the game at the start, and again after each restart.</summary>
+    void Attach(GameScene scene, GameManager game);
 
     ScriptTurn Next();
 

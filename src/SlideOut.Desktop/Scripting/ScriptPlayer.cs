@@ -25,6 +25,7 @@ internal sealed class ScriptPlayer : IFramePlayer
     private readonly LogWindow _logWindow = new();
     private readonly Func<string, string?>? _screenshot;
     private GameScene _scene = null!;
+    private GameManager _game = null!;
     private ScriptedInput _input = new();
     private double _waitUntil = double.NegativeInfinity;
     private int _lastLine;
@@ -49,9 +50,10 @@ internal sealed class ScriptPlayer : IFramePlayer
     /// <summary>The first line not yet run, or 0 when all have run.</summary>
     public int NextLine => _steps.First?.Value.Line ?? 0;
 
-    public void Attach(GameScene scene)
+    public void Attach(GameScene scene, GameManager game)
     {
         _scene = scene;
+        _game = game;
         _input = new ScriptedInput();
         _waitUntil = double.NegativeInfinity;
     }
@@ -153,7 +155,7 @@ internal sealed class ScriptPlayer : IFramePlayer
     /// <summary>Presses on the car, moves the pointer along its axis by the cells (positive right or down) and lets go.</summary>
     private string? Drag(char letter, float cells)
     {
-        if (BoardInPlay.Find() is not { } board)
+        if (BoardInPlay.Of(_game) is not { } board)
         {
             return "no board is in play";
         }
@@ -176,7 +178,7 @@ internal sealed class ScriptPlayer : IFramePlayer
     /// <summary>Puts the drags of an optimal solution from where the cars stand next in line, under this line's number.</summary>
     private string? Solve(ScriptStep step)
     {
-        if (BoardInPlay.Find() is not { } board)
+        if (BoardInPlay.Of(_game) is not { } board)
         {
             return "no board is in play";
         }

@@ -113,6 +113,17 @@ public sealed partial class DragableObject : Component
         Transform.Position = IsHorizontal ? position with { X = along } : position with { Y = along };
     }
 
+    /// <summary>A drag still open is given up: the car goes back to where it began, unrecorded, and stops following the pointer.</summary>
+    internal void AbandonDrag()
+    {
+        if (snappingFlag)
+        {
+            Transform.Position = initPosition;
+        }
+
+        CancelDrag();
+    }
+
     /// <summary>Ends a drag without a snap or a record: the level it belonged to is being left.</summary>
     internal void CancelDrag()
     {

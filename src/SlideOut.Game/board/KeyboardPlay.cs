@@ -34,16 +34,24 @@ public sealed class KeyboardPlay : Component
 
     private readonly List<DragableObject> _order = [];
     private int _selected = -1;
+    private LevelInPlay? _playing;
 
     private DragableObject? Selected => _selected >= 0 ? _order[_selected] : null;
 
     /// <summary>The outline's picture for a car <paramref name="length"/> cells long.</summary>
     public static string OutlineName(int length, bool vertical) => "Selection" + length + (vertical ? "V" : "H");
 
+    /// <summary>The selection belongs to the level in play and ends when it is left.</summary>
+    public void Watch(LevelInPlay playing)
+    {
+        _playing = playing;
+        playing.Left += _ => Clear();
+    }
+
     /// <summary>Tab, Shift+Tab backwards: the next car in the order, ending the move of the one selected.</summary>
     public void OnSelectCar()
     {
-        if (!CanSteer() || Board() is not { } board)
+        if (!CanSteer() || _playing is not { IsReady: true } level)
         {
             return;
         }
@@ -57,7 +65,7 @@ public sealed class KeyboardPlay : Component
         }
         else
         {
-            TakeOrder(board);
+            TakeOrder(level);
             next = backwards ? _order.Count - 1 : 0;
         }
 
@@ -140,16 +148,11 @@ public sealed class KeyboardPlay : Component
 
     private bool CanSteer() => playScreen.ActiveInHierarchy && !Scene.Input.Current.PrimaryHeld && Scene.Reaches(inFront);
 
-    private static SceneObject? Board() =>
-        GameManager.instance is { } game && game.levels[GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel)] is { ActiveInHierarchy: true } board
-            ? board
-            : null;
-
     /// <summary>The target car first, then the others by the row and then the column of their top-left cells.</summary>
-    private void TakeOrder(SceneObject board)
+    private void TakeOrder(LevelInPlay level)
     {
         _order.Clear();
-        _order.AddRange(board.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>());
+        _order.AddRange(level.Cars.Where(c => c.SceneObject.ActiveSelf));
         _order.Sort((a, b) => (!a.masterBox, -Cells(a).Top, Cells(a).Left).CompareTo((!b.masterBox, -Cells(b).Top, Cells(b).Left)));
     }
 

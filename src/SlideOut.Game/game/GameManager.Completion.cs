@@ -20,6 +20,8 @@ public sealed partial class GameManager
     private bool OnLevelComplete()
     {
         InterstitialPacingStep();
+        // The hint has served: it must not stay over the level-complete screen and the screens after it.
+        HideHint(CurrentBoard);
         var prefs = Scene.Preferences;
         var count = instaceObjectHandler.Count;
         numberLevelCompleteTextMesh.Text = count.ToString(CultureInfo.InvariantCulture);

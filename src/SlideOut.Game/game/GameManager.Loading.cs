@@ -9,14 +9,31 @@ public sealed partial class GameManager
     // would otherwise stay on with its cars drawn over the new board and blocking its cars' limit rays.
     private SceneObject? _loadedBoard;
 
+    // A reset unloads and loads the same level again: the level in play goes on through it, and what belongs to the
+    // level (a shown hint above all) stays as it was.
+    private bool _reloading;
+
     /// <summary>Opens a level of the current world: its board and the play screen on, the labels and music set.</summary>
     public void LoadLevel(int levelNumber)
     {
         instaceObjectHandler.Clear();
         currentLoadedLevel = levelNumber;
         isWatched = false;
-        _loadedBoard = CurrentBoard;
+        var board = CurrentBoard;
+        var continues = _reloading && Playing.IsLoaded && ReferenceEquals(Playing.Board, board);
+        if (!continues)
+        {
+            // Going to another level straight from this one (next, previous) leaves it here.
+            LeaveLevelInPlay();
+        }
+
+        _loadedBoard = board;
         _loadedBoard.SetActive(true);
+        if (!continues)
+        {
+            Playing.Begin(currentWorld, levelNumber, board);
+        }
+
         gamePlayScreen.SetActive(true);
         bestMove = Scene.Preferences.GetInt(SavedKeys.BestMove(currentWorld, levelNumber), 0);
         WriteMoveLabel();
@@ -29,9 +46,33 @@ public sealed partial class GameManager
     {
         RaiseResetLevel();
         EndDrags(_loadedBoard);
+        if (!_reloading)
+        {
+            LeaveLevelInPlay();
+        }
 
         _loadedBoard?.SetActive(false);
         gamePlayScreen.SetActive(false);
+    }
+
+    /// <summary>The level in play ends: its hint is hidden and everything else of it hears that it was left.</summary>
+    private void LeaveLevelInPlay()
+    {
+        if (Playing.Board is { } board)
+        {
+            HideHint(board);
+        }
+
+        Playing.End();
+    }
+
+    /// <summary>A completed level ends when its screen is left for the grid or the start screen; its board goes off.</summary>
+    private void EndCompletedLevel()
+    {
+        if (Playing.IsLoaded && !gamePlayScreen.ActiveSelf)
+        {
+            UnloadLevel();
+        }
     }
 
     // A car still held when its level is left must not be snapped and recorded later, on whatever level is

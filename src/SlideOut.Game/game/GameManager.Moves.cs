@@ -9,11 +9,21 @@ public sealed partial class GameManager
     {
         instaceObjectHandler.Add(new ObjectHandler(car, position));
         WriteMoveLabel();
+        Playing.NoteMoves();
     }
 
-    /// <summary>Takes back the last move at once: the car is put back where it stood, without sliding or snapping.</summary>
+    /// <summary>
+    /// Takes back the last move at once: the car is put back where it stood, without sliding or snapping. A car still
+    /// held goes back first to where its drag began, unrecorded: released later, it would measure its move from a
+    /// start that the undo has taken away.
+    /// </summary>
     public void UndoMethod(SceneObject? control)
     {
+        foreach (var car in Playing.Cars)
+        {
+            car.AbandonDrag();
+        }
+
         if (instaceObjectHandler.Count == 0)
         {
             return;
@@ -23,6 +33,7 @@ public sealed partial class GameManager
         last.boxObject.Transform.Position = last.position;
         instaceObjectHandler.RemoveAt(instaceObjectHandler.Count - 1);
         WriteMoveLabel();
+        Playing.NoteMoves();
     }
 
     /// <summary>Every car back to its start, and the level loaded again; one counted event of the interstitial pacing.</summary>
@@ -31,9 +42,19 @@ public sealed partial class GameManager
         RaiseResetLevel();
 
         InterstitialPacingStep();
-        UnloadLevel();
-        LoadLevel(currentLoadedLevel);
+        _reloading = true;
+        try
+        {
+            UnloadLevel();
+            LoadLevel(currentLoadedLevel);
+        }
+        finally
+        {
+            _reloading = false;
+        }
+
         WriteMoveLabel();
+        Playing.NoteMoves();
     }
 
     public int GetCurrentLevelMoves() => instaceObjectHandler.Count - 1;

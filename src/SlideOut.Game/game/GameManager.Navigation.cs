@@ -41,6 +41,7 @@ public sealed partial class GameManager
 
     public void HomeButtonClicked()
     {
+        EndCompletedLevel();
         isPlayAnim = false;
         DisplayStartScreen();
         PlayMusic(menuBgClip);
@@ -49,6 +50,7 @@ public sealed partial class GameManager
     /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged.</summary>
     public void LevelCompleteBack()
     {
+        EndCompletedLevel();
         selectLevelScreenRef.SetActive(true);
         levelCompleteScreen.SetActive(false);
     }

@@ -88,6 +88,9 @@ public sealed partial class GameManager : Component
     public Color maskColor;
     private bool isWatched;
 
+    /// <summary>The level being played: its world, level, board, pack entry and cars, and the events of its life.</summary>
+    public LevelInPlay Playing { get; } = new();
+
     /// <summary>True once the hint of the loaded level has been unlocked; every level load clears it.</summary>
     internal bool IsHintWatched
     {

@@ -22,14 +22,30 @@ public sealed class SolutionReplay : Component
 
     public TextLabel caption = null!;
 
+    private GameManager _game = null!;
+
     // The frame the show began in, whose tap or key asked for it; -1 while nothing is shown.
     private int _startedInFrame = -1;
 
     public bool IsShowing => _startedInFrame >= 0;
 
+    /// <summary>The show belongs to the level in play: leaving the level ends it.</summary>
+    public void Serve(GameManager game)
+    {
+        _game = game;
+        game.Playing.Left += _ =>
+        {
+            if (IsShowing)
+            {
+                Stop();
+            }
+        };
+    }
+
     public void OnShowSolutionClick(SceneObject control)
     {
-        if (IsShowing || GameManager.instance is not { } game)
+        var game = _game;
+        if (IsShowing)
         {
             return;
         }
@@ -43,16 +59,16 @@ public sealed class SolutionReplay : Component
             game.OnResetButtonClick(control);
         }
 
-        var board = game.levels[GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel)];
-        if (!NextMoves.TryFind(board, out var solution, out var reason))
+        var level = game.Playing;
+        if (!level.TryFindNext(out var solution, out var reason))
         {
-            Scene.Log.Warn(LogPrefix, $"no solution to show for '{board.Name}': {reason}");
+            Scene.Log.Warn(LogPrefix, $"no solution to show for '{level.Board?.Name}': {reason}");
             return;
         }
 
         _startedInFrame = Scene.Time.FrameCount;
         cover.SetActive(true);
-        StartRoutine(Show(board, solution.Moves));
+        StartRoutine(Show(level, solution.Moves));
     }
 
     protected override void Update()
@@ -71,16 +87,16 @@ public sealed class SolutionReplay : Component
         }
     }
 
-    private IEnumerator Show(SceneObject board, IReadOnlyList<Move> moves)
+    private IEnumerator Show(LevelInPlay level, IReadOnlyList<Move> moves)
     {
         for (var i = 0; i < moves.Count; i++)
         {
             caption.Text = "Solution: move " + (i + 1) + " of " + moves.Count + " - tap or press a key to stop";
-            yield return Slide(Car(board, moves[i].Car), moves[i].Cells);
+            yield return Slide(Car(level, moves[i].Car), moves[i].Cells);
         }
 
         // The solution ends with the target car in the last cells of its row; one more takes it out.
-        yield return Slide(Car(board, Piece.TargetLetter), 1);
+        yield return Slide(Car(level, Piece.TargetLetter), 1);
         caption.Text = "Solved in " + moves.Count + " moves - tap or press a key to play";
     }
 
@@ -99,14 +115,14 @@ public sealed class SolutionReplay : Component
     }
 
     /// <summary>The car a solution's letter names: the master car is A, the others are named by their letters.</summary>
-    private static DragableObject Car(SceneObject board, char letter) =>
-        board.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>()
-            .First(c => letter == Piece.TargetLetter ? c.masterBox : c.SceneObject.Name == letter.ToString());
+    private static DragableObject Car(LevelInPlay level, char letter) =>
+        level.Car(letter) ?? throw new InvalidOperationException($"the solution names car {letter}, which '{level.Board?.Name}' does not have");
 
     private void Stop()
     {
         StopAllRoutines();
         _startedInFrame = -1;
         GameManager.RaiseResetLevel();
+        _game.Playing.NoteMoves();
     }
 }

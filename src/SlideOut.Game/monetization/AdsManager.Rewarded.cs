@@ -22,6 +22,9 @@ public sealed partial class AdsManager
     /// <summary>The play screen's hint button, shown while a video is ready.</summary>
     public SceneObject? hintBtn;
 
+    /// <summary>The controller, whose level in play may have its hint unlocked already.</summary>
+    public GameManager? game;
+
     // The reward the video being shown is for; it keeps its value between shows.
     private int adNum;
 
@@ -69,17 +72,20 @@ public sealed partial class AdsManager
         }
 
         Scene.Log.Write(LogPrefix, "reward granted for reward " + adNum);
-        if (adNum == HintReward)
+        if (adNum == HintReward && (game ?? GameManager.instance) is { } controller)
         {
-            GameManager.instance?.OnRewardCallback();
+            // A readiness check during the video found none ready; the unlocked hint needs none.
+            hintBtn?.SetActive(true);
+            controller.OnRewardCallback();
         }
     }
 
-    // Until the first check the hint button keeps the state the scene gave it.
+    // Until the first check the hint button keeps the state the scene gave it. A hint already unlocked for the level
+    // in play keeps its button: it shows again without a video.
     private IEnumerator CheckRewardRoutine()
     {
         yield return new WaitForSeconds(ReadinessCheckSeconds);
-        hintBtn?.SetActive(Scene.Ads.IsReady());
+        hintBtn?.SetActive(Scene.Ads.IsReady() || game is { IsHintWatched: true });
         StartRoutine(CheckRewardRoutine());
     }
 }

@@ -6,6 +6,9 @@ namespace SlideOut.Game;
 /// </summary>
 public sealed partial class GameManager
 {
+    /// <summary>The name of a board's first child, its hint group.</summary>
+    public const string HintGroupName = "Hint";
+
     // From the player's acceptance of a video until the hint is closed; nothing reads it.
     private bool isClickHint;
 
@@ -53,6 +56,8 @@ public sealed partial class GameManager
         {
             hint.GetChild(i).GetComponent<SpriteRenderer>()?.SortingOrder = 1;
         }
+
+        Playing.NoteHintShown();
     }
 
     /// <summary>The shown hint's close control.</summary>
@@ -60,6 +65,15 @@ public sealed partial class GameManager
     {
         isClickHint = false;
         HintGroup()?.SetActive(false);
+    }
+
+    // A board's hint group is its first child, named by the scene; a board made otherwise has none to hide.
+    private static void HideHint(SceneObject board)
+    {
+        if (board.ChildCount > 0 && board.GetChild(0) is { Name: HintGroupName } hint)
+        {
+            hint.SetActive(false);
+        }
     }
 
     // The first child of the board in play; a board without children is a scene error, logged.

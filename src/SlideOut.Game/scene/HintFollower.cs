@@ -3,11 +3,10 @@ using SlideOut.Puzzles;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// Keeps a shown hint true to the board: whenever the cars of the board in play stand somewhere new
-/// while its hint group is shown, the marks become those of the next optimal moves from there
-/// (<see cref="HintMarks.Follow"/>), with how many moves are left. A move still open (a drag or a move by keys)
-/// waits until it ends, and a solution being shown until it stops; a board that cannot be read or solved is logged
-/// and keeps the marks it had. It runs on the play screen, so only while a level is played.
+/// Keeps a shown hint true to the board: when the hint is shown, and whenever the moves of the level in play change
+/// (a move, an undo, a reset) while it is shown, the marks become those of the next optimal moves from where the
+/// cars stand (<see cref="HintMarks.Follow"/>), with how many moves are left. While a solution is shown, the show is
+/// the hint; a board that cannot be read or solved is logged and keeps the marks it had.
 /// </summary>
 public sealed class HintFollower : Component
 {
@@ -15,67 +14,35 @@ public sealed class HintFollower : Component
 
     public SceneKit kit = null!;
 
-    private readonly List<DragableObject> _cars = [];
-    private SceneObject? _board;
+    public SolutionReplay replay = null!;
 
-    // Where the cars stood when the marks were last made.
-    private Vector3[] _followed = [];
+    public SceneObject endPoint = null!;
 
-    protected override void Update()
+    public static void Attach(SceneObject host, SceneKit kit, GameManager game, SolutionReplay replay)
     {
-        // While a solution is shown, the show is the hint; the cars are back at the start when it stops.
-        if (GameManager.instance is not { } game || game.SceneObject.GetComponent<SolutionReplay>() is { IsShowing: true })
+        var follower = host.AddComponent<HintFollower>();
+        follower.kit = kit;
+        follower.replay = replay;
+        follower.endPoint = game.EndPoint;
+        game.Playing.MovesChanged += follower.Follow;
+        game.Playing.HintShown += follower.Follow;
+    }
+
+    private void Follow(LevelInPlay level)
+    {
+        if (replay.IsShowing || level.Board is not { ChildCount: > 0 } board || !board.GetChild(0).ActiveSelf)
         {
             return;
         }
 
-        var board = game.levels[GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel)];
-        if (!board.ActiveInHierarchy || board.ChildCount == 0 || !board.GetChild(0).ActiveSelf)
+        // The target car has left and the level is won: there is nothing left to follow.
+        var exitLine = endPoint.Transform.Position.X;
+        if (level.Cars.Any(c => c.masterBox && c.Transform.Position.X > exitLine))
         {
             return;
         }
 
-        if (!ReferenceEquals(board, _board))
-        {
-            Watch(board);
-        }
-
-        var exitLine = game.EndPoint.Transform.Position.X;
-        foreach (var car in _cars)
-        {
-            // A move is still open, or the target car has left and the level is won.
-            if (car.snappingFlag || (car.masterBox && car.Transform.Position.X > exitLine))
-            {
-                return;
-            }
-        }
-
-        var changed = false;
-        for (var i = 0; i < _cars.Count; i++)
-        {
-            var at = _cars[i].Transform.LocalPosition;
-            changed |= at != _followed[i];
-            _followed[i] = at;
-        }
-
-        if (changed)
-        {
-            Follow(board);
-        }
-    }
-
-    private void Watch(SceneObject board)
-    {
-        _board = board;
-        _cars.Clear();
-        _cars.AddRange(board.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>());
-        _followed = new Vector3[_cars.Count];
-        Array.Fill(_followed, new Vector3(float.NaN));
-    }
-
-    private void Follow(SceneObject board)
-    {
-        if (!NextMoves.TryFind(board, out var next, out var reason))
+        if (!level.TryFindNext(out var next, out var reason))
         {
             Scene.Log.Warn(LogPrefix, $"the hint of '{board.Name}' cannot follow the cars: {reason}; it keeps its marks");
             return;

@@ -15,7 +15,7 @@ namespace SlideOut.Game.Scenes;
 /// </summary>
 public static class HintMarks
 {
-    public const string GroupName = "Hint";
+    public const string GroupName = GameManager.HintGroupName;
 
     // Children 0 and 1 are the caption's backdrop and the caption; the marks come after them.
     private const int FirstMark = 2;

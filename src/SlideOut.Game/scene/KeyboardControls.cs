@@ -47,9 +47,10 @@ public static class KeyboardControls
     }
 
     /// <summary>Keyboard play acts while <paramref name="playScreen"/> is shown with nothing over it.</summary>
-    public static void Attach(KeyboardPlay play, SceneObject playScreen)
+    public static void Attach(KeyboardPlay play, SceneObject playScreen, LevelInPlay playing)
     {
         play.playScreen = playScreen;
+        play.Watch(playing);
         play.inFront = playScreen.Find("Background") ?? throw new InvalidOperationException("the play screen has no background");
     }
 

@@ -30,7 +30,7 @@ public static class LevelCompleteScreen
         game.gameCompleteParticles = StarBurst(kit, screen);
         kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
         game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.6f), 4.2f, Looks.Gold);
-        OptimalCount.Build(kit, screen, new Vector2(8.4f, -0.4f), 1.3f, marksMatch: true);
+        OptimalCount.Build(kit, screen, game.Playing, new Vector2(8.4f, -0.4f), 1.3f, marksMatch: true);
 
         var row = Layout.Row(2, 13.2f);
         kit.Button(screen, "Replay", "Replay", new Vector2(row[0], -5.4f), Looks.Tool, target, nameof(GameManager.OnPlayAgainClick),

@@ -77,9 +77,10 @@ public sealed class LotBoards
 
     /// <summary>
     /// A board's root, switched off: its lot, walls, cars and hint are made from <paramref name="start"/> the first
-    /// time it is switched on, so that boards nobody plays cost one object each.
+    /// time it is switched on (or, when <paramref name="start"/> has nothing yet, once it has), so that boards nobody
+    /// plays cost one object each.
     /// </summary>
-    public SceneObject Build(SceneObject parent, string name, int flatIndex, Func<Level> start, Vector3 position)
+    public SceneObject Build(SceneObject parent, string name, int flatIndex, Func<Level?> start, Vector3 position)
     {
         var root = _scene.CreateObject(name, parent, active: false);
         root.Transform.LocalPosition = position;

@@ -32,9 +32,10 @@ public static class LotScene
 
     /// <summary>
     /// Fills an empty scene; <paramref name="packPath"/> is the level pack, whose damage is logged and survived.
-    /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn.
+    /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn. Gives the controller, for
+    /// the players that drive the game from outside it (scripts, autoplay, chaos).
     /// </summary>
-    public static void Build(GameScene scene, string packPath, IPictureStore? pictures = null)
+    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null)
     {
         // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
         var engine = Task.Run(GameSounds.EngineStart);
@@ -59,6 +60,7 @@ public static class LotScene
         var game = controller.AddComponent<GameManager>();
         controller.AddComponent<ContinueGame>();
         var replay = controller.AddComponent<SolutionReplay>();
+        replay.Serve(game);
         game.audioSource = music;
         var tapSound = controller.AddComponent<ControlTapSound>();
 
@@ -74,13 +76,13 @@ public static class LotScene
         game.EndPoint = endPoint;
 
         var levels = scene.CreateObject("Levels");
-        // The pack is read beside the rest of the work; a board waits for it only when it is first shown.
+        // The pack is read beside the rest of the work; a board shown before it has arrived is made once it has.
         game.levels = new SceneObject[Worlds.TotalLevels];
         for (var flat = 0; flat < game.levels.Length; flat++)
         {
             var index = flat;
             // Five characters and the level's number: the level bookkeeping reads the number after them.
-            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.GetAwaiter().GetResult()[index], new Vector3(BoardCentre, 0));
+            game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.IsCompleted ? boards.GetAwaiter().GetResult()[index] : null, new Vector3(BoardCentre, 0));
         }
 
         var keyboard = KeyboardControls.Build(kit);
@@ -96,8 +98,8 @@ public static class LotScene
         game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform);
         game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
-        KeyboardControls.Attach(keyboard, game.gamePlayScreen);
-        game.gamePlayScreen.AddComponent<HintFollower>().kit = kit;
+        KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
+        HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
         SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);
         // Each layer's sorting orders start above the highest of the one beneath it (a board's hint caption
         // draws at 14), since the order decides before depth: modal screen, panels, video card, covers.
@@ -110,6 +112,7 @@ public static class LotScene
         // The rewarded videos' manager is on an object of its own, always on, so its readiness check never stops.
         var ads = scene.CreateObject("Ads").AddComponent<AdsManager>();
         ads.hintBtn = game.gamePlayScreen.Find(PlayScreen.HintButton);
+        ads.game = game;
 
         kit.Finish();
         game.EngineStart = effects.Clip = engine.GetAwaiter().GetResult();
@@ -118,6 +121,7 @@ public static class LotScene
         tapSound.tap = tap.GetAwaiter().GetResult();
         game.levelSelectionClip = game.menuBgClip = menus.GetAwaiter().GetResult();
         game.gameSceneClip = play.GetAwaiter().GetResult();
+        return game;
     }
 
     private static Camera AddCamera(GameScene scene, string name, int cullingMask, Color? clear, bool main)

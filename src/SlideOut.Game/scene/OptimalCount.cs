@@ -4,7 +4,8 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// A label of its own with the optimal move count of the level in play, as the level pack gives it: "optimal M".
-/// On the level-complete screen it is marked with a star, in gold, when the player's count matched it.
+/// On the level-complete screen it is marked with a star, in gold, when the player's count matched it. It is
+/// written when a level is loaded and when its moves change, never in between.
 /// </summary>
 public sealed class OptimalCount : Component
 {
@@ -13,34 +14,25 @@ public sealed class OptimalCount : Component
     /// <summary>True on the level-complete screen, where the player's count is compared with the optimal one.</summary>
     public bool marksMatch;
 
-    private (int Optimal, bool Matched) _shown = (-1, false);
+    public LevelInPlay playing = null!;
 
     /// <summary>The label at <paramref name="at"/> on <paramref name="screen"/>, with its component.</summary>
-    public static void Build(SceneKit kit, SceneObject screen, Vector2 at, float size, bool marksMatch)
+    public static void Build(SceneKit kit, SceneObject screen, LevelInPlay playing, Vector2 at, float size, bool marksMatch)
     {
         var label = kit.Label(screen, "Optimal", string.Empty, at, size, Looks.MutedInk);
         var count = label.SceneObject.AddComponent<OptimalCount>();
         count.label = label;
         count.marksMatch = marksMatch;
+        count.playing = playing;
+        playing.Loaded += count.Show;
+        playing.MovesChanged += count.Show;
     }
 
-    protected override void Update()
+    private void Show(LevelInPlay level)
     {
-        if (GameManager.instance is not { } game)
-        {
-            return;
-        }
-
-        var board = game.levels[GameManager.FlatIndex(game.currentWorld, game.currentLoadedLevel)];
-        var optimal = board.GetComponent<BoardContents>()?.StartingLevel?.Invoke().OptimalMoves ?? 0;
-        var shown = (optimal, marksMatch && GameManager.instaceObjectHandler.Count == optimal);
-        if (shown == _shown)
-        {
-            return;
-        }
-
-        _shown = shown;
-        label.Text = optimal <= 0 ? string.Empty : "optimal " + optimal.ToString(CultureInfo.InvariantCulture) + (shown.Item2 ? " \u2605" : string.Empty);
-        label.Color = shown.Item2 ? Looks.Gold : Looks.MutedInk;
+        var optimal = level.OptimalMoves;
+        var matched = marksMatch && level.MoveCount == optimal;
+        label.Text = optimal <= 0 ? string.Empty : "optimal " + optimal.ToString(CultureInfo.InvariantCulture) + (matched ? " \u2605" : string.Empty);
+        label.Color = matched ? Looks.Gold : Looks.MutedInk;
     }
 }

@@ -39,10 +39,10 @@ public static class PlayScreen
 
         game.levelTextMesh = kit.Label(screen, "Level", "Level-1", new Vector2(-8.5f, 18), Looks.LabelSize);
         game.levelMovesTextMesh = kit.Label(screen, "Moves", "Move-0/--", new Vector2(8.5f, 18), Looks.LabelSize);
-        OptimalCount.Build(kit, screen, new Vector2(8.5f, 16.1f), 1.1f, marksMatch: false);
+        OptimalCount.Build(kit, screen, game.Playing, new Vector2(8.5f, 16.1f), 1.1f, marksMatch: false);
 
         // The world's name, a label of its own between the top controls and the level's labels.
-        kit.Label(screen, "World", "City1", new Vector2(0, 20.4f), 1.7f).SceneObject.AddComponent<WorldNameLabel>();
+        WorldNameLabel.Attach(kit.Label(screen, "World", "City1", new Vector2(0, 20.4f), 1.7f), game.Playing);
 
         // Each control of the row keeps its place; where previous or next leads nowhere, its place shows it unavailable.
         var row = Layout.Row(4, 8.2f);
@@ -57,6 +57,7 @@ public static class PlayScreen
         steps.next = next;
         steps.previousUnavailable = previousUnavailable;
         steps.nextUnavailable = nextUnavailable;
+        steps.Watch(game.Playing);
         kit.Button(screen, "ShowSolution", "Show solution", new Vector2(0, SolutionRow), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
             ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = 3.2f });
 

@@ -2,18 +2,26 @@ using SlideOut.Game.Art;
 
 namespace SlideOut.Game.Scenes;
 
-/// <summary>On the play screen's world label: the name of the world being played, in the world's colour.</summary>
+/// <summary>On the play screen's world label: the name of the world being played, in the world's colour, written as each level loads.</summary>
 public sealed class WorldNameLabel : Component
 {
-    protected override void Update()
+    public TextLabel label = null!;
+
+    public static void Attach(TextLabel label, LevelInPlay playing)
     {
-        if (GameManager.instance is not { } game || SceneObject.GetComponent<TextLabel>() is not { } label
-            || game.currentWorld < 0 || game.currentWorld >= WorldLooks.All.Count)
+        var name = label.SceneObject.AddComponent<WorldNameLabel>();
+        name.label = label;
+        playing.Loaded += name.Show;
+    }
+
+    private void Show(LevelInPlay level)
+    {
+        if (level.World < 0 || level.World >= WorldLooks.All.Count)
         {
             return;
         }
 
-        var look = WorldLooks.Of(game.currentWorld);
+        var look = WorldLooks.Of(level.World);
         label.Text = look.Name;
         label.Color = look.Accent;
     }

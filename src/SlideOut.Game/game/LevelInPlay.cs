@@ -1,0 +1,132 @@
+using System.Diagnostics.CodeAnalysis;
+using SlideOut.Game.Scenes;
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
+
+namespace SlideOut.Game;
+
+/// <summary>
+/// The level being played, owned by the controller: <see cref="GameManager.LoadLevel(int)"/> begins one and
+/// <see cref="GameManager.UnloadLevel"/> ends it. Between the two it names the world, the level, the board and its
+/// pack entry and cars; outside them <see cref="IsLoaded"/> is false and the rest says nothing. What belongs to a
+/// level (a shown hint, a keyboard selection, a solution being shown) listens to <see cref="Left"/> and ends with it.
+/// </summary>
+public sealed class LevelInPlay
+{
+    private readonly List<DragableObject> _cars = [];
+
+    /// <summary>The level's board is on and its cars are made: raised once per level, after its load (at once, or when the pack arrives).</summary>
+    public event Action<LevelInPlay>? Loaded;
+
+    /// <summary>The level is left (unloaded, or ended at completion once its screen is left); raised before its board goes off.</summary>
+    public event Action<LevelInPlay>? Left;
+
+    /// <summary>The recorded moves changed: a move, an undo, a reset, or the cars put back after a solution was shown.</summary>
+    public event Action<LevelInPlay>? MovesChanged;
+
+    /// <summary>The level's hint was shown.</summary>
+    public event Action<LevelInPlay>? HintShown;
+
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>True once the board's cars exist; a level opened before the pack is read waits for it.</summary>
+    public bool IsReady { get; private set; }
+
+    public int World { get; private set; } = -1;
+
+    public int Level { get; private set; } = -1;
+
+    public int FlatIndex => GameManager.FlatIndex(World, Level);
+
+    public SceneObject? Board { get; private set; }
+
+    /// <summary>The pack's entry for the level (board, optimal count, hint), once the board is made from it; null on a board made otherwise.</summary>
+    public Level? Entry => Board?.GetComponent<BoardContents>()?.Entry;
+
+    /// <summary>The fewest moves the level can be won in, as the pack says; 0 when unknown.</summary>
+    public int OptimalMoves => Entry?.OptimalMoves ?? 0;
+
+    /// <summary>The board's cars, the target car among them.</summary>
+    public IReadOnlyList<DragableObject> Cars => _cars;
+
+    /// <summary>The number of moves recorded on the level so far.</summary>
+    public int MoveCount => GameManager.instaceObjectHandler.Count;
+
+    /// <summary>The cars where they stand now, as a puzzle board; false with the reason when they cannot be read.</summary>
+    public bool TryReadPosition([NotNullWhen(true)] out Board? position, [NotNullWhen(false)] out string? reason)
+    {
+        if (Board is not { } board || !IsReady)
+        {
+            (position, reason) = (null, "no level is in play");
+            return false;
+        }
+
+        return BoardPosition.TryRead(board, out position, out reason);
+    }
+
+    /// <summary>An optimal solution from where the cars stand now; false with the reason when there is none to give.</summary>
+    public bool TryFindNext([NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason)
+    {
+        if (Board is not { } board || !IsReady)
+        {
+            (next, reason) = (null, "no level is in play");
+            return false;
+        }
+
+        return NextMoves.TryFind(board, out next, out reason);
+    }
+
+    /// <summary>The car a pack letter names: the target car is A, the others are named by their letters.</summary>
+    public DragableObject? Car(char letter) =>
+        _cars.FirstOrDefault(c => letter == Piece.TargetLetter ? c.masterBox : c.SceneObject.Name.Length == 1 && c.SceneObject.Name[0] == letter);
+
+    internal void Begin(int world, int level, SceneObject board)
+    {
+        (World, Level, Board, IsLoaded, IsReady) = (world, level, board, true, false);
+        _cars.Clear();
+        if (board.GetComponent<BoardContents>() is { IsFilled: false } contents)
+        {
+            contents.Filled += OnFilled;
+            return;
+        }
+
+        Ready();
+    }
+
+    internal void End()
+    {
+        if (!IsLoaded)
+        {
+            return;
+        }
+
+        Left?.Invoke(this);
+        if (Board?.GetComponent<BoardContents>() is { } contents)
+        {
+            contents.Filled -= OnFilled;
+        }
+
+        (IsLoaded, IsReady, Board, World, Level) = (false, false, null, -1, -1);
+        _cars.Clear();
+    }
+
+    internal void NoteMoves() => MovesChanged?.Invoke(this);
+
+    internal void NoteHintShown() => HintShown?.Invoke(this);
+
+    private void OnFilled(BoardContents contents)
+    {
+        contents.Filled -= OnFilled;
+        if (IsLoaded && ReferenceEquals(contents.SceneObject, Board))
+        {
+            Ready();
+        }
+    }
+
+    private void Ready()
+    {
+        IsReady = true;
+        _cars.AddRange(Board!.Children.Select(c => c.GetComponent<DragableObject>()).OfType<DragableObject>());
+        Loaded?.Invoke(this);
+    }
+}
