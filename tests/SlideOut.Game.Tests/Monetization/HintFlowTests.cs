@@ -84,9 +84,9 @@ public sealed class HintFlowTests
         Assert.False(h.Popup.ActiveSelf);
         Assert.Single(h.Videos.Shows);
 
-        // Reloading leaves the board showing the hint, but the hint is locked again: the button offers a video.
-        h.Game.UnloadLevel();
-        h.Game.LoadLevel(0);
+        // A reset reloads the level and leaves the board showing the hint, but the hint is locked again: the button
+        // offers a video.
+        h.Game.OnResetButtonClick(null);
         Assert.True(h.HintGroup.ActiveSelf);
         Assert.False(h.Game.IsHintWatched);
         h.Game.OnHintButtonClick();

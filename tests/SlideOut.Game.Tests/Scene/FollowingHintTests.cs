@@ -60,14 +60,13 @@ public sealed class FollowingHintTests
     {
         using var s = new LotSceneHarness();
         s.OpenLevel("City1", 1);
-        s.Game.OnRewardCallback();
-        s.Runner.Step();
         var hint = s.Board.GetChild(0);
         var marks = hint.Children.ToArray();
         var caption = Caption(s);
 
-        // No drag is open, yet B stands between two cells.
+        // No drag is open, yet B stands between two cells when the hint is shown.
         s.Car("B").Transform.LocalPosition += new Vector3(0, -1, 0);
+        s.Game.OnRewardCallback();
         s.Runner.Step(2);
 
         Assert.Single(s.LogCapture.Lines, l => l.StartsWith("[Hint] the hint of 'Board1' cannot follow the cars: car B stands between cells", StringComparison.Ordinal));
