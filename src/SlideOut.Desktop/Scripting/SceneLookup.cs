@@ -34,6 +34,20 @@ internal static class SceneLookup
             : All(scene).Where(o => o.Name == name);
 
     /// <summary>
+    /// The active objects at a path of names, such as <c>7/Stars/Star3</c>: the first name is any active object so
+    /// named, the rest its descendants by name.
+    /// </summary>
+    public static IEnumerable<SceneObject> AtPath(GameScene scene, string path)
+    {
+        var (first, rest) = path.IndexOf('/') is var slash and >= 0 ? (path[..slash], path[(slash + 1)..]) : (path, string.Empty);
+        return Named(scene, first)
+            .Where(o => o.ActiveInHierarchy)
+            .Select(o => rest.Length == 0 ? o : o.Find(rest))
+            .OfType<SceneObject>()
+            .Where(o => o.ActiveInHierarchy);
+    }
+
+    /// <summary>
     /// The screen point to tap for <paramref name="name"/>: the centre of the active control or tappable object so
     /// named (or bound to the handler), the one drawn on top when there are several, as the UI camera sees it. A
     /// control whose collider is switched off (a locked level) is still tapped where it is shown, and nothing

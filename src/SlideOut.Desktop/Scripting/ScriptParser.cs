@@ -10,7 +10,7 @@ namespace SlideOut.Desktop.Scripting;
 /// </summary>
 internal static class ScriptParser
 {
-    private const string Usage = "tap, key, drag, solve, wait, expect, screenshot or restart";
+    private const string Usage = "tap, key, drag, press, move, release, solve, wait, expect, screenshot or restart";
 
     public static IReadOnlyList<ScriptStep> Parse(string text, out IReadOnlyList<string> errors)
     {
@@ -107,6 +107,20 @@ internal static class ScriptParser
                     : Fail($"bad number of cells '{args[1].Text}'");
             case "drag":
                 return Fail("drag needs a CAR letter and a number of CELLS");
+            case "press" when Plain(args, 1) && args[0].Text is [>= 'A' and <= 'Z']:
+                return new ScriptStep(line, source, ScriptVerb.Press, args[0].Text);
+            case "press":
+                return Fail("press needs a CAR letter");
+            case "move" when Plain(args, 1):
+                return TryNumber(args[0].Text, out var along) && along != 0
+                    ? new ScriptStep(line, source, ScriptVerb.Move, Amount: along)
+                    : Fail($"bad number of cells '{args[0].Text}'");
+            case "move":
+                return Fail("move needs a number of CELLS");
+            case "release" when args.Count == 0:
+                return new ScriptStep(line, source, ScriptVerb.Release);
+            case "release":
+                return Fail("release takes nothing after it");
             case "solve" when args.Count == 0:
                 return new ScriptStep(line, source, ScriptVerb.Solve);
             case "solve":
@@ -178,8 +192,12 @@ internal static class ScriptParser
                 return new ScriptStep(line, source, ScriptVerb.ExpectLog, Value: line2.Text);
             case "log":
                 return Fail("expect log needs a \"TEXT\" in quotes");
+            case "picture" when Plain(rest, 2):
+                return new ScriptStep(line, source, ScriptVerb.ExpectPicture, rest[0].Text, rest[1].Text);
+            case "picture":
+                return Fail("expect picture needs a NAME (or a path of names) and a PICTURE");
             default:
-                return Fail("expect needs text, shown, hidden, pref or log");
+                return Fail("expect needs text, shown, hidden, pref, log or picture");
         }
     }
 

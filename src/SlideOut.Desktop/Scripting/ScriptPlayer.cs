@@ -28,6 +28,9 @@ internal sealed class ScriptPlayer : IFramePlayer
     private GameManager _game = null!;
     private ScriptedInput _input = new();
     private double _waitUntil = double.NegativeInfinity;
+
+    // The car held by press, until release: where the pointer is, in the world, and one cell along the car's axis.
+    private (Vector3 Pointer, Vector3 Along)? _held;
     private int _lastLine;
 
     /// <param name="screenshot">Writes the window's frame to a path, giving null or what went wrong; null without a window.</param>
@@ -56,6 +59,7 @@ internal sealed class ScriptPlayer : IFramePlayer
         _game = game;
         _input = new ScriptedInput();
         _waitUntil = double.NegativeInfinity;
+        _held = null;
     }
 
     public ScriptTurn Next()
@@ -126,6 +130,12 @@ internal sealed class ScriptPlayer : IFramePlayer
                 return null;
             case ScriptVerb.Drag:
                 return Drag(step.Subject[0], (float)step.Amount);
+            case ScriptVerb.Press:
+                return Press(step.Subject[0]);
+            case ScriptVerb.Move:
+                return Move((float)step.Amount);
+            case ScriptVerb.Release:
+                return Release();
             case ScriptVerb.Solve:
                 return Solve(step);
             case ScriptVerb.Wait when step.Seconds:
@@ -140,6 +150,8 @@ internal sealed class ScriptPlayer : IFramePlayer
                 return ExpectShown(step.Subject, step.Verb == ScriptVerb.ExpectShown);
             case ScriptVerb.ExpectPref:
                 return ExpectPref(step.Subject, step.Value is null ? null : (int)step.Amount);
+            case ScriptVerb.ExpectPicture:
+                return ExpectPicture(step.Subject, step.Value!);
             case ScriptVerb.ExpectLog:
                 return _logWindow.Saw(step.Value!, out var lines) ? null : $"none of the {lines} log lines since the last expect log holds it";
             case ScriptVerb.Screenshot when _screenshot is null:
@@ -172,6 +184,56 @@ internal sealed class ScriptPlayer : IFramePlayer
         _input.Press(SceneLookup.OnScreen(camera, from))
             .MoveTo(SceneLookup.OnScreen(camera, from + (along * cells)), frames)
             .Release();
+        return null;
+    }
+
+    /// <summary>Presses on the car and keeps it held, so that keys, taps and waits can come before <see cref="Release"/>.</summary>
+    private string? Press(char letter)
+    {
+        if (_held is not null)
+        {
+            return "a car is held already: release it first";
+        }
+
+        if (BoardInPlay.Of(_game) is not { } board)
+        {
+            return "no board is in play";
+        }
+
+        if (board.Car(letter) is not { } car)
+        {
+            return $"the board in play has no car {letter} (its cars: {board.Letters})";
+        }
+
+        var from = car.Transform.Position;
+        _held = (from, car.objectType == ObjectType.Horizontal ? new Vector3(LotBoards.Cell, 0, 0) : new Vector3(0, -LotBoards.Cell, 0));
+        _input.Press(SceneLookup.OnScreen(_scene.MainCamera!, from));
+        return null;
+    }
+
+    /// <summary>Moves the pointer of the held car along its axis by the cells (positive right or down), over several frames.</summary>
+    private string? Move(float cells)
+    {
+        if (_held is not { } held)
+        {
+            return "no car is held (press one first)";
+        }
+
+        var to = held.Pointer + (held.Along * cells);
+        _held = held with { Pointer = to };
+        _input.MoveTo(SceneLookup.OnScreen(_scene.MainCamera!, to), Math.Max(6, (int)MathF.Ceiling(MathF.Abs(cells) * 3)));
+        return null;
+    }
+
+    private string? Release()
+    {
+        if (_held is null)
+        {
+            return "no car is held (press one first)";
+        }
+
+        _held = null;
+        _input.Release();
         return null;
     }
 
@@ -209,6 +271,17 @@ internal sealed class ScriptPlayer : IFramePlayer
 
     private string? ExpectShown(string name, bool shown)
     {
+        if (name.Contains('/', StringComparison.Ordinal))
+        {
+            var at = SceneLookup.AtPath(_scene, name).FirstOrDefault();
+            return (shown, at) switch
+            {
+                (true, null) => $"nothing shown is at '{name}'",
+                (false, not null) => $"found {Path(at)} active",
+                _ => null,
+            };
+        }
+
         var named = SceneLookup.Named(_scene, name).ToList();
         if (named.Count == 0)
         {
@@ -224,6 +297,18 @@ internal sealed class ScriptPlayer : IFramePlayer
             (false, > 0) => $"found {Path(active[0])} active",
             _ => null,
         };
+    }
+
+    private string? ExpectPicture(string path, string expected)
+    {
+        var found = SceneLookup.AtPath(_scene, path).ToList();
+        if (found.Count == 0)
+        {
+            return $"nothing shown is at '{path}'";
+        }
+
+        var pictures = found.Select(o => o.GetComponent<SpriteRenderer>()?.Sprite).ToList();
+        return pictures.Contains(expected) ? null : $"found {string.Join(", ", pictures.Select(p => p is null ? "no picture" : $"'{p}'"))}";
     }
 
     private string? ExpectPref(string key, int? expected)

@@ -6,6 +6,9 @@ internal enum ScriptVerb
     Tap,
     Key,
     Drag,
+    Press,
+    Move,
+    Release,
     Solve,
     Wait,
     ExpectText,
@@ -13,6 +16,7 @@ internal enum ScriptVerb
     ExpectHidden,
     ExpectPref,
     ExpectLog,
+    ExpectPicture,
     Screenshot,
     Restart,
 }
