@@ -77,6 +77,11 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("drag Q 1", "the board in play has no car Q (its cars: AB)")]
     [InlineData("tap Nowhere", "no active control named 'Nowhere'")]
     [InlineData("tap @OnQuitGame", "no active control bound to OnQuitGame")]
+    [InlineData("expect picture Board1/Hint/Caption x", "nothing shown is at 'Board1/Hint/Caption'")]
+    [InlineData("expect picture Back x", "expect picture Back x: found ")]
+    [InlineData("move 1", "no car is held (press one first)")]
+    [InlineData("release", "no car is held (press one first)")]
+    [InlineData("press Q", "the board in play has no car Q (its cars: AB)")]
     public void A_failed_command_stops_the_script_with_its_line_and_what_was_found(string command, string message)
     {
         var exit = Play(ToFirstLevel + command + "\nwait 1");

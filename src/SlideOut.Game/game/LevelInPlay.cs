@@ -15,6 +15,9 @@ public sealed class LevelInPlay
 {
     private readonly List<DragableObject> _cars = [];
 
+    /// <summary>A level was opened; its cars may still wait for the level pack (<see cref="IsReady"/>).</summary>
+    public event Action<LevelInPlay>? Begun;
+
     /// <summary>The level's board is on and its cars are made: raised once per level, after its load (at once, or when the pack arrives).</summary>
     public event Action<LevelInPlay>? Loaded;
 
@@ -84,6 +87,7 @@ public sealed class LevelInPlay
     {
         (World, Level, Board, IsLoaded, IsReady) = (world, level, board, true, false);
         _cars.Clear();
+        Begun?.Invoke(this);
         if (board.GetComponent<BoardContents>() is { IsFilled: false } contents)
         {
             contents.Filled += OnFilled;

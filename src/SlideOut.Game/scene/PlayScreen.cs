@@ -61,6 +61,13 @@ public static class PlayScreen
         kit.Button(screen, "ShowSolution", "Show solution", new Vector2(0, SolutionRow), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
             ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = 3.2f });
 
+        // A level opened before the level pack has been read says so over the lot until its cars are made.
+        var loading = kit.Label(screen, "Loading", "Loading level...", Vector2.Zero, Looks.LabelSize).SceneObject;
+        loading.SetActive(false);
+        game.Playing.Begun += level => loading.SetActive(!level.IsReady);
+        game.Playing.Loaded += _ => loading.SetActive(false);
+        game.Playing.Left += _ => loading.SetActive(false);
+
         kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    Esc levels");
         return screen;
     }
