@@ -49,7 +49,7 @@ public sealed class ScriptParserTests
     [InlineData("expect text levelTextMesh Level-1", "expect text needs a LABEL and a \"TEXT\" in quotes")]
     [InlineData("expect pref BestMove0_0 two", "bad number 'two'")]
     [InlineData("expect log Sound", "expect log needs a \"TEXT\"")]
-    [InlineData("expect visible Play", "expect needs text, shown, hidden, pref or log")]
+    [InlineData("expect visible Play", "expect needs text, shown, hidden, pref, log or picture")]
     [InlineData("screenshot shot.jpg", "must end in .png")]
     [InlineData("restart now", "restart takes nothing after it")]
     public void A_line_that_cannot_be_read_is_named_with_what_is_wrong(string line, string message)
