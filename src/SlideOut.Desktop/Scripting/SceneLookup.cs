@@ -82,10 +82,10 @@ internal static class SceneLookup
             : obj.Transform.Position;
 
     /// <summary>The label a script names: a text-label field of the game controller, or the label of an active object so named.</summary>
-    public static TextLabel? Label(GameScene scene, string name)
+    public static TextLabel? Label(GameScene scene, GameManager game, string name)
     {
         var field = typeof(GameManager).GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        if (field?.FieldType == typeof(TextLabel) && GameManager.instance is { } game)
+        if (field?.FieldType == typeof(TextLabel))
         {
             return field.GetValue(game) as TextLabel;
         }

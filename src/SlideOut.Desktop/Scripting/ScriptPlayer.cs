@@ -261,7 +261,7 @@ internal sealed class ScriptPlayer : IFramePlayer
 
     private string? ExpectText(string name, string expected)
     {
-        if (SceneLookup.Label(_scene, name) is not { } label)
+        if (SceneLookup.Label(_scene, _game, name) is not { } label)
         {
             return $"no label {Describe(name)}";
         }

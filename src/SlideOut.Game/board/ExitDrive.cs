@@ -17,11 +17,14 @@ public sealed class ExitDrive : Component
 
     private float _speed;
 
+    /// <summary>The exit line: the target car beyond it has left the lot.</summary>
+    public SceneObject? exit;
+
     protected override void OnEnable() => Park();
 
     protected override void Update()
     {
-        if (SceneObject.Parent?.GetComponent<DragableObject>() is not { } car || GameManager.instance?.EndPoint is not { } exit
+        if (SceneObject.Parent?.GetComponent<DragableObject>() is not { } car || exit is null
             || car.isObjectDragable || !(car.Transform.Position.X > exit.Transform.Position.X))
         {
             Park();

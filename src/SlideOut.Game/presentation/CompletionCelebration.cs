@@ -5,9 +5,11 @@ public sealed class CompletionCelebration : Component
 {
     public float secondsBetweenStars = 0.22f;
 
+    public GameManager? game;
+
     protected override void OnEnable()
     {
-        if (GameManager.instance is { } game)
+        if (game is not null)
         {
             game.StartRoutine(game.generateStars(secondsBetweenStars, game.stars.Length));
         }

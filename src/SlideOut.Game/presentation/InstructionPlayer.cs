@@ -8,9 +8,11 @@ public sealed class InstructionPlayer : Component
 {
     public float secondsPerFrame = 0.45f;
 
+    public GameManager? game;
+
     protected override void OnEnable()
     {
-        if (GameManager.instance is { } game)
+        if (game is not null)
         {
             StartRoutine(game.instructionAnim(secondsPerFrame));
         }

@@ -18,6 +18,8 @@ public sealed class ContinueGame : Component
 
     private bool _opening;
 
+    public GameManager game = null!;
+
     /// <summary>
     /// Where Continue leads: the furthest world reached (City1 at first; City2 to Forest2 once a level of theirs is
     /// completed, since they are open from the start; Pyramid to Halloween as soon as they open), and in it the first
@@ -52,7 +54,7 @@ public sealed class ContinueGame : Component
 
     public void OnContinueClick(SceneObject control)
     {
-        if (_opening || GameManager.instance is not { } game)
+        if (_opening)
         {
             return;
         }

@@ -36,7 +36,7 @@ public static class HintMarks
     private static readonly Color Backdrop = Shade.Hex(0x1B2A44);
 
     /// <summary>Makes the hint group as the next child of <paramref name="board"/>, from its starting layout and its hint.</summary>
-    public static SceneObject Build(SceneKit kit, SceneObject board, Board start, IReadOnlyList<Move> hint)
+    public static SceneObject Build(SceneKit kit, SceneObject board, Board start, IReadOnlyList<Move> hint, SceneObject? controller)
     {
         var scene = kit.Scene;
         var group = scene.CreateObject(GroupName, board, active: false);
@@ -55,7 +55,7 @@ public static class HintMarks
         control.Transform.LocalPosition = backdrop.Transform.LocalPosition;
         control.AddComponent<BoxCollider>().Size = new Vector3(captionSize, Looks.ColliderDepth);
         var ui = control.AddComponent<UIControl>();
-        ui.Target = GameManager.instance?.SceneObject;
+        ui.Target = controller;
         ui.Handler = nameof(GameManager.OnHiddenHint);
         ui.Argument = ControlArgument.None;
         control.AddComponent<KeyShortcut>().Key = Key.H;

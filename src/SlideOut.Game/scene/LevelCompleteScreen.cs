@@ -26,7 +26,7 @@ public static class LevelCompleteScreen
         kit.Label(screen, "Title", "Level complete!", new Vector2(0, 10.3f), 2.4f);
         var starXs = Layout.Row(3, 4.8f);
         game.stars = [.. starXs.Select((x, i) => kit.Picture(screen, "Star" + (i + 1), Icons.Star(kit), new Vector2(x, i == 1 ? 6.8f : 6.1f), new Vector2(3.8f, 3.8f), order: 12))];
-        screen.AddComponent<CompletionCelebration>();
+        screen.AddComponent<CompletionCelebration>().game = game;
         game.gameCompleteParticles = StarBurst(kit, screen);
         kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
         game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.6f), 4.2f, Looks.Gold);

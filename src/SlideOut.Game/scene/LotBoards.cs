@@ -38,6 +38,9 @@ public sealed class LotBoards
     private readonly CarImages _cars = new(SceneKit.PixelsPerUnit, Cell);
     private readonly AudioSource _snapSound;
 
+    /// <summary>The controller the boards' controls call and whose exit line the target car drives out past; set before any board is filled.</summary>
+    public GameManager? Game { get; set; }
+
     /// <summary>Starts drawing the shared pictures of the boards, those of all eight worlds, with <paramref name="kit"/>.</summary>
     public LotBoards(SceneKit kit)
     {
@@ -97,7 +100,7 @@ public sealed class LotBoards
     /// </summary>
     public void Fill(SceneObject root, Board board, IReadOnlyList<Move> hint, int flatIndex)
     {
-        HintMarks.Build(_kit, root, board, hint);
+        HintMarks.Build(_kit, root, board, hint, Game?.SceneObject);
 
         var look = WorldLooks.AtFlatIndex(flatIndex);
         var exitRow = board.Target.Row;
@@ -197,7 +200,7 @@ public sealed class LotBoards
         Sprite(picture, paint is null ? CarImages.TargetDetails : CarImages.DetailsName(piece.Length, !horizontal), size, order: 2);
         if (piece.IsTarget)
         {
-            picture.AddComponent<ExitDrive>();
+            picture.AddComponent<ExitDrive>().exit = Game?.EndPoint;
         }
     }
 

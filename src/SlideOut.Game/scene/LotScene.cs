@@ -58,7 +58,7 @@ public static class LotScene
         var controller = scene.CreateObject("GameManager");
         var effects = controller.AddComponent<AudioSource>();
         var game = controller.AddComponent<GameManager>();
-        controller.AddComponent<ContinueGame>();
+        controller.AddComponent<ContinueGame>().game = game;
         var replay = controller.AddComponent<SolutionReplay>();
         replay.Serve(game);
         game.audioSource = music;
@@ -74,6 +74,7 @@ public static class LotScene
         var endPoint = scene.CreateObject("EndPoint");
         endPoint.Transform.Position = new Vector3(BoardCentre, 0) + LotBoards.ExitLine;
         game.EndPoint = endPoint;
+        lot.Game = game;
 
         var levels = scene.CreateObject("Levels");
         // The pack is read beside the rest of the work; a board shown before it has arrived is made once it has.

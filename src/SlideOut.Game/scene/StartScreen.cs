@@ -69,7 +69,7 @@ public static class StartScreen
         sprite.Sprite = "1";
         sprite.Size = AnimationSize;
         sprite.SortingOrder = 10 + kit.OrderOffset;
-        animation.AddComponent<InstructionPlayer>();
+        animation.AddComponent<InstructionPlayer>().game = game;
         game.instructionAnimSprite = sprite;
         game.anim1 = first;
         game.anim2 = second;
