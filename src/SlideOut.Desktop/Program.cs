@@ -2,6 +2,7 @@ using SlideOut.Desktop;
 using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
+using SlideOut.Desktop.Startup;
 using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);

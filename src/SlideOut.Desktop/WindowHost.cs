@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using SlideOut.Desktop.Input;
+using SlideOut.Desktop.Rendering;
 using SlideOut.Desktop.Scripting;
+using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;

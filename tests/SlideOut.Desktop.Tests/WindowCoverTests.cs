@@ -3,6 +3,7 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using EngineColor = SlideOut.Engine.Rendering.Color;
+using SlideOut.Desktop.Rendering;
 
 namespace SlideOut.Desktop.Tests;
 

@@ -1,4 +1,4 @@
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Audio;
 
 /// <summary>
 /// Whether opening the audio device is worth trying. On Linux without sound hardware or a sound server the

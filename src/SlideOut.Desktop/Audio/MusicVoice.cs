@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using SlideOut.Engine.Audio;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Audio;
 
 /// <summary>
 /// A looping clip streamed as music. The stream decodes from the WAV bytes as it plays, so it gets its own

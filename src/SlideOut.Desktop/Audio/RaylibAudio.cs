@@ -2,7 +2,7 @@ using Raylib_cs;
 using SlideOut.Engine.Audio;
 using SlideOut.Engine.Platform;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Audio;
 
 /// <summary>
 /// Audio sources played on the audio device. A clip is decoded once from its WAV bytes; each source plays

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using SlideOut.Engine.Audio;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Audio;
 
 /// <summary>A clip played once through an alias of its decoded sound.</summary>
 internal sealed class SoundVoice(AudioClip clip, Sound alias) : Voice(clip, loops: false)

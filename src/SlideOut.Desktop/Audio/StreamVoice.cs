@@ -1,7 +1,7 @@
 using Raylib_cs;
 using SlideOut.Engine.Audio;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Audio;
 
 /// <summary>
 /// A clip of samples made as it plays, through an audio stream: each frame refills whichever of the stream's two

@@ -1,6 +1,6 @@
 using SlideOut.Engine.Audio;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Audio;
 
 /// <summary>What one audio source plays through on the device: a sound, or streamed music when it loops.</summary>
 internal abstract class Voice(AudioClip clip, bool loops) : IDisposable

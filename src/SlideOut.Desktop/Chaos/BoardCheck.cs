@@ -1,5 +1,6 @@
 using SlideOut.Desktop.Scripting;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 

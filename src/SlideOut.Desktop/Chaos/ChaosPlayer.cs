@@ -6,6 +6,7 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Desktop.Chaos;

@@ -1,4 +1,4 @@
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Input;
 
 /// <summary>
 /// Tells which of the primary button's presses, read as events once a frame, the window library's one button

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SlideOut.Engine.Platform;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Input;
 
 /// <summary>
 /// Every press and release of the primary mouse button, in order, from the X Input extension's raw events on a

@@ -3,7 +3,7 @@ using Raylib_cs;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Input;
 
 /// <summary>
 /// The mouse (or the first touch, where the platform reports touches) and the bound keys, read once per

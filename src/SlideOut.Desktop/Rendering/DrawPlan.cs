@@ -3,7 +3,7 @@ using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using EngineColor = SlideOut.Engine.Rendering.Color;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// What one frame draws, worked out before anything is sent to the graphics driver: one clear of the window, then

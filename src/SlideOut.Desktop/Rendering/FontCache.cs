@@ -1,7 +1,7 @@
 using Raylib_cs;
 using SlideOut.Engine.Platform;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// The bundled typeface rasterised at exactly the pixel sizes being drawn, so text is crisp at any window

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// Copies a kept frame to the window. rlgl's framebuffer blit is bound without its arguments in Raylib-cs, so the

@@ -1,4 +1,4 @@
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// An RGBA picture followed by its halvings down to one pixel, in the layout the window library uploads as

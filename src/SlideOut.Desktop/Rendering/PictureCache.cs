@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
+using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Game.Scenes;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// The scene's pictures kept from an earlier start, each with its mipmaps, one file a picture in a folder of the

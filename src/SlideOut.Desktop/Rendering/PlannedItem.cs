@@ -2,7 +2,7 @@ using System.Numerics;
 using SlideOut.Engine.Rendering;
 using EngineColor = SlideOut.Engine.Rendering.Color;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// One sprite or label as a frame shows it: seen through <paramref name="Camera"/>, tinted <paramref name="Color"/>,

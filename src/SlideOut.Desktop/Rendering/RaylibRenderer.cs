@@ -6,7 +6,7 @@ using SlideOut.Engine.Scene;
 using EngineColor = SlideOut.Engine.Rendering.Color;
 using RaylibColor = Raylib_cs.Color;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's live sprites and labels as its <see cref="DrawPlan"/> says: one clear, then what can be seen,

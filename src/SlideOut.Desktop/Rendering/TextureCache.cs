@@ -3,7 +3,7 @@ using Raylib_cs;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// Sprite images uploaded to the GPU on first use, with mipmaps so that large pictures drawn small stay

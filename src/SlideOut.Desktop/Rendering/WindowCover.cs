@@ -2,7 +2,7 @@ using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using EngineColor = SlideOut.Engine.Rendering.Color;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// The last picture in a camera's drawing order that hides the whole window: an opaque picture at full alpha

@@ -5,6 +5,7 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 

@@ -6,9 +6,10 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// <c>--bench</c>: walks the game's screens through their controls, as a player would, and times 600 frames on each:

@@ -1,4 +1,4 @@
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>The game's folder in the user's data folder: the log, the start-up profile and, by default, the preferences.</summary>
 internal static class DataFolder

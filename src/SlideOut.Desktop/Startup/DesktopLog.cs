@@ -1,6 +1,6 @@
 using SlideOut.Engine.Platform;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// The desktop's log: every line to stderr and to "SlideOut/slideout.log" in the user's data folder. A log

@@ -1,6 +1,6 @@
 using SlideOut.Engine.Platform;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// What every run has beside its scene: the log, the runtime's start-up profile and the stop signal. They are

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// Checks that a window can be opened before the window library tries: without a reachable X display its

@@ -6,7 +6,7 @@ using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Scenes;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// The scene with its desktop services: the log, the preferences file, an audio backend and the web client, which

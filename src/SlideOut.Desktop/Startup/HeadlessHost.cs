@@ -5,7 +5,7 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Game;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>The frame loop without a window: fixed 1/60 s frames, with idle input or a script's, as fast as they run.</summary>
 internal static class HeadlessHost

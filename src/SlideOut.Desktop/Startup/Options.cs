@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SlideOut.Engine.Rendering;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>The command line, checked whole before anything starts.</summary>
 internal sealed record Options

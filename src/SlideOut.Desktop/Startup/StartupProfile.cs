@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// The runtime's multi-core JIT: each start records which methods it compiled, and the next start compiles

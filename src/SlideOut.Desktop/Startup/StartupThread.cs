@@ -1,4 +1,4 @@
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// Work started beside the window's opening, on a thread of its own: the thread pool's first start costs the

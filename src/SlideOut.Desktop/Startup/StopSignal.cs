@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>Ctrl+C and termination end the frame loop at the next frame instead of killing the process, so preferences are flushed.</summary>
 internal sealed class StopSignal : IDisposable

@@ -4,7 +4,7 @@ using System.Diagnostics.CodeAnalysis;
 using SlideOut.Engine.Net;
 using SlideOut.Engine.Platform;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// Opens web addresses with the desktop's handler (xdg-open, open, or the Windows shell's explorer), started

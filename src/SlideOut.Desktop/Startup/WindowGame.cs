@@ -1,7 +1,9 @@
+using SlideOut.Desktop.Audio;
+using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Platform;
 using SlideOut.Game;
 
-namespace SlideOut.Desktop;
+namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// The game as the window runs it: the session (scene, preferences, audio device) and the textures of its

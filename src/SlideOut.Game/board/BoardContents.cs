@@ -1,6 +1,7 @@
+using SlideOut.Game.Scenes;
 using SlideOut.Puzzles.Packs;
 
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// Makes a level board's objects the first time the board is switched on. Objects created inactive are

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using SlideOut.Puzzles;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// Reads a level board's scene object as a puzzle board, as its cars stand now. A car is a child with a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// A car of a level board. A touch measures how far it can slide along its axis; while the touch lasts its

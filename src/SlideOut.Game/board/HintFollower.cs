@@ -1,6 +1,7 @@
+using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// Keeps a shown hint true to the board: whenever the cars of the board in play stand somewhere new

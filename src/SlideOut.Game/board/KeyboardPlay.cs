@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// Playing without a mouse. Tab and Shift+Tab select a car, shown by an outline, in a fixed order: the target car,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game;
 

@@ -1,7 +1,7 @@
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Keeps the camera on its object zoomed so that a box of <see cref="Width"/> by <see cref="Height"/> world

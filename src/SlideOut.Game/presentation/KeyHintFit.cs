@@ -1,4 +1,4 @@
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// On a key hint: shows it only while the window draws it at least <see cref="SmallestPixels"/> high, so a small

@@ -1,4 +1,4 @@
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Shows a control pressed: a little smaller while the pointer holds it, and for a moment when it answers a tap or

@@ -1,4 +1,4 @@
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// Offers the play screen's previous and next level controls only where they lead to a level that is open in the

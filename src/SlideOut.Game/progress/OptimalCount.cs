@@ -1,6 +1,8 @@
 using System.Globalization;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Scenes;
 
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// A label of its own with the optimal move count of the level in play, as the level pack gives it: "optimal M".

@@ -1,4 +1,4 @@
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// On a world button of worlds 4 to 7: a padlock and what opens the world, shown for as long as the world

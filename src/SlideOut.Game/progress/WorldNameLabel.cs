@@ -1,6 +1,6 @@
 using SlideOut.Game.Art;
 
-namespace SlideOut.Game.Scenes;
+namespace SlideOut.Game.Progress;
 
 /// <summary>On the play screen's world label: the name of the world being played, in the world's colour.</summary>
 public sealed class WorldNameLabel : Component

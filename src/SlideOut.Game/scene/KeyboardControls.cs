@@ -1,4 +1,5 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
 
 namespace SlideOut.Game.Scenes;
 

@@ -2,6 +2,7 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;

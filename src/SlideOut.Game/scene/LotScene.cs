@@ -4,6 +4,10 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Monetization;
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 

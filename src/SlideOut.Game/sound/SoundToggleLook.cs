@@ -1,4 +1,6 @@
-namespace SlideOut.Game.Scenes;
+using SlideOut.Game.Scenes;
+
+namespace SlideOut.Game.Sound;
 
 /// <summary>
 /// On a sound control: shows the setting each time its screen is shown. The controller sets the picture of the

@@ -8,6 +8,7 @@ using SlideOut.Puzzles.Packs;
 using SlideOut.Puzzles.Solving;
 using static SlideOut.Game.Tests.Fixtures.PuzzlePlay;
 using PuzzleBoard = SlideOut.Puzzles.Board;
+using SlideOut.Game.Boards;
 
 namespace SlideOut.Game.Tests.Board;
 

@@ -5,6 +5,7 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Scenes;
 
 namespace SlideOut.Game.Tests.Fixtures;
 

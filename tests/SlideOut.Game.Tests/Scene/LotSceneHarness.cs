@@ -4,6 +4,7 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;

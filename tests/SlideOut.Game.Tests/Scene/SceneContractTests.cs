@@ -6,6 +6,9 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards.FreeDrag;
 
 /// <summary>
 /// Watches a trigger volume for the object named "MainBox" and raises its own event. Nothing in the game

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards.FreeDrag;
 
 /// <summary>
 /// The free drag mover's companion: moves one object with the pointer, holding the grab offset along the

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards.FreeDrag;
 
 /// <summary>
 /// A self-contained drag scheme: the object under the pointer when the button goes down follows the pointer
