@@ -166,7 +166,7 @@ internal sealed class ScriptPlayer : IFramePlayer
 
         var camera = _scene.MainCamera!;
         var from = car.Transform.Position;
-        var along = car.objectType == ObjectType.Horizontal ? new Vector3(LotBoards.Cell, 0, 0) : new Vector3(0, -LotBoards.Cell, 0);
+        var along = car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0);
         var frames = Math.Max(6, (int)MathF.Ceiling(MathF.Abs(cells) * 3));
         _input.Press(SceneLookup.OnScreen(camera, from))
             .MoveTo(SceneLookup.OnScreen(camera, from + (along * cells)), frames)

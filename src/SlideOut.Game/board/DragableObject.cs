@@ -1,4 +1,5 @@
 using System.Globalization;
+using static SlideOut.Game.Boards.BoardGeometry;
 
 namespace SlideOut.Game.Boards;
 
@@ -9,7 +10,6 @@ namespace SlideOut.Game.Boards;
 /// </summary>
 public sealed partial class DragableObject : Component
 {
-    private const float GridUnit = 4.5f;
     private const float LimitRayLength = 50f;
     private const string ExitTag = "Destination";
 
@@ -82,8 +82,8 @@ public sealed partial class DragableObject : Component
 
     protected override void Awake()
     {
-        horizontalMoveThreshold = GridUnit;
-        veticalMoveThreshold = GridUnit;
+        horizontalMoveThreshold = Cell;
+        veticalMoveThreshold = Cell;
     }
 
     protected override void Start()

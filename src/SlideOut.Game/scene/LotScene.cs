@@ -74,7 +74,7 @@ public static class LotScene
         game.SoundObjects = [controller, gridObject];
 
         var endPoint = scene.CreateObject("EndPoint");
-        endPoint.Transform.Position = new Vector3(BoardCentre, 0) + LotBoards.ExitLine;
+        endPoint.Transform.Position = new Vector3(BoardCentre, 0) + BoardGeometry.ExitLine;
         game.EndPoint = endPoint;
 
         var levels = scene.CreateObject("Levels");

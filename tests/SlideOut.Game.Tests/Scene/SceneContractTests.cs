@@ -61,7 +61,7 @@ public sealed class SceneContractTests
             if (exit.Tag == "Destination")
             {
                 Assert.Equal(master.Transform.Position.Y, exit.Transform.Position.Y, 3);
-                Assert.InRange(exitLine, lastOnLot, lastOnLot + LotBoards.Cell - 0.01f);
+                Assert.InRange(exitLine, lastOnLot, lastOnLot + BoardGeometry.Cell - 0.01f);
             }
             else
             {
