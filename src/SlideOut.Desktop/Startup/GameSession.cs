@@ -4,6 +4,7 @@ using SlideOut.Engine.Net;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Desktop.Startup;
@@ -31,6 +32,7 @@ internal sealed class GameSession : IDisposable
         Scene.Web = _web;
         // Random taps of a chaos run must not start a browser for every store or game link they hit.
         Scene.Opener = options.Chaos is null ? new SystemAddressOpener(log) : new RecordingAddressOpener();
+        Scene.Settings = GameOutreach.Settings;
         if (options.ServiceAddress is { } service)
         {
             Scene.Settings = Scene.Settings with { ServiceAddress = service };

@@ -36,7 +36,7 @@ internal sealed class PromotionFixture : IDisposable
     }
 
     /// <summary>Where the panel asks for its games by default.</summary>
-    public static string ServiceUrl => new SlideOut.Engine.Platform.OutreachSettings().ServiceAddress + GameMiniAds.ServicePath;
+    public static string ServiceUrl => GameOutreach.Settings.ServiceAddress + GameMiniAds.ServicePath;
 
     public GameFixture Fixture { get; }
 

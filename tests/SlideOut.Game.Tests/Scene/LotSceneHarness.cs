@@ -5,6 +5,7 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Boards;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
@@ -28,7 +29,7 @@ internal sealed class LotSceneHarness : IDisposable
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
-        Scene = new GameScene(new Log(LogCapture), Prefs, Audio);
+        Scene = new GameScene(new Log(LogCapture), Prefs, Audio) { Settings = GameOutreach.Settings };
         Scene.Screen.Set(width, height);
         LotScene.Build(Scene, packPath ?? PackPath);
         Runner = new HeadlessRunner(Scene, new ScriptedInput());
