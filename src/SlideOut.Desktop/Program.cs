@@ -56,7 +56,7 @@ try
         return HeadlessHost.Run(options, services.Log, services.Stop, makePlayer);
     }
 
-    return WindowHost.Run(options, starting, makePlayer);
+    return WindowStart.Run(options, starting, makePlayer);
 }
 catch (Exception e)
 {
