@@ -1,5 +1,7 @@
 namespace SlideOut.Game.Boards.FreeDrag;
 
+// Kept and tested, but never placed: cars move by DragableObject and leave past its exit line, not by this free drag and exit watch.
+
 /// <summary>
 /// Watches a trigger volume for the object named "MainBox" and raises its own event. Nothing in the game
 /// subscribes to it; the exit itself is decided by the master car's position.

@@ -1,5 +1,7 @@
 namespace SlideOut.Game.Boards.FreeDrag;
 
+// Kept and tested, but never placed: cars move by DragableObject and leave past its exit line, not by this free drag and exit watch.
+
 /// <summary>
 /// The free drag mover's companion: moves one object with the pointer, holding the grab offset along the
 /// object's axis ("Horizontal": x, "Vertical": y, any other tag: x and y without offset). It also offers a grid

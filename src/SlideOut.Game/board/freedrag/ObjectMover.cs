@@ -1,5 +1,7 @@
 namespace SlideOut.Game.Boards.FreeDrag;
 
+// Kept and tested, but never placed: cars move by DragableObject and leave past its exit line, not by this free drag and exit watch.
+
 /// <summary>
 /// A self-contained drag scheme: the object under the pointer when the button goes down follows the pointer
 /// along the axis its tag names until the button goes up. No limits, no snapping, no move records.
