@@ -1,9 +1,9 @@
 using System.Numerics;
+using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using EngineColor = SlideOut.Engine.Rendering.Color;
-using SlideOut.Desktop.Rendering;
 
 namespace SlideOut.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Tests.Fixtures;
 using SlideOut.Game.Tests.Scene;
 using SlideOut.Puzzles;
@@ -8,7 +9,6 @@ using SlideOut.Puzzles.Packs;
 using SlideOut.Puzzles.Solving;
 using static SlideOut.Game.Tests.Fixtures.PuzzlePlay;
 using PuzzleBoard = SlideOut.Puzzles.Board;
-using SlideOut.Game.Boards;
 
 namespace SlideOut.Game.Tests.Board;
 

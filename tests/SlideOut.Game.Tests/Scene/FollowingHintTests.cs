@@ -1,13 +1,13 @@
 using System.Numerics;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
 using SlideOut.Puzzles.Solving;
 using static SlideOut.Game.Tests.Fixtures.PuzzlePlay;
 using PuzzleBoard = SlideOut.Puzzles.Board;
-using SlideOut.Game.Boards;
 
 namespace SlideOut.Game.Tests.Scene;
 
