@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Benchmarks;
@@ -17,7 +18,7 @@ public class LotSceneBenchmarks
     [Benchmark]
     public GameScene Build()
     {
-        var scene = new GameScene();
+        var scene = new GameScene { Settings = GameOutreach.Settings };
         scene.Screen.Set(540, 960);
         LotScene.Build(scene, _pack);
         return scene;

@@ -4,6 +4,7 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Benchmarks;
@@ -24,7 +25,7 @@ public class PlayScreenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new GameScene();
+        _scene = new GameScene { Settings = GameOutreach.Settings };
         _scene.Screen.Set(540, 960);
         LotScene.Build(_scene, Repository.LevelPack);
         var runner = new HeadlessRunner(_scene);

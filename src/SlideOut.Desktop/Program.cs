@@ -2,6 +2,7 @@ using SlideOut.Desktop;
 using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
+using SlideOut.Desktop.Startup;
 using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
@@ -55,7 +56,7 @@ try
         return HeadlessHost.Run(options, services.Log, services.Stop, makePlayer);
     }
 
-    return WindowHost.Run(options, starting, makePlayer);
+    return WindowStart.Run(options, starting, makePlayer);
 }
 catch (Exception e)
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Audio;
 using SlideOut.Engine.Platform;
 

@@ -1,3 +1,5 @@
+using SlideOut.Desktop.Rendering;
+
 namespace SlideOut.Desktop.Tests;
 
 public sealed class MipChainTests

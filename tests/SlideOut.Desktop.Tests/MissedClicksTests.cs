@@ -1,3 +1,5 @@
+using SlideOut.Desktop.Input;
+
 namespace SlideOut.Desktop.Tests;
 
 public sealed class MissedClicksTests

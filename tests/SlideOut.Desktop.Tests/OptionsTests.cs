@@ -1,3 +1,5 @@
+using SlideOut.Desktop.Startup;
+
 namespace SlideOut.Desktop.Tests;
 
 public sealed class OptionsTests

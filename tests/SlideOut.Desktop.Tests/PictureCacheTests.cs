@@ -1,3 +1,4 @@
+using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SlideOut.Desktop.Input;
 using SlideOut.Engine.Platform;
 
 namespace SlideOut.Desktop.Tests;

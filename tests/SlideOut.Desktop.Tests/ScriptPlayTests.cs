@@ -1,7 +1,9 @@
 using System.Numerics;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
+using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Platform;
+using SlideOut.Game;
 
 namespace SlideOut.Desktop.Tests;
 

@@ -1,15 +1,16 @@
 using SlideOut.Desktop.Scripting;
-using SlideOut.Game;
-using SlideOut.Game.Scenes;
 using SlideOut.Engine.Physics;
+using SlideOut.Game;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
+using static SlideOut.Game.Boards.BoardGeometry;
 
 namespace SlideOut.Desktop.Chaos;
 
 /// <summary>What must hold after any action of a player: at most one board on, and its cars on the grid, inside their walls and apart.</summary>
 internal static class BoardCheck
 {
-    private const float HalfGrid = LotBoards.Cell * Board.Size / 2;
 
     /// <summary>What is broken, or null when all holds.</summary>
     public static string? Broken(GameManager game)
@@ -45,15 +46,15 @@ internal static class BoardCheck
 
             var size = box.Size;
             var position = child.Transform.LocalPosition;
-            var column = (position.X - (size.X / 2) + HalfGrid) / LotBoards.Cell;
-            var row = (HalfGrid - position.Y - (size.Y / 2)) / LotBoards.Cell;
+            var column = (position.X - (size.X / 2) + HalfGrid) / Cell;
+            var row = (HalfGrid - position.Y - (size.Y / 2)) / Cell;
             if (MathF.Abs(column - MathF.Round(column)) > 0.01f || MathF.Abs(row - MathF.Round(row)) > 0.01f)
             {
                 return $"car {child.Name} of {board.Name} stands off the grid, at column {column:F2}, row {row:F2}";
             }
 
             var (left, top) = ((int)MathF.Round(column), (int)MathF.Round(row));
-            var (columns, rows) = ((int)MathF.Round(size.X / LotBoards.Cell), (int)MathF.Round(size.Y / LotBoards.Cell));
+            var (columns, rows) = ((int)MathF.Round(size.X / Cell), (int)MathF.Round(size.Y / Cell));
             var lastColumn = car.masterBox ? Board.Size : Board.Size - 1;
             if (left < 0 || top < 0 || left + columns - 1 > lastColumn || top + rows - 1 > Board.Size - 1)
             {

@@ -6,6 +6,7 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Desktop.Chaos;
@@ -146,7 +147,7 @@ internal sealed class ChaosPlayer : IFramePlayer
             var cells = (float)Math.Round((_random.NextDouble() * 12) - 6, 1);
             var camera = _scene.MainCamera!;
             var from = car.Transform.Position;
-            var along = car.objectType == ObjectType.Horizontal ? new Vector3(LotBoards.Cell, 0, 0) : new Vector3(0, -LotBoards.Cell, 0);
+            var along = car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0);
             _input.Drag(SceneLookup.OnScreen(camera, from), SceneLookup.OnScreen(camera, from + (along * cells)), _random.Next(2, 20));
             return string.Create(CultureInfo.InvariantCulture, $"drag {car.SceneObject.Name} {cells}");
         }

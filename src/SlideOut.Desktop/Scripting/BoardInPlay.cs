@@ -1,5 +1,6 @@
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
 using SlideOut.Puzzles;
 
 namespace SlideOut.Desktop.Scripting;

@@ -5,6 +5,7 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 
@@ -179,7 +180,7 @@ internal sealed class ScriptPlayer : IFramePlayer
 
         var camera = _scene.MainCamera!;
         var from = car.Transform.Position;
-        var along = car.objectType == ObjectType.Horizontal ? new Vector3(LotBoards.Cell, 0, 0) : new Vector3(0, -LotBoards.Cell, 0);
+        var along = car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0);
         var frames = Math.Max(6, (int)MathF.Ceiling(MathF.Abs(cells) * 3));
         _input.Press(SceneLookup.OnScreen(camera, from))
             .MoveTo(SceneLookup.OnScreen(camera, from + (along * cells)), frames)
@@ -206,7 +207,7 @@ internal sealed class ScriptPlayer : IFramePlayer
         }
 
         var from = car.Transform.Position;
-        _held = (from, car.objectType == ObjectType.Horizontal ? new Vector3(LotBoards.Cell, 0, 0) : new Vector3(0, -LotBoards.Cell, 0));
+        _held = (from, car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0));
         _input.Press(SceneLookup.OnScreen(_scene.MainCamera!, from));
         return null;
     }

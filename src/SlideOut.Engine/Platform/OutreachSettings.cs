@@ -1,21 +1,22 @@
 namespace SlideOut.Engine.Platform;
 
 /// <summary>
-/// Where the game reaches beyond itself: the makers' web service (scheme and host), the store pages of two other
-/// games of theirs, the game's own package identifier in the store, its identifier at the advertising service
-/// (seven digits) and the feedback address. The defaults are the game's own; a host may override them.
+/// Where a game reaches beyond itself: its makers' web service (scheme and host), the store pages of two other
+/// games of theirs, the game's own package identifier in the store, its identifier at the advertising service and
+/// the feedback address. The engine knows none of them: until a host gives the scene a game's own, every one is
+/// empty.
 /// </summary>
 public sealed record OutreachSettings
 {
-    public string ServiceAddress { get; init; } = "https://service.slideout.invalid";
+    public string ServiceAddress { get; init; } = string.Empty;
 
-    public string StoreAddress1 { get; init; } = "market://details?id=com.slideout.parkingrush";
+    public string StoreAddress1 { get; init; } = string.Empty;
 
-    public string StoreAddress2 { get; init; } = "market://details?id=com.slideout.trainyard";
+    public string StoreAddress2 { get; init; } = string.Empty;
 
-    public string PackageId { get; init; } = "com.slideout.game";
+    public string PackageId { get; init; } = string.Empty;
 
-    public string GameId { get; init; } = "4718205";
+    public string GameId { get; init; } = string.Empty;
 
-    public string FeedbackAddress { get; init; } = "feedback@slideout.invalid";
+    public string FeedbackAddress { get; init; } = string.Empty;
 }

@@ -1,8 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using SlideOut.Puzzles;
+using static SlideOut.Game.Boards.BoardGeometry;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// Reads a level board's scene object as a puzzle board, as its cars stand now. A car is a child with a
@@ -17,9 +18,6 @@ namespace SlideOut.Game;
 /// </remarks>
 public static class BoardPosition
 {
-    private const float Cell = 4.5f;
-    private const float HalfLot = Cell * Board.Size / 2;
-
     // A snapped car stands a whole number of cells from where its drag began, give or take float rounding.
     private const float OnGrid = 0.01f;
     private const string ObstacleName = "Obstacle";
@@ -89,8 +87,8 @@ public static class BoardPosition
     /// <summary>Writes <paramref name="mark"/> into the cells of a block <paramref name="columns"/> × <paramref name="rows"/> centred at <paramref name="centre"/>.</summary>
     private static string? Place(char mark, string what, Vector3 centre, int columns, int rows, char[] cells)
     {
-        var left = WholeCells(centre.X - (columns * Cell / 2) + HalfLot);
-        var top = WholeCells(HalfLot - centre.Y - (rows * Cell / 2));
+        var left = WholeCells(centre.X - (columns * Cell / 2) + HalfGrid);
+        var top = WholeCells(HalfGrid - centre.Y - (rows * Cell / 2));
         if (left is not { } column || top is not { } row)
         {
             return $"{what} stands between cells, at ({Units(centre.X)}, {Units(centre.Y)})";

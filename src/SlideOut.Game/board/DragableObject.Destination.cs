@@ -1,4 +1,6 @@
-namespace SlideOut.Game;
+using SlideOut.Game.Progress;
+
+namespace SlideOut.Game.Boards;
 
 public sealed partial class DragableObject
 {

@@ -1,4 +1,6 @@
-namespace SlideOut.Game;
+using static SlideOut.Game.Boards.BoardGeometry;
+
+namespace SlideOut.Game.Boards;
 
 public sealed partial class DragableObject
 {
@@ -25,7 +27,7 @@ public sealed partial class DragableObject
     {
         var position = Transform.Position;
         var before = AlongAxis(position);
-        var along = Clamp(before + (direction * GridUnit));
+        var along = Clamp(before + (direction * Cell));
         Transform.Position = IsHorizontal ? position with { X = along } : position with { Y = along };
         return along != before;
     }

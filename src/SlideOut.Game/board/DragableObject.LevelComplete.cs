@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 public sealed partial class DragableObject
 {

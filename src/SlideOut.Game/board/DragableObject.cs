@@ -1,6 +1,7 @@
 using System.Globalization;
+using static SlideOut.Game.Boards.BoardGeometry;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// A car of a level board. A touch measures how far it can slide along its axis; while the touch lasts its
@@ -9,7 +10,6 @@ namespace SlideOut.Game;
 /// </summary>
 public sealed partial class DragableObject : Component
 {
-    private const float GridUnit = 4.5f;
     private const float LimitRayLength = 50f;
     private const string ExitTag = "Destination";
 
@@ -82,8 +82,8 @@ public sealed partial class DragableObject : Component
 
     protected override void Awake()
     {
-        horizontalMoveThreshold = GridUnit;
-        veticalMoveThreshold = GridUnit;
+        horizontalMoveThreshold = Cell;
+        veticalMoveThreshold = Cell;
     }
 
     protected override void Start()

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// On the target car's picture: once the car has been let go beyond the exit line, its picture drives on out

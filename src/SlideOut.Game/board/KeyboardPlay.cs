@@ -1,4 +1,6 @@
-namespace SlideOut.Game;
+using static SlideOut.Game.Boards.BoardGeometry;
+
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// Playing without a mouse. Tab and Shift+Tab select a car, shown by an outline, in a fixed order: the target car,
@@ -15,8 +17,6 @@ namespace SlideOut.Game;
 /// </remarks>
 public sealed class KeyboardPlay : Component
 {
-    private const float Cell = 4.5f;
-
     // The keys answered here; every other key ends a move first.
     private static readonly ulong SteeringKeys = InputSnapshot.Bit(Key.Tab) | InputSnapshot.Bit(Key.Enter)
         | InputSnapshot.Bit(Key.Left) | InputSnapshot.Bit(Key.Right) | InputSnapshot.Bit(Key.Up) | InputSnapshot.Bit(Key.Down);

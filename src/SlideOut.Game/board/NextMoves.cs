@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Solving;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// An optimal solution from where a board's cars stand now (see <see cref="BoardPosition"/>), for a hint that

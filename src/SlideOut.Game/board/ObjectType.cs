@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>The world axis a car slides along.</summary>
 public enum ObjectType

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Boards;
 
 /// <summary>
 /// Turns the first touch into a touch and a release notification for one car. The car is picked once per

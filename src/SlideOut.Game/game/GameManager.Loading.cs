@@ -1,4 +1,6 @@
 using System.Globalization;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Progress;
 
 namespace SlideOut.Game;
 

@@ -1,3 +1,5 @@
+using SlideOut.Game.Monetization;
+
 namespace SlideOut.Game;
 
 public sealed partial class GameManager

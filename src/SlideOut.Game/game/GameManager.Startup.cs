@@ -1,3 +1,5 @@
+using SlideOut.Game.Progress;
+
 namespace SlideOut.Game;
 
 public sealed partial class GameManager

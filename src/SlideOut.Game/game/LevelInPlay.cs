@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;

@@ -1,3 +1,4 @@
+using SlideOut.Game.Boards;
 using SlideOut.Puzzles;
 
 namespace SlideOut.Game;

@@ -1,6 +1,6 @@
 using SlideOut.Engine.Ads;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// The rewarded videos: the service is initialised before the first frame, its readiness shows or hides the hint

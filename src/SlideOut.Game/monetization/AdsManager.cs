@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Monetization;
 
 /// <summary>The advertising side of the game.</summary>
 public sealed partial class AdsManager : Component

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using SlideOut.Engine.Net;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// The cross-promotion panel: two slots naming other games of the makers, each opening its store page. The

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// Reading the outside world's JSON without an exception leaving: each step says why it could not go on. Values

@@ -1,4 +1,6 @@
-namespace SlideOut.Game;
+using SlideOut.Game.Progress;
+
+namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// The rating panel: five stars, a rate control and a close control, each telling the panel its name. Four or

@@ -1,6 +1,6 @@
 using SlideOut.Engine.Ads;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// Plays the simulated rewarded video: a full-screen card with a tip about the game and a countdown of

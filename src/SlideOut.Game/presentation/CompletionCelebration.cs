@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>On the level-complete screen: each time it is shown, the controller's star routine bursts over its stars.</summary>
 public sealed class CompletionCelebration : Component

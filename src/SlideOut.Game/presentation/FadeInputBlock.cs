@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Keeps the player's hands off the screens while a screen fade runs: its colliders, one in front of every control

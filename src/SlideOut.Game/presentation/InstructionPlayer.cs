@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Plays the controller's how-to-play animation each time its sprite's screen is shown. The animation runs on

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// A screen's background that covers its layout box whatever the window's shape: the picture and the collider on

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Moves its object towards or away from a reference camera, and optionally stretches it, by the ratio between the

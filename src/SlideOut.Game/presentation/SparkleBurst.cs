@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// One particle burst: its children fly outward from its centre, shrinking and fading, for as long as the copy

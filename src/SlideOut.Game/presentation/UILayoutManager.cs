@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Fits the screens to the window before the first frame: each screen's layout box is stretched over the whole

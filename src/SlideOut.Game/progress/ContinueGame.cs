@@ -1,7 +1,7 @@
 using System.Globalization;
 using SlideOut.Puzzles;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// The start screen's Continue: the first level not yet completed in the furthest world the player has reached,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// On a level button: shows the level's completion mark as three lit or empty stars. It does nothing by itself;

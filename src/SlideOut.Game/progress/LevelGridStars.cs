@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// On a world's grid: each time the grid is shown, its buttons show their stars, in the grid's first frame on

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 public sealed partial class LevelManager
 {

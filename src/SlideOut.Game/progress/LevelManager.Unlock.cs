@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 public sealed partial class LevelManager
 {

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// The level selection grid of every world: opens the buttons up to the world's stored progress and marks

@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// The keys of everything the game remembers between runs; composed keys are a prefix and decimal numbers.

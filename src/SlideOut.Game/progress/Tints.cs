@@ -1,4 +1,4 @@
-namespace SlideOut.Game;
+namespace SlideOut.Game.Progress;
 
 /// <summary>
 /// The grid's and the world screen's tints, on the engine's 0–1 scale with 255 channels: the renderer clamps

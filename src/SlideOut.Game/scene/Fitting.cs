@@ -1,3 +1,5 @@
+using SlideOut.Game.Presentation;
+
 namespace SlideOut.Game.Scenes;
 
 /// <summary>How the screens' corner controls keep to the window's edges when it is wider or narrower than the design.</summary>

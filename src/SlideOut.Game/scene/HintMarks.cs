@@ -1,5 +1,6 @@
 using SlideOut.Engine.Input;
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
 
@@ -40,8 +41,8 @@ public static class HintMarks
     {
         var scene = kit.Scene;
         var group = scene.CreateObject(GroupName, board, active: false);
-        var top = (LotBoards.Cell * Board.Size / 2) + (LotBoards.Kerb * 0.65f);
-        var captionSize = new Vector2((LotBoards.Cell * Board.Size) - 1, LotBoards.Kerb + 0.4f);
+        var top = (BoardGeometry.Cell * Board.Size / 2) + (LotBoards.Kerb * 0.65f);
+        var captionSize = new Vector2((BoardGeometry.Cell * Board.Size) - 1, LotBoards.Kerb + 0.4f);
 
         var backdrop = kit.Group("Backdrop", group);
         backdrop.Transform.LocalPosition = new Vector3(0, top, SceneKit.UIDepth);
@@ -109,12 +110,12 @@ public static class HintMarks
     {
         var horizontal = car.Orientation == Orientation.Horizontal;
         var from = new Vector2(
-            LotBoards.ColumnX(car.Column + (horizontal ? (car.Length - 1) / 2f : 0)),
-            LotBoards.RowY(car.Row + (horizontal ? 0 : (car.Length - 1) / 2f)));
+            BoardGeometry.ColumnX(car.Column + (horizontal ? (car.Length - 1) / 2f : 0)),
+            BoardGeometry.RowY(car.Row + (horizontal ? 0 : (car.Length - 1) / 2f)));
 
         // Positive moves go right or down the board, that is towards −y.
         var step = horizontal ? new Vector2(Math.Sign(move.Cells), 0) : new Vector2(0, -Math.Sign(move.Cells));
-        var length = Math.Abs(move.Cells) * LotBoards.Cell;
+        var length = Math.Abs(move.Cells) * BoardGeometry.Cell;
         var to = from + (step * length);
 
         var arrow = kit.Scene.CreateObject("Arrow" + number, group);

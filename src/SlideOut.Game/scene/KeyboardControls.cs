@@ -1,4 +1,5 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
 
 namespace SlideOut.Game.Scenes;
 
@@ -34,7 +35,7 @@ public static class KeyboardControls
         foreach (var (length, vertical) in new[] { (2, false), (3, false), (2, true), (3, true) })
         {
             var name = KeyboardPlay.OutlineName(length, vertical);
-            var (along, across) = (SceneKit.Pixels(length * LotBoards.Cell), SceneKit.Pixels(LotBoards.Cell));
+            var (along, across) = (SceneKit.Pixels(length * BoardGeometry.Cell), SceneKit.Pixels(BoardGeometry.Cell));
             kit.Draw(name, () => vertical
                 ? SelectionArt.Outline(name, across, along, Stroke * SceneKit.PixelsPerUnit)
                 : SelectionArt.Outline(name, along, across, Stroke * SceneKit.PixelsPerUnit));

@@ -1,3 +1,6 @@
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
+
 namespace SlideOut.Game.Scenes;
 
 /// <summary>

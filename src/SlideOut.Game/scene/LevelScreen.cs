@@ -1,5 +1,7 @@
 using System.Globalization;
 using SlideOut.Game.Art;
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 using SlideOut.Puzzles;
 
 namespace SlideOut.Game.Scenes;

@@ -2,9 +2,11 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
+using static SlideOut.Game.Boards.BoardGeometry;
 
 namespace SlideOut.Game.Scenes;
 
@@ -17,7 +19,6 @@ namespace SlideOut.Game.Scenes;
 /// </summary>
 public sealed class LotBoards
 {
-    public const float Cell = 4.5f;
     public const int CarLayer = 8;
 
     /// <summary>The row of the target car, and so of the exit, on the boards of the level pack.</summary>
@@ -26,7 +27,6 @@ public sealed class LotBoards
 
     /// <summary>Thickness of every collider along z; the boards lie at z = 0.</summary>
     private const float Depth = 1f;
-    private const float HalfGrid = Cell * Board.Size / 2;
     private const float CarGap = CarImages.Gap;
     private const string ObstacleImage = "Obstacle";
 
@@ -67,16 +67,6 @@ public sealed class LotBoards
 
     /// <summary>The mask that picks the cars and nothing else.</summary>
     public static int CarMask => Layers.Mask(CarLayer);
-
-    /// <summary>
-    /// Where a master car two cells long has left the board: at its centre in its last place on the lot, so that
-    /// only a car that passed half its length into the exit is beyond it. Only x counts; relative to the board.
-    /// </summary>
-    public static Vector3 ExitLine => new(HalfGrid - (Cell / 2), 0, 0);
-
-    public static float ColumnX(float column) => -HalfGrid + (Cell * (column + 0.5f));
-
-    public static float RowY(float row) => HalfGrid - (Cell * (row + 0.5f));
 
     /// <summary>
     /// A board's root, switched off: its lot, walls, cars and hint are made from <paramref name="start"/> the first

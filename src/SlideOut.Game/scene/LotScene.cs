@@ -4,6 +4,10 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Monetization;
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 
@@ -72,7 +76,7 @@ public static class LotScene
         game.SoundObjects = [controller, gridObject];
 
         var endPoint = scene.CreateObject("EndPoint");
-        endPoint.Transform.Position = new Vector3(BoardCentre, 0) + LotBoards.ExitLine;
+        endPoint.Transform.Position = new Vector3(BoardCentre, 0) + BoardGeometry.ExitLine;
         game.EndPoint = endPoint;
         lot.Game = game;
 

@@ -1,3 +1,5 @@
+using SlideOut.Game.Presentation;
+
 namespace SlideOut.Game.Scenes;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using SlideOut.Engine.Input;
+using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Scenes;
 

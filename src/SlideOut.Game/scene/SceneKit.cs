@@ -4,6 +4,7 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Scenes;
 

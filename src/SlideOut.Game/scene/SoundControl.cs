@@ -1,4 +1,5 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Sound;
 
 namespace SlideOut.Game.Scenes;
 

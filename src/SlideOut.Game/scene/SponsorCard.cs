@@ -1,5 +1,6 @@
 using SlideOut.Engine.Ads;
 using SlideOut.Engine.Input;
+using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Scenes;
 

@@ -1,4 +1,6 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 
 namespace SlideOut.Game.Scenes;
 

@@ -1,4 +1,6 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 using SlideOut.Puzzles;
 
 namespace SlideOut.Game.Scenes;

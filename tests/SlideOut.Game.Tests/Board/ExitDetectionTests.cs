@@ -1,6 +1,9 @@
 using System.Numerics;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Boards.FreeDrag;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Board;

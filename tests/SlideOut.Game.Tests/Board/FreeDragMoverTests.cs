@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards.FreeDrag;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Board;

@@ -2,6 +2,8 @@ using System.Numerics;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Scene;
 using SlideOut.Puzzles.Packs;
 

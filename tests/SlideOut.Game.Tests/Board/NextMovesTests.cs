@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Tests.Fixtures;
 using SlideOut.Game.Tests.Scene;
 using SlideOut.Puzzles;

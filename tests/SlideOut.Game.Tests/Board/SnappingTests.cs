@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Board;

@@ -2,6 +2,7 @@ using System.Numerics;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Board;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
 
 namespace SlideOut.Game.Tests.Fixtures;
 

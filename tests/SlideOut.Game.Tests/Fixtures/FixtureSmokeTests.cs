@@ -1,3 +1,5 @@
+using SlideOut.Game.Scenes;
+
 namespace SlideOut.Game.Tests.Fixtures;
 
 public sealed class FixtureSmokeTests

@@ -5,6 +5,8 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Monetization;
+using SlideOut.Game.Scenes;
 
 namespace SlideOut.Game.Tests.Fixtures;
 
@@ -26,7 +28,7 @@ internal sealed class GameFixture : IDisposable
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
-        Scene = new GameScene(new Log(LogCapture), Prefs, Audio);
+        Scene = new GameScene(new Log(LogCapture), Prefs, Audio) { Settings = GameOutreach.Settings };
         Runner = new HeadlessRunner(Scene, new ScriptedInput());
 
         var camera = Scene.CreateObject("Main Camera");

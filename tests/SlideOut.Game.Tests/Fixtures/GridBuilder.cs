@@ -3,6 +3,8 @@ using SlideOut.Engine.Audio;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Progress;
+using SlideOut.Game.Scenes;
 
 namespace SlideOut.Game.Tests.Fixtures;
 

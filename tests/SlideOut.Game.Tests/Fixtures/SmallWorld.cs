@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
 
 namespace SlideOut.Game.Tests.Fixtures;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using SlideOut.Engine.Audio;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Monetization;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Game;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Game;

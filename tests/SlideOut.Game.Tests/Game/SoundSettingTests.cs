@@ -2,6 +2,8 @@ using SlideOut.Engine.Audio;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Progress;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Game;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Net;
+using SlideOut.Game.Monetization;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Monetization;

@@ -1,6 +1,8 @@
 using SlideOut.Engine.Ads;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Monetization;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Monetization;

@@ -1,6 +1,7 @@
 using SlideOut.Engine.Net;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
@@ -35,7 +36,7 @@ internal sealed class PromotionFixture : IDisposable
     }
 
     /// <summary>Where the panel asks for its games by default.</summary>
-    public static string ServiceUrl => new SlideOut.Engine.Platform.OutreachSettings().ServiceAddress + GameMiniAds.ServicePath;
+    public static string ServiceUrl => GameOutreach.Settings.ServiceAddress + GameMiniAds.ServicePath;
 
     public GameFixture Fixture { get; }
 

@@ -2,6 +2,7 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Net;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 

@@ -1,6 +1,7 @@
 using SlideOut.Engine.Ads;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Tests.Presentation;
 

@@ -1,4 +1,5 @@
 using SlideOut.Engine.Rendering;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Presentation;

@@ -1,4 +1,5 @@
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Progress;

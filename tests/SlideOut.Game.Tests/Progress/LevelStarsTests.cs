@@ -1,5 +1,7 @@
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Progress;

@@ -1,4 +1,5 @@
 using SlideOut.Engine.Audio;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Progress;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Scenarios;

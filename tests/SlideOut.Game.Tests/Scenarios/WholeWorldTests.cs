@@ -1,4 +1,6 @@
 using SlideOut.Engine.Audio;
+using SlideOut.Game.Progress;
+using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
 namespace SlideOut.Game.Tests.Scenarios;

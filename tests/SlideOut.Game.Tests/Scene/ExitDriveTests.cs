@@ -1,4 +1,5 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Game.Tests.Scene;
@@ -20,8 +21,8 @@ public sealed class ExitDriveTests
 
         // The fade reaches full darkness after 20 frames; the picture is past the lot's right kerb by then.
         s.Runner.Step(20);
-        var lotRight = s.Board.Transform.Position.X + (3 * LotBoards.Cell) + LotBoards.Kerb;
-        Assert.True(picture.Transform.Position.X - (LotBoards.Cell - (CarImages.Gap / 2)) > lotRight, $"picture at {picture.Transform.Position.X}");
+        var lotRight = s.Board.Transform.Position.X + (3 * BoardGeometry.Cell) + LotBoards.Kerb;
+        Assert.True(picture.Transform.Position.X - (BoardGeometry.Cell - (CarImages.Gap / 2)) > lotRight, $"picture at {picture.Transform.Position.X}");
         Assert.Equal(snapped, target.Transform.Position);
         Assert.Equal("2", s.Game.numberLevelCompleteTextMesh.Text);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
@@ -106,7 +107,7 @@ public sealed class FollowingHintTests
             var middle = Flat(arrow.Transform.LocalPosition);
             var from = middle + Flat(arrow.Find("Number")!.Transform.LocalPosition);
             var piece = board.Pieces.Single(p => Vector2.Distance(Centre(p), from) < 0.01f);
-            var along = 2 * (middle - from) / LotBoards.Cell;
+            var along = 2 * (middle - from) / BoardGeometry.Cell;
             var move = new Move(piece.Letter, (int)MathF.Round(piece.Orientation == Orientation.Horizontal ? along.X : -along.Y));
             moves.Add(move);
             if (i < hint.ChildCount - 1)
@@ -121,8 +122,8 @@ public sealed class FollowingHintTests
     private static string Caption(LotSceneHarness s) => s.Board.GetChild(0).GetChild(1).GetComponent<TextLabel>()!.Text;
 
     private static Vector2 Centre(Piece piece) => piece.Orientation == Orientation.Horizontal
-        ? new Vector2(LotBoards.ColumnX(piece.Column + ((piece.Length - 1) / 2f)), LotBoards.RowY(piece.Row))
-        : new Vector2(LotBoards.ColumnX(piece.Column), LotBoards.RowY(piece.Row + ((piece.Length - 1) / 2f)));
+        ? new Vector2(BoardGeometry.ColumnX(piece.Column + ((piece.Length - 1) / 2f)), BoardGeometry.RowY(piece.Row))
+        : new Vector2(BoardGeometry.ColumnX(piece.Column), BoardGeometry.RowY(piece.Row + ((piece.Length - 1) / 2f)));
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

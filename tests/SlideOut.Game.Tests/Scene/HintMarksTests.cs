@@ -3,6 +3,7 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 
 namespace SlideOut.Game.Tests.Scene;
@@ -65,9 +66,9 @@ public sealed class HintMarksTests
 
             Assert.Equal(5, hint.ChildCount);
             var at = s.Board.Transform.Position;
-            Assert.Equal(new Vector2(LotBoards.ColumnX(3), LotBoards.RowY(1.5f)) + Flat(at), Flat(Number(hint, 2).Transform.Position));
-            Assert.Equal(new Vector2(LotBoards.ColumnX(0.5f), LotBoards.RowY(2)) + Flat(at), Flat(Number(hint, 3).Transform.Position));
-            Assert.Equal(new Vector2(LotBoards.ColumnX(3), LotBoards.RowY(2.5f)) + Flat(at), Flat(Number(hint, 4).Transform.Position));
+            Assert.Equal(new Vector2(BoardGeometry.ColumnX(3), BoardGeometry.RowY(1.5f)) + Flat(at), Flat(Number(hint, 2).Transform.Position));
+            Assert.Equal(new Vector2(BoardGeometry.ColumnX(0.5f), BoardGeometry.RowY(2)) + Flat(at), Flat(Number(hint, 3).Transform.Position));
+            Assert.Equal(new Vector2(BoardGeometry.ColumnX(3), BoardGeometry.RowY(2.5f)) + Flat(at), Flat(Number(hint, 4).Transform.Position));
             Assert.Contains("1, 2, 3", hint.GetChild(1).GetComponent<TextLabel>()!.Text, StringComparison.Ordinal);
         }
         finally

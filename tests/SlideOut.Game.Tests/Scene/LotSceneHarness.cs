@@ -4,6 +4,8 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
@@ -27,7 +29,7 @@ internal sealed class LotSceneHarness : IDisposable
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
-        Scene = new GameScene(new Log(LogCapture), Prefs, Audio);
+        Scene = new GameScene(new Log(LogCapture), Prefs, Audio) { Settings = GameOutreach.Settings };
         Scene.Screen.Set(width, height);
         LotScene.Build(Scene, packPath ?? PackPath);
         Runner = new HeadlessRunner(Scene, new ScriptedInput());
@@ -133,14 +135,14 @@ internal sealed class LotSceneHarness : IDisposable
     {
         var size = car.thisCollider.Size;
         var position = car.Transform.LocalPosition;
-        var column = (position.X - (size.X / 2) + (3 * LotBoards.Cell)) / LotBoards.Cell;
-        var row = ((3 * LotBoards.Cell) - position.Y - (size.Y / 2)) / LotBoards.Cell;
+        var column = (position.X - (size.X / 2) + (3 * BoardGeometry.Cell)) / BoardGeometry.Cell;
+        var row = ((3 * BoardGeometry.Cell) - position.Y - (size.Y / 2)) / BoardGeometry.Cell;
         return ((int)MathF.Round(column), (int)MathF.Round(row));
     }
 
     private static Vector3 Along(DragableObject car, float cells) => car.objectType == ObjectType.Horizontal
-        ? new Vector3(cells * LotBoards.Cell, 0, 0)
-        : new Vector3(0, -cells * LotBoards.Cell, 0);
+        ? new Vector3(cells * BoardGeometry.Cell, 0, 0)
+        : new Vector3(0, -cells * BoardGeometry.Cell, 0);
 
     private static Vector2 OnScreen(Engine.Rendering.Camera camera, Vector3 world)
     {

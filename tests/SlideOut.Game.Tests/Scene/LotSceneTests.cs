@@ -2,6 +2,8 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 using SlideOut.Puzzles.Solving;

@@ -6,6 +6,9 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
@@ -58,7 +61,7 @@ public sealed class SceneContractTests
             if (exit.Tag == "Destination")
             {
                 Assert.Equal(master.Transform.Position.Y, exit.Transform.Position.Y, 3);
-                Assert.InRange(exitLine, lastOnLot, lastOnLot + LotBoards.Cell - 0.01f);
+                Assert.InRange(exitLine, lastOnLot, lastOnLot + BoardGeometry.Cell - 0.01f);
             }
             else
             {

@@ -1,0 +1,190 @@
+using Raylib_cs;
+using SlideOut.Engine.Audio;
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop.Audio;
+
+/// <summary>
+/// Audio sources played on the audio device. A clip is decoded once from its WAV bytes; each source plays
+/// through its own alias of it, so stopping one source leaves others sounding. Looping sources stream the clip
+/// as music, which loops without a gap, and a clip of samples made as it plays is streamed from them. A clip that
+/// cannot be decoded is logged once and stays silent.
+/// </summary>
+internal sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    private const string LogPrefix = "Audio";
+    private const int OneShotVoices = 6;
+
+    private readonly Log _log;
+    private readonly Dictionary<AudioClip, Sound?> _sounds = [];
+    private readonly Dictionary<AudioSource, Voice> _voices = [];
+    private readonly Dictionary<AudioClip, List<Sound>> _oneShots = [];
+    private readonly HashSet<AudioClip> _unreadable = [];
+
+    private RaylibAudio(Log log) => _log = log;
+
+    /// <summary>The device backend, or the silent one (with one log line) when there is no device.</summary>
+    public static IAudioBackend Open(Log log)
+    {
+        if (AudioDeviceProbe.Worthwhile())
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                return new RaylibAudio(log);
+            }
+        }
+
+        log.Warn(LogPrefix, "no audio device; the game runs silently");
+        return new SilentAudioBackend();
+    }
+
+    public void Play(AudioSource source)
+    {
+        if (source.Clip is not { } clip)
+        {
+            return;
+        }
+
+        var voice = VoiceFor(source, clip);
+        voice?.Start(source.Mute ? 0 : source.Volume);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_voices.TryGetValue(source, out var voice))
+        {
+            voice.Stop();
+        }
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip)
+    {
+        if (source.Mute || Decode(clip) is not { } sound)
+        {
+            return;
+        }
+
+        var pool = _oneShots.TryGetValue(clip, out var list) ? list : _oneShots[clip] = [];
+        var free = pool.FindIndex(s => !Raylib.IsSoundPlaying(s));
+        Sound voice;
+        if (free >= 0)
+        {
+            voice = pool[free];
+        }
+        else if (pool.Count < OneShotVoices)
+        {
+            voice = Raylib.LoadSoundAlias(sound);
+            pool.Add(voice);
+        }
+        else
+        {
+            voice = pool[0]; // all busy: the oldest starts over
+            pool.RemoveAt(0);
+            pool.Add(voice);
+        }
+
+        Raylib.SetSoundVolume(voice, source.Volume);
+        Raylib.PlaySound(voice);
+    }
+
+    public void SetMuted(AudioSource source, bool muted)
+    {
+        if (_voices.TryGetValue(source, out var voice))
+        {
+            voice.SetVolume(muted ? 0 : source.Volume);
+        }
+    }
+
+    public void Update()
+    {
+        foreach (var voice in _voices.Values)
+        {
+            voice.Update();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices.Values)
+        {
+            voice.Dispose();
+        }
+
+        foreach (var alias in _oneShots.Values.SelectMany(pool => pool))
+        {
+            Raylib.UnloadSoundAlias(alias);
+        }
+
+        foreach (var sound in _sounds.Values.OfType<Sound>())
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>The source's voice for this clip and loop setting, made anew when either changed.</summary>
+    private Voice? VoiceFor(AudioSource source, AudioClip clip)
+    {
+        if (_voices.TryGetValue(source, out var existing))
+        {
+            if (ReferenceEquals(existing.Clip, clip) && existing.Loops == source.Loop)
+            {
+                return existing;
+            }
+
+            existing.Dispose();
+            _voices.Remove(source);
+        }
+
+        Voice? voice;
+        if (clip.Samples is { } samples)
+        {
+            voice = new StreamVoice(clip, samples);
+        }
+        else if (source.Loop)
+        {
+            voice = MusicVoice.Load(clip);
+            if (voice is null && _unreadable.Add(clip))
+            {
+                _log.Warn(LogPrefix, $"clip '{clip.Name}' cannot be streamed ({clip.Wav.Length} bytes of WAV); it stays silent");
+            }
+        }
+        else
+        {
+            voice = Decode(clip) is { } sound ? new SoundVoice(clip, Raylib.LoadSoundAlias(sound)) : null;
+        }
+
+        if (voice is null)
+        {
+            return null;
+        }
+
+        _voices[source] = voice;
+        return voice;
+    }
+
+    private Sound? Decode(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var known))
+        {
+            return known;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(".wav", clip.Wav);
+        Sound? sound = null;
+        if (Raylib.IsWaveValid(wave))
+        {
+            sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+        }
+        else if (_unreadable.Add(clip))
+        {
+            _log.Warn(LogPrefix, $"clip '{clip.Name}' is not a readable WAV ({clip.Wav.Length} bytes); it stays silent");
+        }
+
+        _sounds[clip] = sound;
+        return sound;
+    }
+}

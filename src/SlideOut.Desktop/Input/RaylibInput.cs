@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using SlideOut.Engine.Input;
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop.Input;
+
+/// <summary>
+/// The mouse (or the first touch, where the platform reports touches) and the bound keys, read once per
+/// frame into the engine's snapshot. Window pixels have their origin at the top-left; the snapshot's at the
+/// bottom-left. The window library keeps one button state per frame, so a click pressed and released within
+/// one frame is read from the button's raw events as well, where the display has them.
+/// </summary>
+internal sealed class RaylibInput(Log log) : IDisposable
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Bindings =
+    [
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Space, KeyboardKey.Space),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.F11, KeyboardKey.F11),
+        .. Enumerable.Range(0, 26).Select(i => (Key.A + i, KeyboardKey.A + i)),
+        .. Enumerable.Range(0, 10).Select(i => (Key.Digit0 + i, KeyboardKey.Zero + i)),
+    ];
+
+    private readonly PointerTracker _tracker = new();
+    private readonly RawButtonEvents? _rawButtons = RawButtonEvents.Open(log);
+    private readonly MissedClicks _missedClicks = new();
+    private readonly List<bool> _edges = [];
+    private bool _wasHeld;
+
+    public InputSnapshot NextFrame(int screenHeight)
+    {
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var keys = 0UL;
+        foreach (var (key, raylibKey) in Bindings)
+        {
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                keys |= InputSnapshot.Bit(key);
+            }
+        }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var missed = CountMissedClicks(held);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        return _tracker.Next(held, new Vector2(window.X, screenHeight - window.Y), keys, control, missed, shift);
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
+
+    private int CountMissedClicks(bool held)
+    {
+        var pressed = held && !_wasHeld;
+        _wasHeld = held;
+        if (_rawButtons is null)
+        {
+            return 0;
+        }
+
+        _edges.Clear();
+        _rawButtons.Drain(_edges);
+        return _missedClicks.Next(pressed, _edges, Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+    }
+}

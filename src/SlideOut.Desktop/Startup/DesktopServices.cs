@@ -1,0 +1,31 @@
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop.Startup;
+
+/// <summary>
+/// What every run has beside its scene: the log, the runtime's start-up profile and the stop signal. They are
+/// made on a worker, so that the window can start opening at once.
+/// </summary>
+internal sealed class DesktopServices : IDisposable
+{
+    private readonly DesktopLog _log;
+
+    private DesktopServices()
+    {
+        _log = new DesktopLog();
+        StartupProfile.Start();
+        Stop = new StopSignal();
+    }
+
+    public Log Log => _log.Log;
+
+    public StopSignal Stop { get; }
+
+    public static Task<DesktopServices> Start() => StartupThread.Run("Desktop services", () => new DesktopServices());
+
+    public void Dispose()
+    {
+        Stop.Dispose();
+        _log.Dispose();
+    }
+}

@@ -1,0 +1,61 @@
+using SlideOut.Engine.Ads;
+using SlideOut.Engine.Audio;
+using SlideOut.Engine.Net;
+using SlideOut.Engine.Platform;
+using SlideOut.Engine.Scene;
+using SlideOut.Engine.Storage;
+using SlideOut.Game;
+using SlideOut.Game.Monetization;
+using SlideOut.Game.Scenes;
+
+namespace SlideOut.Desktop.Startup;
+
+/// <summary>
+/// The scene with its desktop services: the log, the preferences file, an audio backend and the web client, which
+/// it owns, the simulated rewarded videos (never ready with --no-ads), the address opener, the outreach settings
+/// (the web service from --service), and optionally pictures kept from an earlier start.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly FilePreferences _preferences;
+    private readonly IAudioBackend _audio;
+    // The cross-promotion panel's one request waits until the game has started: loading the HTTP machinery in
+    // the first frames would cost the start about 5 MB of memory for a panel nobody looks at that soon.
+    private readonly HttpWebClient _web = new(startAfter: TimeSpan.FromSeconds(1.5));
+
+    public GameSession(Options options, Log log, IAudioBackend audio, int width, int height, IPictureStore? pictures = null)
+    {
+        _audio = audio;
+        _preferences = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), log);
+        Scene = new GameScene(log, _preferences, audio);
+        Scene.Screen.Set(width, height);
+        Scene.Ads = new SimulatedRewardedAds(Scene.Time, available: !options.NoAds);
+        Scene.Web = _web;
+        // Random taps of a chaos run must not start a browser for every store or game link they hit.
+        Scene.Opener = options.Chaos is null ? new SystemAddressOpener(log) : new RecordingAddressOpener();
+        Scene.Settings = GameOutreach.Settings;
+        if (options.ServiceAddress is { } service)
+        {
+            Scene.Settings = Scene.Settings with { ServiceAddress = service };
+        }
+
+        // The seam to the game: its scene builder fills the empty scene.
+        Game = LotScene.Build(Scene, PackPath(), pictures);
+    }
+
+    public GameScene Scene { get; }
+
+    /// <summary>The game's controller, with the level in play.</summary>
+    public GameManager Game { get; }
+
+    /// <summary>The level pack shipped beside the executable.</summary>
+    public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");
+
+    /// <summary>Writes what the last frame left unsaved and releases the audio device and the web client.</summary>
+    public void Dispose()
+    {
+        _preferences.Dispose();
+        _web.Dispose();
+        (_audio as IDisposable)?.Dispose();
+    }
+}

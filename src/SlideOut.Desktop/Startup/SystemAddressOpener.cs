@@ -1,0 +1,81 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
+using SlideOut.Engine.Net;
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop.Startup;
+
+/// <summary>
+/// Opens web addresses with the desktop's handler (xdg-open, open, or the Windows shell's explorer), started
+/// without a shell and with the address as its one argument. Only http, https and store addresses of an app are
+/// taken; a store address, which the desktop has no app for, becomes the store's web page for the same app.
+/// Anything else is refused with a log line.
+/// </summary>
+internal sealed class SystemAddressOpener(Log log, Action<ProcessStartInfo>? start = null) : IAddressOpener
+{
+    private const string LogPrefix = "Opener";
+    private const string StoreDetails = "market://details?id=";
+    private const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
+
+    private readonly Action<ProcessStartInfo> _start = start ?? (info => Process.Start(info)?.Dispose());
+
+    public bool Open(string address)
+    {
+        if (!TryWebAddress(address, out var web, out var reason))
+        {
+            log.Write(LogPrefix, $"refused '{LogText.Clip(address)}': {reason}");
+            return false;
+        }
+
+        var info = new ProcessStartInfo(Handler()) { UseShellExecute = false };
+        info.ArgumentList.Add(web);
+        try
+        {
+            _start(info);
+            return true;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Write(LogPrefix, $"cannot open {web} with {info.FileName}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The address a desktop browser opens for <paramref name="address"/>, or why there is none.</summary>
+    internal static bool TryWebAddress(string? address, [NotNullWhen(true)] out string? web, [NotNullWhen(false)] out string? reason)
+    {
+        web = null;
+        if (string.IsNullOrEmpty(address) || address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+        {
+            reason = "empty, or with blanks or control characters";
+            return false;
+        }
+
+        if (address.StartsWith(StoreDetails, StringComparison.OrdinalIgnoreCase))
+        {
+            var app = address[StoreDetails.Length..];
+            if (app.Length == 0 || !app.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_'))
+            {
+                reason = "not the store address of an app";
+                return false;
+            }
+
+            address = StoreWebPage + app;
+        }
+
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || uri.Host.Length == 0)
+        {
+            reason = "only http, https and store addresses of an app are opened";
+            return false;
+        }
+
+        web = uri.AbsoluteUri;
+        reason = null;
+        return true;
+    }
+
+    private static string Handler() =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+}

@@ -1,0 +1,93 @@
+using SlideOut.Game.Monetization;
+
+namespace SlideOut.Game;
+
+/// <summary>
+/// The hint of the level in play: the hint button offers a video in the hint popup, and a finished video shows
+/// the marks of the board's hint group. Once unlocked, the hint shows again without a video until the next load.
+/// </summary>
+public sealed partial class GameManager
+{
+    /// <summary>The name of a board's first child, its hint group.</summary>
+    public const string HintGroupName = "Hint";
+
+    // From the player's acceptance of a video until the hint is closed; nothing reads it.
+    private bool isClickHint;
+
+    // Video offers accepted in this run; nothing reads it.
+    private int countHint;
+
+    internal bool IsHintClicked => isClickHint;
+
+    internal int HintOffersAccepted => countHint;
+
+    public void OnHintButtonClick()
+    {
+        if (isWatched)
+        {
+            OnRewardCallback();
+        }
+        else
+        {
+            popupHint?.SetActive(true);
+        }
+    }
+
+    /// <summary>The popup's accept control; the popup stays open until the reward arrives.</summary>
+    public void OnAcceptShowAdsButtonClick()
+    {
+        isClickHint = true;
+        countHint += 1;
+        AdsManager._instance?.ShowRewarded(1);
+    }
+
+    public void OnHiddenPopupShowAds() => popupHint?.SetActive(false);
+
+    /// <summary>Shows the hint group of the board in play and lifts its marks (children 2 on) to sorting order 1.</summary>
+    public void OnRewardCallback()
+    {
+        isWatched = true;
+        popupHint?.SetActive(false);
+        if (HintGroup() is not { } hint)
+        {
+            return;
+        }
+
+        hint.SetActive(true);
+        for (var i = 2; i < hint.ChildCount; i++)
+        {
+            hint.GetChild(i).GetComponent<SpriteRenderer>()?.SortingOrder = 1;
+        }
+
+        Playing.NoteHintShown();
+    }
+
+    /// <summary>The shown hint's close control.</summary>
+    public void OnHiddenHint()
+    {
+        isClickHint = false;
+        HintGroup()?.SetActive(false);
+    }
+
+    // A board's hint group is its first child, named by the scene; a board made otherwise has none to hide.
+    private static void HideHint(SceneObject board)
+    {
+        if (board.ChildCount > 0 && board.GetChild(0) is { Name: HintGroupName } hint)
+        {
+            hint.SetActive(false);
+        }
+    }
+
+    // The first child of the board in play; a board without children is a scene error, logged.
+    private SceneObject? HintGroup()
+    {
+        var board = CurrentBoard;
+        if (board.ChildCount > 0)
+        {
+            return board.GetChild(0);
+        }
+
+        Scene.Log.Write("Hint", $"board '{board.Name}' has no hint group");
+        return null;
+    }
+}
