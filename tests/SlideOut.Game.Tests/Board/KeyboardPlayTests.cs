@@ -116,7 +116,7 @@ public sealed class KeyboardPlayTests
         s.OpenLevel("City1", 1);
         s.Solve();
         s.Runner.Step(LotSceneHarness.FadeFrames);
-        s.Tap("LevelComplete/Next", frames: 2);
+        s.Tap("LevelComplete/Next", frames: LotSceneHarness.SettleFrames);
         Assert.True(s.Ui("Play/Previous").ActiveSelf);
 
         // City1's second level: A in row 2 at columns 1 and 2, free to its left.

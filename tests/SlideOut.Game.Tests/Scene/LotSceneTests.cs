@@ -117,7 +117,7 @@ public sealed class LotSceneTests
         s.OpenLevel("City1", 4);
         Assert.False(s.Game.gamePlayScreen.ActiveSelf);
 
-        s.Tap("LevelSelection/City1/3");
+        s.Tap("LevelSelection/City1/3", LotSceneHarness.SettleFrames);
         Assert.Equal("Level-3", s.LevelLabel);
         Assert.False(s.Ui("Play/Next").ActiveSelf);
         s.Press(Key.Right);
@@ -219,7 +219,7 @@ public sealed class LotSceneTests
         Assert.Equal("Level-1", s.LevelLabel);
         Assert.False(s.Game.gamePlayScreen.ActiveSelf);
 
-        s.Tap("LevelSelection/City1/1");
+        s.Tap("LevelSelection/City1/1", LotSceneHarness.SettleFrames);
         s.Drag(s.Car("B"), 1);
         s.Press(Key.Z, control: true);
         Assert.Equal("Move-0/--", s.MoveLabel);

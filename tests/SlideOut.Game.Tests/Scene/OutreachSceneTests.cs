@@ -21,7 +21,7 @@ public sealed class OutreachSceneTests
         Assert.True(s.Game.popupHint!.ActiveSelf);
         s.Tap("Panels/PopupHint/Watch");
         Assert.True(card.ActiveSelf);
-        s.Runner.Step((5 * FramesPerSecond) + 2);
+        s.Runner.Step((5 * FramesPerSecond) + LotSceneHarness.SettleFrames);
 
         Assert.False(card.ActiveSelf);
         Assert.False(s.Game.popupHint.ActiveSelf);
@@ -39,11 +39,11 @@ public sealed class OutreachSceneTests
         using var s = new LotSceneHarness();
         s.OpenLevel("City1", 1);
         s.Runner.Step(3 * FramesPerSecond);
-        s.Press(Key.H, frames: 2);
+        s.Press(Key.H, frames: LotSceneHarness.SettleFrames);
         s.Press(Key.Enter, frames: FramesPerSecond);
         Assert.True(s.Ui("SponsorCard").ActiveSelf);
 
-        s.Press(Key.Escape, frames: 2);
+        s.Press(Key.Escape, frames: LotSceneHarness.SettleFrames);
         Assert.False(s.Ui("SponsorCard").ActiveSelf);
         Assert.True(s.Game.popupHint!.ActiveSelf);
         s.Press(Key.Escape, frames: 2);
@@ -58,7 +58,7 @@ public sealed class OutreachSceneTests
     {
         using var s = new LotSceneHarness();
 
-        s.Tap("Start/Rate");
+        s.Tap("Start/Rate", LotSceneHarness.SettleFrames);
         s.Press(Key.Digit5, frames: 2);
         s.Press(Key.Enter, frames: 2);
 
