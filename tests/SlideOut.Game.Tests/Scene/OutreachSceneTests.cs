@@ -1,5 +1,6 @@
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Net;
+using SlideOut.Engine.Storage;
 
 namespace SlideOut.Game.Tests.Scene;
 
@@ -66,6 +67,30 @@ public sealed class OutreachSceneTests
         Assert.Equal(["market://details?id=com.slideout.game"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
         Assert.False(s.Ui("Panels/RatePanel").ActiveSelf);
         Assert.True(s.Game.startScreenRef.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    public void The_prompt_that_opens_by_itself_at_completion_takes_its_keys_from_the_level_complete_screen_beneath(Key key, bool rates)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("LevelCompleted0", 10);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("City1", 11);
+        s.Solve();
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.rateAppScreen!.ActiveSelf);
+        Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+
+        s.Press(key, frames: 2);
+
+        // × closes the panel; Rate without four or five stars only closes it too, with its log line.
+        Assert.False(s.Game.rateAppScreen.ActiveSelf);
+        Assert.Equal(rates, s.LogCapture.Lines.Contains("Rate"));
+        Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+        Assert.Equal("Level-11", s.LevelLabel);
+        Assert.False(s.Prefs.HasKey("Israte"));
     }
 
     [Fact]
