@@ -69,6 +69,21 @@ public sealed class OutreachSceneTests
         Assert.True(s.Game.startScreenRef.ActiveSelf);
     }
 
+    [Fact]
+    public void A_store_page_that_cannot_be_opened_keeps_no_rating_and_says_so()
+    {
+        using var s = new LotSceneHarness();
+        s.Scene.Opener = new RefusingOpener();
+
+        s.Tap("Start/Rate", LotSceneHarness.SettleFrames);
+        s.Press(Key.Digit5, frames: 2);
+        s.Press(Key.Enter, frames: 2);
+
+        Assert.False(s.Prefs.HasKey("Israte"));
+        Assert.Contains("[Review] the store page could not be opened, so the rating is not kept: market://details?id=com.slideout.game", s.LogCapture.Lines);
+        Assert.False(s.Ui("Panels/RatePanel").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(Key.Escape, false)]
     [InlineData(Key.Enter, true)]
@@ -102,5 +117,10 @@ public sealed class OutreachSceneTests
 
         Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[GameMiniAds] no games from ", StringComparison.Ordinal));
         Assert.Equal(["market://details?id=com.slideout.trainyard"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
+    }
+
+    private sealed class RefusingOpener : IAddressOpener
+    {
+        public bool Open(string address) => false;
     }
 }
