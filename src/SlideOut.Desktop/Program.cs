@@ -2,7 +2,6 @@ using SlideOut.Desktop;
 using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
-using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -37,7 +36,12 @@ if (options.ScriptPath is { } scriptPath)
 else if (options.AutoplayWorlds is { } worlds)
 {
     // The pack's optimal counts are what every level is judged by; the game reads its boards from the same file.
-    var pack = LevelPack.Load(GameSession.PackPath());
+    if (AutoPlayer.ReadPack(GameSession.PackPath(), out var unreadable) is not { } pack)
+    {
+        Console.Error.WriteLine($"SlideOut: --autoplay {unreadable}");
+        return 1;
+    }
+
     makePlayer = (log, _) => new AutoPlayer(
         worlds, pack, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
 }
