@@ -64,7 +64,7 @@ try
 catch (Exception e)
 {
     // Components' failures are caught by the engine; this is a failure to start at all.
-    starting.GetAwaiter().GetResult().Log.Warn("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
+    DesktopLog.Stopped(starting.GetAwaiter().GetResult().Log, e);
     return 1;
 }
 finally
