@@ -36,7 +36,7 @@ if (options.ScriptPath is { } scriptPath)
 else if (options.AutoplayWorlds is { } worlds)
 {
     // The pack's optimal counts are what every level is judged by; the game reads its boards from the same file.
-    if (AutoPlayer.ReadPack(GameSession.PackPath(), out var unreadable) is not { } pack)
+    if (GameSession.ReadPack(out var unreadable) is not { } pack)
     {
         Console.Error.WriteLine($"SlideOut: --autoplay {unreadable}");
         return 1;
@@ -47,7 +47,9 @@ else if (options.AutoplayWorlds is { } worlds)
 }
 else if (options.Chaos is var (seed, actions))
 {
-    makePlayer = (log, _) => new ChaosPlayer(seed, actions, log, Console.Out);
+    // Without a readable pack the game plays its built-in board everywhere, and no optimal count is checked.
+    var pack = GameSession.ReadPack(out _);
+    makePlayer = (log, _) => new ChaosPlayer(seed, actions, pack, log, Console.Out);
 }
 
 var starting = DesktopServices.Start();

@@ -50,20 +50,6 @@ internal sealed class AutoPlayer : IFramePlayer
 
     public InputSnapshot Input => _step!.Input;
 
-    /// <summary>The level pack the levels are judged by, or null with why it cannot be read.</summary>
-    public static LevelPack? ReadPack(string path, out string why)
-    {
-        try
-        {
-            why = string.Empty;
-            return LevelPack.Load(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            why = $"cannot read the level pack {path}: {e.Message}";
-            return null;
-        }
-    }
 
     public IReadOnlyList<AutoplayOutcome> Outcomes => _outcomes;
 

@@ -1,4 +1,5 @@
 using SlideOut.Desktop.Scripting;
+using SlideOut.Engine.Physics;
 using SlideOut.Game;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
@@ -39,13 +40,15 @@ internal static class BoardCheck
         var taken = new char[Board.Size + 1, Board.Size];
         foreach (var child in board.Children)
         {
+            // A board first shown by a routine (Continue's walk) has cars whose first frame is still to come: their
+            // own collider is read, not the field their first frame sets.
             var car = child.GetComponent<DragableObject>();
-            if (car is null || car.isObjectDragable)
+            if (car is null || car.isObjectDragable || child.GetComponent<BoxCollider>() is not { } collider)
             {
                 continue;
             }
 
-            var size = car.thisCollider.Size;
+            var size = collider.Size;
             var position = child.Transform.LocalPosition;
             var column = (position.X - (size.X / 2) + HalfGrid) / LotBoards.Cell;
             var row = (HalfGrid - position.Y - (size.Y / 2)) / LotBoards.Cell;
