@@ -42,13 +42,16 @@ public sealed partial class GameManager
     public void HomeButtonClicked()
     {
         isPlayAnim = false;
+        // From the level-complete screen the level is left with it: its board, hint caption included, goes off.
+        UnloadLevel();
         DisplayStartScreen();
         PlayMusic(menuBgClip);
     }
 
-    /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged.</summary>
+    /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged; the level is left.</summary>
     public void LevelCompleteBack()
     {
+        UnloadLevel();
         selectLevelScreenRef.SetActive(true);
         levelCompleteScreen.SetActive(false);
     }
