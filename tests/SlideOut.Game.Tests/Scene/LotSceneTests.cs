@@ -95,6 +95,7 @@ public sealed class LotSceneTests
         s.TapThroughFade("Start/Play");
         var badge = s.Ui("WorldSelection/SelectPyramid/Closed");
         Assert.Equal(!opens, badge.ActiveSelf);
+        Assert.Equal("Open Forest2's last level", badge.Find("Opens")!.GetComponent<Engine.Rendering.TextLabel>()!.Text);
 
         s.TapThroughFade("WorldSelection/SelectPyramid");
 
