@@ -156,18 +156,43 @@ public sealed class ScriptPlayTests : IDisposable
     }
 
     [Fact]
+    public void Without_ads_Watch_video_says_that_none_is_available_and_leaves_only_Close()
+    {
+        var exit = Play(ToFirstLevel + """
+            wait 30
+            key H                                # the hint popup, before the first readiness check hides the button
+            wait 30
+            expect shown Watch
+            expect hidden NoVideo
+            key Enter                            # Watch video
+            expect text NoVideo "No video available right now"
+            expect hidden Watch
+            expect log "no video is ready for the hint"
+            key Escape                           # Close
+            expect hidden PopupHint
+            wait 30
+            key H                                # open again: the offer
+            wait 30
+            expect shown Watch
+            expect hidden NoVideo
+            """, noAds: true);
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+    }
+
+    [Fact]
     public void A_run_cut_short_by_its_frame_count_fails_rather_than_passing_unfinished()
     {
         Assert.Equal(1, Play("wait 40\nexpect shown Start\nwait 100", frames: 60));
         Assert.Contains(_log.Lines, l => l.Contains("before the script did (at line 3)", StringComparison.Ordinal));
     }
 
-    private int Play(string script, int? frames = null)
+    private int Play(string script, int? frames = null, bool noAds = false)
     {
         var steps = ScriptParser.Parse(script, out var errors);
         Assert.Empty(errors);
         // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9" };
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9", NoAds = noAds };
         using var stop = new StopSignal();
         return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }
