@@ -15,10 +15,12 @@ public sealed class HintOffer : Component
     /// <summary>The line that says no video is available, shown instead of the offer.</summary>
     public SceneObject unavailable = null!;
 
-    /// <summary>The close control's label: "Not now" beside the offer, "Close" beside the word that there is none.</summary>
-    public TextLabel closeLabel = null!;
+    /// <summary>The close control: "Not now" beside the accept control, "Close" alone and centred beneath the word that there is none.</summary>
+    public SceneObject close = null!;
 
+    private TextLabel _closeLabel = null!;
     private string _offerCloseText = string.Empty;
+    private Vector3 _offerClosePlace;
 
     /// <summary>Says that no video is available and leaves the close control alone.</summary>
     public void ShowUnavailable()
@@ -27,7 +29,11 @@ public sealed class HintOffer : Component
         Scene.Log.Write("Ads", "no video is ready for the hint");
     }
 
-    protected override void Awake() => _offerCloseText = closeLabel.Text;
+    protected override void Awake()
+    {
+        _closeLabel = close.Find("Label")?.GetComponent<TextLabel>() ?? throw new InvalidOperationException("the hint popup's close control has no label");
+        (_offerCloseText, _offerClosePlace) = (_closeLabel.Text, close.Transform.LocalPosition);
+    }
 
     protected override void OnEnable() => Show(offered: true);
 
@@ -39,6 +45,7 @@ public sealed class HintOffer : Component
         }
 
         unavailable.SetActive(!offered);
-        closeLabel.Text = offered ? _offerCloseText : CloseText;
+        _closeLabel.Text = offered ? _offerCloseText : CloseText;
+        close.Transform.LocalPosition = offered ? _offerClosePlace : _offerClosePlace with { X = 0 };
     }
 }

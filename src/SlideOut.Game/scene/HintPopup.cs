@@ -29,6 +29,6 @@ public static class HintPopup
         var offer = popup.AddComponent<HintOffer>();
         offer.offer = [offer1.SceneObject, offer2.SceneObject, watch];
         offer.unavailable = unavailable.SceneObject;
-        offer.closeLabel = close.Find("Label")!.GetComponent<TextLabel>()!;
+        offer.close = close;
     }
 }
