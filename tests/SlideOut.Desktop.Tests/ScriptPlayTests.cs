@@ -145,7 +145,7 @@ public sealed class ScriptPlayTests : IDisposable
     {
         // The seed whose 2114th action was a 5-pixel swipe on Quit.
         using var stop = new StopSignal();
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), ServiceAddress = "http://127.0.0.1:9" };
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), ServiceAddress = "http://127.0.0.1:9", Chaos = (21, 2200) };
         using var output = new StringWriter();
         var pack = GameSession.ReadPack(out _);
 
