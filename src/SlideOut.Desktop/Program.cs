@@ -65,7 +65,7 @@ try
 }
 catch (Exception e)
 {
-    // Components' failures are caught by the engine; this is a failure to start at all.
+    // Components' failures are caught by the engine; this one escaped a frame or the start, and ends the run.
     DesktopLog.Stopped(starting.GetAwaiter().GetResult().Log, e);
     return 1;
 }

@@ -50,7 +50,6 @@ internal sealed class AutoPlayer : IFramePlayer
 
     public InputSnapshot Input => _step!.Input;
 
-
     public IReadOnlyList<AutoplayOutcome> Outcomes => _outcomes;
 
     public void Attach(GameScene scene) => _scene = scene;
