@@ -14,8 +14,22 @@ public sealed class KeyLayer : Component
     /// <summary>How long a layer ignores keys after it came on top.</summary>
     public const float SettleSeconds = 0.5f;
 
+    private int _order;
+
     /// <summary>How high the layer stands: screens below the screens shown over them, panels above, covers on top.</summary>
-    public int Order { get; set; }
+    public int Order
+    {
+        get => _order;
+        set
+        {
+            _order = value;
+            // A layer given its order once live, as one added to a shown object is, takes its place at once.
+            if (IsLive)
+            {
+                KeyRouting.Of(Scene).SetLive(this, live: true);
+            }
+        }
+    }
 
     /// <summary>The layer of <paramref name="obj"/>: its own, or that of its nearest ancestor with one.</summary>
     public static KeyLayer? Of(SceneObject obj)

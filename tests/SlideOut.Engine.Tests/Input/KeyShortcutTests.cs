@@ -125,6 +125,21 @@ public sealed class KeyShortcutTests
     }
 
     [Fact]
+    public void A_layer_added_to_a_shown_object_goes_on_top_by_the_order_it_is_then_given()
+    {
+        AddControl("ScreenBack", "Back", Key.Escape, AddLayer("Screen", order: 1));
+        _runner.Step();
+        var panel = _scene.CreateObject("Panel");
+        AddControl("PanelBack", "Back", Key.Escape, panel);
+        panel.AddComponent<KeyLayer>().Order = 2;
+
+        _runner.Script.Wait(Settled).Key(Key.Escape);
+        _runner.RunScript();
+
+        Assert.Equal(["back:PanelBack"], _handlers.Calls);
+    }
+
+    [Fact]
     public void A_screen_switched_off_and_on_within_a_frame_stays_settled()
     {
         var screen = AddLayer("Screen", order: 0);
