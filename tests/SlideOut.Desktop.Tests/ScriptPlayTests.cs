@@ -38,6 +38,7 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("locked.txt")]
     [InlineData("progress-restart.txt")]
     [InlineData("keyboard.txt")]
+    [InlineData("rating-prompt.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));
