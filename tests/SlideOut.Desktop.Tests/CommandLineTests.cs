@@ -36,6 +36,29 @@ public sealed class CommandLineTests
         Assert.Equal([script], Directory.GetFileSystemEntries(home.Path));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Autoplay_without_a_readable_level_pack_exits_with_1_and_says_why(bool folderInItsPlace)
+    {
+        using var home = new TempHome();
+        var copy = home.File("game");
+        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy);
+        var pack = Path.Combine(copy, "assets", "levels", "levels.txt");
+        File.Delete(pack);
+        if (folderInItsPlace)
+        {
+            Directory.CreateDirectory(pack);
+        }
+
+        var (exitCode, stdout, stderr) = GameProcess.RunCopy(Path.Combine(copy, Path.GetFileName(GameProcess.ExecutablePath)), home.Path, "--headless", "--autoplay", "0");
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith($"SlideOut: --autoplay cannot read the level pack {pack}: ", stderr, StringComparison.Ordinal);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.Empty(stdout);
+    }
+
     [Fact]
     public void A_failed_expect_exits_with_1_and_says_on_stderr_which_line_found_what()
     {
@@ -128,4 +151,18 @@ public sealed class CommandLineTests
     }
 
     private static string LogFile(TempHome home) => GameProcess.ReadLog(home.Path);
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
 }

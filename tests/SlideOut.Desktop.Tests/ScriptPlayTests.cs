@@ -42,6 +42,7 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("keyboard.txt")]
     [InlineData("held-undo.txt")]
     [InlineData("hint-left.txt")]
+    [InlineData("rating-prompt.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));
@@ -115,18 +116,94 @@ public sealed class ScriptPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_seam_check_finds_a_move_label_off_the_history_a_best_below_the_optimum_and_a_board_off_its_screens()
+    {
+        Assert.Equal(0, Play(ToFirstLevel + "drag B 1"));
+        var game = Game.GameManager.instance!;
+        var pack = GameSession.ReadPack(out _);
+        Assert.Null(SeamCheck.Broken(game, pack));
+
+        game.levelMovesTextMesh.Text = "Move-3/--";
+        Assert.Equal("the move label shows 3 moves, the history holds 1", SeamCheck.Broken(game, pack));
+        game.levelMovesTextMesh.Text = "Move-1/--";
+        game.Scene.Preferences.SetInt("BestMove0_0", 1);
+        Assert.Equal("world 0 level 1 keeps the best count 1 (BestMove0_0), below its optimal 2", SeamCheck.Broken(game, pack));
+        game.Scene.Preferences.SetInt("BestMove0_0", 2);
+        game.gamePlayScreen.SetActive(false);
+        Assert.Equal("the board Board1 is on while neither the play screen nor the level-complete screen is shown", SeamCheck.Broken(game, pack));
+    }
+
+    [Theory]
+    [InlineData("@LevelCompleteBack", "LevelSelection")]
+    [InlineData("@HomeButtonClicked", "Start")]
+    public void Leaving_the_level_complete_screen_leaves_the_level_and_its_board(string control, string screen)
+    {
+        var exit = Play(ToFirstLevel + $"""
+            solve
+            wait 45
+            expect shown Board1
+            tap {control}
+            wait 45
+            expect shown {screen}
+            expect hidden Board1
+            """);
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+    }
+
+    [Fact]
+    public void Chaos_never_reaches_Quit_not_even_by_a_swipe_that_is_a_tap_on_it()
+    {
+        // The seed whose 2114th action was a 5-pixel swipe on Quit.
+        using var stop = new StopSignal();
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), ServiceAddress = "http://127.0.0.1:9", Chaos = (21, 2200) };
+        using var output = new StringWriter();
+        var pack = GameSession.ReadPack(out _);
+
+        var exit = HeadlessHost.Run(options, new Log(_log), stop, (log, _) => new ChaosPlayer(21, 2200, pack, log, output));
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines.Where(l => !l.StartsWith("[Chaos] action", StringComparison.Ordinal))));
+        Assert.Contains("chaos: 2200 actions from seed 21", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_ads_Watch_video_says_that_none_is_available_and_leaves_only_Close()
+    {
+        var exit = Play(ToFirstLevel + """
+            wait 30
+            key H                                # the hint popup, before the first readiness check hides the button
+            wait 30
+            expect shown Watch
+            expect hidden NoVideo
+            key Enter                            # Watch video
+            expect text NoVideo "No video available right now"
+            expect hidden Watch
+            expect log "no video is ready for the hint"
+            key Escape                           # Close
+            expect hidden PopupHint
+            wait 30
+            key H                                # open again: the offer
+            wait 30
+            expect shown Watch
+            expect hidden NoVideo
+            """, noAds: true);
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+    }
+
+    [Fact]
     public void A_run_cut_short_by_its_frame_count_fails_rather_than_passing_unfinished()
     {
         Assert.Equal(1, Play("wait 40\nexpect shown Start\nwait 100", frames: 60));
         Assert.Contains(_log.Lines, l => l.Contains("before the script did (at line 3)", StringComparison.Ordinal));
     }
 
-    private int Play(string script, int? frames = null)
+    private int Play(string script, int? frames = null, bool noAds = false)
     {
         var steps = ScriptParser.Parse(script, out var errors);
         Assert.Empty(errors);
         // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9" };
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9", NoAds = noAds };
         using var stop = new StopSignal();
         return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }

@@ -36,5 +36,18 @@ internal sealed class DesktopLog : IDisposable
 
     public static string DefaultPath() => Path.Combine(DataFolder.Path, "slideout.log");
 
+    /// <summary>
+    /// An exception that ended the run: one line for the terminal, and its stack trace, line by line, only for the
+    /// log file, so that the fault can be found afterwards.
+    /// </summary>
+    public static void Stopped(Log log, Exception e)
+    {
+        log.Warn("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
+        foreach (var line in e.ToString().Split('\n'))
+        {
+            log.Write("Desktop", "  " + line.TrimEnd('\r'));
+        }
+    }
+
     public void Dispose() => _file?.Dispose();
 }

@@ -56,7 +56,8 @@ public static class WorldScreen
     {
         var badge = kit.Group("Closed", button);
         kit.Picture(badge, "Lock", Icons.Lock(kit), new Vector2(5.9f, 3.2f), new Vector2(2.2f, 2.2f), order: 12);
-        kit.Label(badge, "Opens", "Opens after " + previousWorld, new Vector2(0, -3.2f), 1.1f, Looks.Ink);
+        // The world opens once the last level of the one before it is open, before that level is won.
+        kit.Label(badge, "Opens", "Open " + previousWorld + "'s last level", new Vector2(0, -3.2f), 1.1f, Looks.Ink);
         var lockBadge = button.AddComponent<WorldLockBadge>();
         lockBadge.face = face;
         lockBadge.badge = badge;

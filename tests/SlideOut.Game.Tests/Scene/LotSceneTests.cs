@@ -97,6 +97,7 @@ public sealed class LotSceneTests
         s.TapThroughFade("Start/Play");
         var badge = s.Ui("WorldSelection/SelectPyramid/Closed");
         Assert.Equal(!opens, badge.ActiveSelf);
+        Assert.Equal("Open Forest2's last level", badge.Find("Opens")!.GetComponent<Engine.Rendering.TextLabel>()!.Text);
 
         s.TapThroughFade("WorldSelection/SelectPyramid");
 
@@ -119,7 +120,7 @@ public sealed class LotSceneTests
         s.OpenLevel("City1", 4);
         Assert.False(s.Game.gamePlayScreen.ActiveSelf);
 
-        s.Tap("LevelSelection/City1/3");
+        s.Tap("LevelSelection/City1/3", LotSceneHarness.SettleFrames);
         Assert.Equal("Level-3", s.LevelLabel);
         Assert.False(s.Ui("Play/Next").ActiveSelf);
         s.Press(Key.Right);
@@ -221,7 +222,7 @@ public sealed class LotSceneTests
         Assert.Equal("Level-1", s.LevelLabel);
         Assert.False(s.Game.gamePlayScreen.ActiveSelf);
 
-        s.Tap("LevelSelection/City1/1");
+        s.Tap("LevelSelection/City1/1", LotSceneHarness.SettleFrames);
         s.Drag(s.Car("B"), 1);
         s.Press(Key.Z, control: true);
         Assert.Equal("Move-0/--", s.MoveLabel);
