@@ -6,8 +6,8 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// The card shown over the board when the target car has left: the run's stars, which burst as it opens, the
 /// number of moves between the world's best count (with "New best!" when the run beat it) and the level's optimal
-/// count, replay (R) and next level (Enter), back to the levels (Escape), home
-/// and rate, and show solution (S). Its dimmed background takes every tap and touch meant for the board beneath it.
+/// count, replay (R) and next level (Enter), back to the levels (Escape), home and rate, and show solution (S). Its
+/// dimmed background takes every tap and touch meant for the board beneath it.
 /// </summary>
 public static class LevelCompleteScreen
 {
