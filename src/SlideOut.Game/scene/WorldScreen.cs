@@ -7,8 +7,9 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The world selection screen: the home control (Escape) and the eight worlds, two to a row, each a button named
-/// as the controller's world selection reads it, with the world's name, its progress label and its star total. The faces of
-/// worlds 4 to 7 start in the closed look, with a padlock saying what opens them, until the screen brightens them.
+/// as the controller's world selection reads it, with the world's name, its progress label and its star total. The
+/// faces of worlds 4 to 7 start in the closed look, with a padlock saying what opens them, until the screen
+/// brightens them.
 /// </summary>
 public static class WorldScreen
 {
