@@ -90,6 +90,10 @@ public static class LotScene
             game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.IsCompleted ? boards.GetAwaiter().GetResult()[index] : null, new Vector3(BoardCentre, 0));
         }
 
+        // The grid's stars and the worlds' totals weigh the best counts against the pack, once it has been read.
+        int OptimalMoves(int world, int level) =>
+            boards.IsCompleted ? boards.GetAwaiter().GetResult()[GameManager.FlatIndex(world, level)].OptimalMoves : 0;
+
         var keyboard = KeyboardControls.Build(kit);
         scene.CreateObject("Touch").AddComponent<TouchManager>().layerMask = LotBoards.CarMask;
 
@@ -100,8 +104,8 @@ public static class LotScene
         var screens = kit.Group("Screens", ui);
         var cameraTransform = mainCamera.Transform;
         game.startScreenRef = StartScreen.Build(kit, game, screens, layout);
-        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform);
-        game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform);
+        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform, OptimalMoves);
+        game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform, OptimalMoves);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);

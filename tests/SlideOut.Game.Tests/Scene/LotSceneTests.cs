@@ -1,6 +1,7 @@
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Progress;
@@ -58,6 +59,7 @@ public sealed class LotSceneTests
             {
                 s.TapThroughFade("Start/Play");
                 Assert.Equal("Level 1/50", s.Game.worldCity1TextMesh!.Text);
+                Assert.Equal("\u2605 3/150", s.Ui("WorldSelection/SelectCity1/Stars").GetComponent<TextLabel>()!.Text);
                 s.TapThroughFade("WorldSelection/SelectCity1");
                 AssertFirstTwoLevels(s);
             }
@@ -75,7 +77,8 @@ public sealed class LotSceneTests
             Assert.True(GridBuilder.IsOpen(second));
             Assert.Equal(Tints.Yellow, GridBuilder.Face(second).Color);
             Assert.Equal(Tints.White, GridBuilder.Face(first).Color);
-            Assert.Equal(["stars_bg", "stars", "stars_bg"], Enumerable.Range(1, 3).Select(star => GridBuilder.Star(first, star).Sprite));
+            // Won in the optimal two moves: three stars.
+            Assert.Equal(["stars", "stars", "stars"], Enumerable.Range(1, 3).Select(star => GridBuilder.Star(first, star).Sprite));
             Assert.Null(GridBuilder.Star(second, 2).Sprite);
             Assert.False(GridBuilder.IsOpen(s.Ui("LevelSelection/City1/3")));
         }
