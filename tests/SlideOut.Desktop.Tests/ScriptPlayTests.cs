@@ -151,19 +151,20 @@ public sealed class ScriptPlayTests : IDisposable
         Assert.True(exit == 0, string.Join('\n', _log.Lines));
     }
 
-    [Fact]
-    public void Chaos_never_reaches_Quit_not_even_by_a_swipe_that_is_a_tap_on_it()
+    [Theory]
+    [InlineData(21, 2200)]     // its 2114th action was a 5-pixel swipe on Quit: chaos never reaches Quit, not even so
+    [InlineData(123456, 1000)] // its 935th action met a board's cars made in that frame, before their first frame
+    public void Chaos_seeds_that_once_broke_hold_every_check(int seed, int actions)
     {
-        // The seed whose 2114th action was a 5-pixel swipe on Quit.
         using var stop = new StopSignal();
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), ServiceAddress = "http://127.0.0.1:9", Chaos = (21, 2200) };
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), ServiceAddress = "http://127.0.0.1:9", Chaos = (seed, actions) };
         using var output = new StringWriter();
         var pack = GameSession.ReadPack(out _);
 
-        var exit = HeadlessHost.Run(options, new Log(_log), stop, (log, _) => new ChaosPlayer(21, 2200, pack, log, output));
+        var exit = HeadlessHost.Run(options, new Log(_log), stop, (log, _) => new ChaosPlayer(seed, actions, pack, log, output));
 
         Assert.True(exit == 0, string.Join('\n', _log.Lines.Where(l => !l.StartsWith("[Chaos] action", StringComparison.Ordinal))));
-        Assert.Contains("chaos: 2200 actions from seed 21", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"chaos: {actions} actions from seed {seed}", output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
