@@ -2,6 +2,7 @@ using SlideOut.Desktop;
 using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
+using SlideOut.Engine.Platform;
 using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
@@ -26,7 +27,7 @@ if (options.ScriptPath is { } scriptPath)
     {
         foreach (var problem in problems)
         {
-            Console.Error.WriteLine($"SlideOut: script {scriptPath} {problem}");
+            Console.Error.WriteLine($"SlideOut: script {LogText.Clip(scriptPath)} {problem}");
         }
 
         return 2;
