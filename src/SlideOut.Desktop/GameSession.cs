@@ -37,7 +37,7 @@ internal sealed class GameSession : IDisposable
         }
 
         // The seam to the game: its scene builder fills the empty scene.
-        LotScene.Build(Scene, PackPath(), pictures);
+        LotScene.Build(Scene, PackPath(), pictures, checkPack: true);
     }
 
     public GameScene Scene { get; }

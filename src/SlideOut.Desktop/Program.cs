@@ -3,7 +3,6 @@ using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Platform;
-using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -37,10 +36,9 @@ if (options.ScriptPath is { } scriptPath)
 }
 else if (options.AutoplayWorlds is { } worlds)
 {
-    // The pack's optimal counts are what every level is judged by; the game reads its boards from the same file.
-    var pack = LevelPack.Load(GameSession.PackPath());
+    // Each level is judged by the optimal count of the level the game plays, checked against the solver.
     makePlayer = (log, _) => new AutoPlayer(
-        worlds, pack, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
+        worlds, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
 }
 else if (options.Chaos is var (seed, actions))
 {
