@@ -140,6 +140,10 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 return target.FullName;
             }
         }
+        catch (Exception ex) when (ex is DirectoryNotFoundException or FileNotFoundException)
+        {
+            // Nothing there, so no link to follow: the file is made where the path says.
+        }
         catch (IOException ex)
         {
             // A loop of links: the kind check refuses it.

@@ -17,6 +17,12 @@ internal static class PreferencesJson
     /// <exception cref="InvalidDataException">The text is not such an object; the message names why.</exception>
     public static (Dictionary<string, int> Values, List<string> Dropped) Read(ReadOnlyMemory<byte> utf8Json)
     {
+        // A hand-edited file may begin with the byte order mark, which the parser takes only from a stream.
+        if (utf8Json.Span.StartsWith("\uFEFF"u8))
+        {
+            utf8Json = utf8Json[3..];
+        }
+
         JsonDocument document;
         try
         {

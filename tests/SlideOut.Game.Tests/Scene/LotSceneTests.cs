@@ -1,6 +1,7 @@
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
@@ -260,16 +261,23 @@ public sealed class LotSceneTests
         Assert.True(s.Game.startScreenRef.ActiveSelf);
     }
 
-    public static TheoryData<string?, string> DamagedPacks => new()
+    private const string Header = "# SlideOut level pack, generator seed 1\n";
+
+    // A pack, what the log says of it, and what autoplay is told of City1's first level. The last four read well but
+    // do not play as their lines say; the solver finds them out before the level is shown.
+    public static TheoryData<string?, string, string> DamagedPacks => new()
     {
-        { null, "[Levels] cannot read the level pack " },
-        { "# SlideOut level pack, generator seed 1\n0 0 2 ....B.....B..AA.B......???.......... B+3,A+3\n", "line 2: board: unknown character '?'" },
-        { "# SlideOut level pack, generator seed 1\n0 0 2 ....B.....B.AAA.B................... B+3,A+3\n", "the target car is 3 cells long" },
+        { null, "[Levels] cannot read the level pack ", PackBoards.Missing },
+        { Header + "0 0 2 ....B.....B..AA.B......???.......... B+3,A+3\n", "line 2: board: unknown character '?'", PackBoards.Missing },
+        { Header + "0 0 2 ....B.....B.AAA.B................... B+3,A+3\n", "line 2: the target car is 3 cells long, not 2", "level replaced: the target car is 3 cells long, not 2" },
+        { Header + "0 0 2 ...C.....C..AA.C.....D.....D.....D.. A+1,A-1\n", "line 2: board is unsolvable", "level replaced: board is unsolvable" },
+        { Header + "0 0 3 ....B.....B..AA.B................... B+3,A+3,A-1\n", "line 2: stated 3 moves, the solver needs 2", "level replaced: stated 3 moves, the solver needs 2" },
+        { Header + "0 0 2 ....B.....B..AA.B................... B+3,A+1\n", "line 2: hint move 2 (A+1) is not on an optimal solution", "level replaced: hint move 2 (A+1) is not on an optimal solution" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedPacks))]
-    public void A_missing_or_damaged_pack_is_logged_and_its_levels_play_the_built_in_board(string? pack, string logged)
+    public void A_missing_damaged_or_wrong_level_is_logged_and_plays_the_built_in_board(string? pack, string logged, string standIn)
     {
         var path = Path.Combine(Path.GetTempPath(), $"slideout-pack-{Guid.NewGuid():N}.txt");
         if (pack is not null)
@@ -280,10 +288,12 @@ public sealed class LotSceneTests
         try
         {
             using var s = new LotSceneHarness(path);
-            Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[Levels] ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
             s.OpenLevel("City1", 1);
+            Assert.Single(s.LogCapture.Lines, l => l.StartsWith("[Levels] ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
             Assert.Equal(("Level-1", "Move-0/--"), (s.LevelLabel, s.MoveLabel));
             Assert.Equal(PackBoards.BuiltIn.Pieces.Count, s.Board.Children.Count(c => c.GetComponent<DragableObject>() is not null));
+            Assert.Equal("optimal " + Solver.OptimalMoves(PackBoards.BuiltIn), s.Ui("Play/Optimal").GetComponent<TextLabel>()!.Text);
+            Assert.Equal(standIn, LevelSource.In(s.Scene)!.StandIn(0));
 
             s.Drag(s.Car("B"), 1);
             Assert.Equal("Move-1/--", s.MoveLabel);
