@@ -16,7 +16,7 @@ internal static class ScriptFile
         var kind = PathKinds.Of(path);
         if (kind != PathKind.Regular)
         {
-            errors = [kind == PathKind.Missing ? "cannot be read: there is no such file" : $"cannot be read: it is not a regular file ({kind})"];
+            errors = [kind == PathKind.Missing ? "cannot be read: there is no such file" : $"cannot be read: it is {PathKinds.Describe(kind)}, not a regular file"];
             return null;
         }
 

@@ -166,7 +166,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         if (kind != PathKind.Regular)
         {
             // Never opened: a FIFO would block the start, and a device or folder is nobody's preferences to replace.
-            return (empty, Refuse($"{FilePath} is {Describe(kind)}, not a regular file; progress is kept in memory"));
+            return (empty, Refuse($"{FilePath} is {PathKinds.Describe(kind)}, not a regular file; progress is kept in memory"));
         }
 
         var readOnly = PathKinds.IsReadOnlyByMode(FilePath)
@@ -257,16 +257,6 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
     }
 
-    private static string Describe(PathKind kind) => kind switch
-    {
-        PathKind.Directory => "a folder",
-        PathKind.Fifo => "a FIFO",
-        PathKind.CharacterDevice => "a character device",
-        PathKind.BlockDevice => "a block device",
-        PathKind.Socket => "a socket",
-        _ => "something that cannot be opened as a file",
-    };
-
     private void Save()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -279,7 +269,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
         if (PathKinds.Of(_tempPath) is not (PathKind.Missing or PathKind.Regular) and var kind)
         {
-            throw new IOException($"{_tempPath} is {Describe(kind)}, not a regular file");
+            throw new IOException($"{_tempPath} is {PathKinds.Describe(kind)}, not a regular file");
         }
 
         var bytes = PreferencesJson.Write(_values);

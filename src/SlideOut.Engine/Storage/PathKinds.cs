@@ -60,6 +60,17 @@ public static partial class PathKinds
             ? File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
             : (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
 
+    /// <summary>The kind as a message names it: "a FIFO", "a folder"….</summary>
+    public static string Describe(PathKind kind) => kind switch
+    {
+        PathKind.Directory => "a folder",
+        PathKind.Fifo => "a FIFO",
+        PathKind.CharacterDevice => "a character device",
+        PathKind.BlockDevice => "a block device",
+        PathKind.Socket => "a socket",
+        _ => "something that cannot be opened as a file",
+    };
+
     // Where st_mode lies in struct stat: after st_dev, st_ino and st_nlink on x86-64, after st_dev and st_ino on the
     // generic 64-bit layout of arm64. Elsewhere the runtime's own checks are all there is.
     private static int? ModeOffset() =>
