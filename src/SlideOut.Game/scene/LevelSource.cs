@@ -16,6 +16,9 @@ public sealed class LevelSource : Component
 
     internal bool CheckAfterFirstFrame { get; set; }
 
+    /// <summary>The background check of every level once it has begun (after the first frame), else null.</summary>
+    public Task? Check { get; private set; }
+
     /// <summary>The levels; waits for the pack to be read.</summary>
     public PackLevels Levels => (Loading ?? throw new InvalidOperationException("no level pack is being read")).GetAwaiter().GetResult();
 
@@ -34,8 +37,8 @@ public sealed class LevelSource : Component
     {
         // Start runs in the first frame; the next frame begins after it has been drawn.
         yield return null;
-        var check = Levels.CheckAll(Scene.Log);
-        _ = check.ContinueWith(
+        Check = Levels.CheckAll(Scene.Log);
+        _ = Check.ContinueWith(
             t => Scene.Log.Warn(PackBoards.LogPrefix, $"the check of the level pack stopped: {t.Exception!.GetBaseException().Message}"),
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted,

@@ -1,7 +1,9 @@
+using SlideOut.Engine.Audio;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
@@ -300,6 +302,43 @@ public sealed class LotSceneTests
         }
         finally
         {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public async Task Once_the_first_frame_is_out_every_level_is_checked_in_the_background_and_an_unplayed_wrong_one_replaced()
+    {
+        // Halloween's last level, stating one move more than it needs: nobody opens it in this test.
+        var pack = File.ReadAllLines(LotSceneHarness.PackPath);
+        Assert.StartsWith("7 99 45 ", pack[^1], StringComparison.Ordinal);
+        pack[^1] = pack[^1].Replace("7 99 45 ", "7 99 46 ", StringComparison.Ordinal);
+        var path = Path.Combine(Path.GetTempPath(), $"slideout-pack-{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, pack);
+        try
+        {
+            GameManager.ResetStaticState();
+            var capture = new LogCapture();
+            var scene = new GameScene(new Log(capture), new MemoryPreferences(), new RecordingAudioBackend());
+            scene.Screen.Set(540, 960);
+            LotScene.Build(scene, path, checkPack: true);
+            var runner = new HeadlessRunner(scene, new ScriptedInput());
+            var source = scene.Find(LevelSource.ObjectName)!.GetComponent<LevelSource>()!;
+
+            runner.Step(1);
+            Assert.Null(source.Check);
+            runner.Step(1);
+            await source.Check!.WaitAsync(TimeSpan.FromSeconds(60));
+
+            Assert.Contains($"[Levels] level pack {path}, line {pack.Length}: stated 46 moves, the solver needs 45; the built-in board stands in", capture.Lines);
+            Assert.Contains(capture.Lines, l => l.StartsWith("[Levels] checked 600 levels against the solver in ", StringComparison.Ordinal)
+                && l.EndsWith(" ms; 1 play the built-in board", StringComparison.Ordinal));
+            Assert.Equal("level replaced: stated 46 moves, the solver needs 45", source.Levels.StandIn(599));
+            Assert.Equal(PackBoards.BuiltIn, source.Levels[599].Board);
+        }
+        finally
+        {
+            GameManager.ResetStaticState();
             File.Delete(path);
         }
     }
