@@ -35,8 +35,8 @@ internal sealed record Options
                               and the start to the first frame; with a window also the frame rate with
                               no frame cap beside a clear-only frame. Then exit.
           --no-ads            No rewarded videos: the hint button goes away at the next check.
-          --service URL       The makers' web service, an http or https address of a host such as
-                              http://127.0.0.1:8080, instead of the built-in one.
+          --service URL       The makers' web service that the More games panel asks, an http or https
+                              address of a host such as http://127.0.0.1:8080; without it nothing is asked.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, F11 full screen.
