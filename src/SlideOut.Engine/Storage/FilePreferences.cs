@@ -25,6 +25,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
     private readonly Func<string, Stream> _openTemp;
     private readonly TimeProvider _clock;
     private readonly string _tempPath;
+
+    // The path as the log shows it: it comes from the command line, so it is clipped like any outside text.
+    private readonly string _shownPath;
     private readonly Dictionary<string, int> _values;
 
     // Why this run never writes the file (a path that is no regular file, a read-only file, a damaged file that
@@ -53,6 +56,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         _clock = clock;
         FilePath = Target(Path.GetFullPath(filePath), log);
         _tempPath = FilePath + ".tmp";
+        _shownPath = LogText.Clip(FilePath);
         (_values, _writeBlocked) = Load();
         if (_writeBlocked is not null)
         {
@@ -107,7 +111,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         {
             if (_reportedFailures.Add(ex.Message))
             {
-                var why = $"could not save {FilePath}: {ex.Message}; keeping the changes in memory and retrying";
+                var why = $"could not save {_shownPath}: {ex.Message}; keeping the changes in memory and retrying";
                 _log.Warn(LogPrefix, $"{NotSavedNotice}: {why}");
                 SetNotSaved(why);
             }
@@ -119,7 +123,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         if (_reportedFailures.Count > 0)
         {
             _reportedFailures.Clear();
-            _log.Write(LogPrefix, $"saved {FilePath} after earlier failures");
+            _log.Write(LogPrefix, $"saved {_shownPath} after earlier failures");
             SetNotSaved(null);
         }
     }
@@ -159,18 +163,18 @@ public sealed class FilePreferences : IPreferences, IDisposable
         var kind = PathKinds.Of(FilePath);
         if (kind == PathKind.Missing)
         {
-            _log.Write(LogPrefix, $"no file at {FilePath}; starting with empty preferences");
+            _log.Write(LogPrefix, $"no file at {_shownPath}; starting with empty preferences");
             return (empty, FolderReadOnly());
         }
 
         if (kind != PathKind.Regular)
         {
             // Never opened: a FIFO would block the start, and a device or folder is nobody's preferences to replace.
-            return (empty, Refuse($"{FilePath} is {PathKinds.Describe(kind)}, not a regular file; progress is kept in memory"));
+            return (empty, Refuse($"{_shownPath} is {PathKinds.Describe(kind)}, not a regular file; progress is kept in memory"));
         }
 
         var readOnly = PathKinds.IsReadOnlyByMode(FilePath)
-            ? $"{FilePath} is read-only; it is read and left as it is"
+            ? $"{_shownPath} is read-only; it is read and left as it is"
             : FolderReadOnly();
         string reason;
         byte[]? bytes = null;
@@ -180,11 +184,11 @@ public sealed class FilePreferences : IPreferences, IDisposable
             var (values, dropped) = PreferencesJson.Read(bytes);
             foreach (var why in dropped)
             {
-                _log.Warn(LogPrefix, $"{FilePath}: {why}; that key is left out");
+                _log.Warn(LogPrefix, $"{_shownPath}: {why}; that key is left out");
             }
 
             _original = dropped.Count > 0 ? bytes : null;
-            _log.Write(LogPrefix, $"loaded {values.Count} keys from {FilePath}");
+            _log.Write(LogPrefix, $"loaded {values.Count} keys from {_shownPath}");
             return (values, readOnly is null ? null : Refuse(readOnly));
         }
         catch (InvalidDataException ex)
@@ -198,19 +202,19 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
         if (readOnly is not null)
         {
-            return (empty, Refuse($"damaged file {FilePath} ({reason}); {readOnly}; starting with empty preferences"));
+            return (empty, Refuse($"damaged file {_shownPath} ({reason}); {readOnly}; starting with empty preferences"));
         }
 
         try
         {
             var aside = DamagedFile.MoveAside(FilePath, _clock.GetUtcNow());
-            _log.Warn(LogPrefix, $"damaged file {FilePath} ({reason}); moved it to {aside}; starting with empty preferences");
+            _log.Warn(LogPrefix, $"damaged file {_shownPath} ({reason}); moved it to {aside}; starting with empty preferences");
             return (empty, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return (empty, Refuse(
-                $"damaged file {FilePath} ({reason}); could not move it aside ({ex.Message}); "
+                $"damaged file {_shownPath} ({reason}); could not move it aside ({ex.Message}); "
                 + "starting with empty preferences and leaving the file untouched for this run"));
         }
     }

@@ -68,7 +68,7 @@ public static partial class PathKinds
         PathKind.CharacterDevice => "a character device",
         PathKind.BlockDevice => "a block device",
         PathKind.Socket => "a socket",
-        _ => "something that cannot be opened as a file",
+        _ => "a loop of links or a kind of file unknown here",
     };
 
     // Where st_mode lies in struct stat: after st_dev, st_ino and st_nlink on x86-64, after st_dev and st_ino on the

@@ -27,6 +27,7 @@ public sealed class FilePreferencesPathKindTests : IDisposable
         Device,
         Socket,
         Symlink,
+        LinkLoop,
         ReadOnlyFile,
         ReadOnlyFolder,
     }
@@ -41,6 +42,7 @@ public sealed class FilePreferencesPathKindTests : IDisposable
         { Kind.Device, 0, "{0} is a character device, not a regular file; progress is kept in memory" },
         { Kind.Socket, 0, "{0} is a socket, not a regular file; progress is kept in memory" },
         { Kind.Symlink, 4, null },
+        { Kind.LinkLoop, 0, "{0} is a loop of links or a kind of file unknown here, not a regular file; progress is kept in memory" },
         { Kind.ReadOnlyFile, 4, "{0} is read-only; it is read and left as it is" },
         { Kind.ReadOnlyFolder, 4, "its folder {1} is read-only" },
     };
@@ -150,6 +152,10 @@ public sealed class FilePreferencesPathKindTests : IDisposable
                 File.WriteAllText(real, Saved);
                 File.CreateSymbolicLink(path, Path.Combine("real", "kept.json"));
                 return real;
+            case Kind.LinkLoop:
+                File.CreateSymbolicLink(path, "other.json");
+                File.CreateSymbolicLink(Path.Combine(_folder.Root, "other.json"), "preferences.json");
+                break;
             case Kind.ReadOnlyFile:
                 File.WriteAllText(path, Saved);
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
@@ -168,7 +174,8 @@ public sealed class FilePreferencesPathKindTests : IDisposable
     {
         var kind = PathKinds.Of(entry);
         var bytes = kind == PathKind.Regular ? Convert.ToBase64String(File.ReadAllBytes(entry)) : "-";
-        return $"{entry} {kind} {File.GetUnixFileMode(entry)} {bytes}";
+        var link = new FileInfo(entry).LinkTarget;
+        return $"{entry} {kind} {(link is null ? File.GetUnixFileMode(entry).ToString() : "-> " + link)} {bytes}";
     }));
 
     private static void Run(string program, params string[] arguments)
