@@ -20,25 +20,10 @@ internal static class ScriptFile
             return null;
         }
 
-        string text;
+        byte[]? bytes;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var buffer = new byte[Math.Min(stream.Length, MaxBytes) + 1];
-            var length = 0;
-            int read;
-            while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
-            {
-                length += read;
-            }
-
-            if (length > MaxBytes)
-            {
-                errors = [$"cannot be read: it is larger than {MaxBytes} bytes (1 MiB)"];
-                return null;
-            }
-
-            text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(buffer, 0, length).TrimStart('\uFEFF');
+            bytes = BoundedFile.Read(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,6 +31,13 @@ internal static class ScriptFile
             return null;
         }
 
+        if (bytes is null)
+        {
+            errors = [$"cannot be read: it is larger than {MaxBytes} bytes (1 MiB)"];
+            return null;
+        }
+
+        var text = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
         var steps = ScriptParser.Parse(text, out errors);
         return errors.Count == 0 ? steps : null;
     }

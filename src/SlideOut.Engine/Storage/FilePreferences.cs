@@ -136,25 +136,24 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <summary>The file a path stands for: itself, or the last target of its symbolic links, which need not exist yet.</summary>
     private static string Target(string path, Log log)
     {
+        // Null for a path that is no link, or where nothing is.
+        if (new FileInfo(path).LinkTarget is null)
+        {
+            return path;
+        }
+
         try
         {
-            if (File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target)
-            {
-                log.Write(LogPrefix, $"{path} is a link to {target.FullName}; that file is read and replaced");
-                return target.FullName;
-            }
-        }
-        catch (Exception ex) when (ex is DirectoryNotFoundException or FileNotFoundException)
-        {
-            // Nothing there, so no link to follow: the file is made where the path says.
+            var target = File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName;
+            log.Write(LogPrefix, $"{LogText.Clip(path)} is a link to {LogText.Clip(target)}; that file is read and replaced");
+            return target;
         }
         catch (IOException ex)
         {
             // A loop of links: the kind check refuses it.
-            log.Write(LogPrefix, $"cannot follow the link {path}: {ex.Message}");
+            log.Write(LogPrefix, $"cannot follow the link {LogText.Clip(path)}: {ex.Message}");
+            return path;
         }
-
-        return path;
     }
 
     private (Dictionary<string, int> Values, string? WriteBlocked) Load()
@@ -177,10 +176,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
             ? $"{_shownPath} is read-only; it is read and left as it is"
             : FolderReadOnly();
         string reason;
-        byte[]? bytes = null;
         try
         {
-            bytes = ReadBounded();
+            var bytes = BoundedFile.Read(FilePath, MaxFileBytes) ?? throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
             var (values, dropped) = PreferencesJson.Read(bytes);
             foreach (var why in dropped)
             {
@@ -208,7 +206,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         try
         {
             var aside = DamagedFile.MoveAside(FilePath, _clock.GetUtcNow());
-            _log.Warn(LogPrefix, $"damaged file {_shownPath} ({reason}); moved it to {aside}; starting with empty preferences");
+            _log.Warn(LogPrefix, $"damaged file {_shownPath} ({reason}); moved it to {LogText.Clip(aside)}; starting with empty preferences");
             return (empty, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -217,26 +215,6 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 $"damaged file {_shownPath} ({reason}); could not move it aside ({ex.Message}); "
                 + "starting with empty preferences and leaving the file untouched for this run"));
         }
-    }
-
-    /// <summary>The file's bytes, reading no more than one past the limit whatever the file claims to be.</summary>
-    private byte[] ReadBounded()
-    {
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[Math.Min(stream.Length, MaxFileBytes) + 1];
-        var length = 0;
-        int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
-        {
-            length += read;
-        }
-
-        if (length > MaxFileBytes)
-        {
-            throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
-        }
-
-        return buffer[..length];
     }
 
     /// <summary>Why no file can be made in the file's folder, when that folder is read-only by its mode.</summary>
@@ -267,13 +245,13 @@ public sealed class FilePreferences : IPreferences, IDisposable
         if (_original is { } original)
         {
             var copy = DamagedFile.CopyAside(FilePath, original, _clock.GetUtcNow());
-            _log.Write(LogPrefix, $"copied the file as it was read to {copy} before replacing it");
+            _log.Write(LogPrefix, $"copied the file as it was read to {LogText.Clip(copy)} before replacing it");
             _original = null;
         }
 
         if (PathKinds.Of(_tempPath) is not (PathKind.Missing or PathKind.Regular) and var kind)
         {
-            throw new IOException($"{_tempPath} is {PathKinds.Describe(kind)}, not a regular file");
+            throw new IOException($"{LogText.Clip(_tempPath)} is {PathKinds.Describe(kind)}, not a regular file");
         }
 
         var bytes = PreferencesJson.Write(_values);
