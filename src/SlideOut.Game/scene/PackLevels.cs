@@ -28,8 +28,6 @@ public sealed class PackLevels
         }
     }
 
-    public int Count => _levels.Length;
-
     /// <summary>The level at <paramref name="flat"/> as it is played, checked first if it has not been yet.</summary>
     public Level this[int flat] => _levels[flat].Value.Level;
 
