@@ -128,6 +128,24 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Preferences_at_a_FIFO_are_refused_at_once_with_a_warning_and_the_FIFO_is_left()
+    {
+        using var home = new TempHome();
+        var fifo = home.File("prefs.fifo");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--frames", "30", "--prefs", fifo);
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains($"[Prefs] Progress will not be saved this run: {fifo} is a FIFO, not a regular file; progress is kept in memory", stderr, StringComparison.Ordinal);
+        Assert.Equal(SlideOut.Engine.Storage.PathKind.Fifo, SlideOut.Engine.Storage.PathKinds.Of(fifo));
+        Assert.Equal([fifo], Directory.GetFiles(home.Path));
+    }
+
+    [Fact]
     public void A_window_run_without_a_display_says_so_and_exits_with_1()
     {
         using var home = new TempHome();

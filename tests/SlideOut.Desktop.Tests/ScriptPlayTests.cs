@@ -1,9 +1,11 @@
 using System.Numerics;
+using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Platform;
 using SlideOut.Game;
+using SlideOut.Game.Scenes;
 
 namespace SlideOut.Desktop.Tests;
 
@@ -197,6 +199,40 @@ public sealed class ScriptPlayTests : IDisposable
     {
         Assert.Equal(1, Play("wait 40\nexpect shown Start\nwait 100", frames: 60));
         Assert.Contains(_log.Lines, l => l.Contains("before the script did (at line 3)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Autoplay_names_a_level_missing_from_the_pack_and_a_replaced_level_with_why_and_plays_on()
+    {
+        // City1 level 1 with a hint whose second move is no optimal one, and level 3 left out of the pack.
+        var pack = File.ReadAllLines(GameSession.PackPath()).ToList();
+        Assert.Equal("0 0 2 ....B.....B..AA.B................... B+3,A+3", pack[2]);
+        pack[2] = "0 0 2 ....B.....B..AA.B................... B+3,A+1";
+        pack.RemoveAt(4);
+        var path = _home.File("levels.txt");
+        File.WriteAllLines(path, pack);
+        var scene = new Engine.Scene.GameScene(new Log(_log), new Engine.Storage.MemoryPreferences(), new Engine.Audio.SilentAudioBackend());
+        scene.Screen.Set(540, 960);
+        var game = Game.Scenes.LotScene.Build(scene, path);
+        var output = new StringWriter();
+        var player = new Autoplay.AutoPlayer([0], scene.Log, new Autoplay.LineProgress(output), output);
+        player.Attach(scene, game);
+
+        var frames = 0;
+        while (player.Next() == ScriptTurn.Frame)
+        {
+            scene.RunFrame(Engine.Platform.HeadlessRunner.FrameDuration, player.Input);
+            frames++;
+        }
+
+        Assert.Equal(1, player.Finish(frames));
+        var summary = output.ToString();
+        Assert.Contains("autoplay: 50 of 50 levels completed, ", summary, StringComparison.Ordinal);
+        Assert.Contains(", 0 levels off the pack's optimal count, 2 on the built-in board, 0 failures", summary, StringComparison.Ordinal);
+        var builtIn = SlideOut.Puzzles.Solving.Solver.OptimalMoves(Game.Scenes.PackBoards.BuiltIn);
+        Assert.Contains($"  not the pack's: City1 level 1: level replaced: hint move 2 (A+1) is not on an optimal solution; {builtIn} moves on the built-in board", summary, StringComparison.Ordinal);
+        Assert.Contains($"  not the pack's: City1 level 3: level missing from the pack; {builtIn} moves on the built-in board", summary, StringComparison.Ordinal);
+        Assert.Contains(_log.Lines, l => l.EndsWith("line 3: hint move 2 (A+1) is not on an optimal solution; the built-in board stands in", StringComparison.Ordinal));
     }
 
     private int Play(string script, int? frames = null, bool noAds = false)

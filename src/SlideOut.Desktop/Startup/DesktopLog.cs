@@ -3,14 +3,12 @@ using SlideOut.Engine.Platform;
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
-/// The desktop's log: every line to stderr and to "SlideOut/slideout.log" in the user's data folder. A log
-/// grown past a megabyte is moved to "slideout.log.1" at start, so it never fills the disk.
+/// The desktop's log: warnings and notices to stderr, every line to "SlideOut/slideout.log" in the user's data
+/// folder, which is moved to "slideout.log.1" whenever it passes a megabyte, so it never fills the disk.
 /// </summary>
 internal sealed class DesktopLog : IDisposable
 {
-    private const long RotateAtBytes = 1 << 20;
-
-    private readonly StreamLogSink? _file;
+    private readonly FileLogSink? _file;
 
     public DesktopLog()
     {
@@ -18,12 +16,7 @@ internal sealed class DesktopLog : IDisposable
         var path = DefaultPath();
         try
         {
-            if (new FileInfo(path) is { Exists: true, Length: > RotateAtBytes })
-            {
-                File.Move(path, path + ".1", overwrite: true);
-            }
-
-            _file = StreamLogSink.AppendToFile(path);
+            _file = new FileLogSink(path);
             Log.Attach(_file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

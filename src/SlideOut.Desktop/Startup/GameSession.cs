@@ -41,7 +41,7 @@ internal sealed class GameSession : IDisposable
         }
 
         // The seam to the game: its scene builder fills the empty scene.
-        Game = LotScene.Build(Scene, PackPath(), pictures);
+        Game = LotScene.Build(Scene, PackPath(), pictures, checkPack: true);
     }
 
     public GameScene Scene { get; }

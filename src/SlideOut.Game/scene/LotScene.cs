@@ -36,10 +36,12 @@ public static class LotScene
 
     /// <summary>
     /// Fills an empty scene; <paramref name="packPath"/> is the level pack, whose damage is logged and survived.
-    /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn. Gives the controller, for
-    /// the players that drive the game from outside it (scripts, autoplay, chaos).
+    /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn. With
+    /// <paramref name="checkPack"/>, every level is checked against the solver in the background once the first frame
+    /// is out (otherwise each level only as it is first shown). Gives the controller, for the players that drive the
+    /// game from outside it (scripts, autoplay, chaos).
     /// </summary>
-    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null)
+    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null, bool checkPack = false)
     {
         // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
         var engine = Task.Run(GameSounds.EngineStart);
@@ -80,7 +82,10 @@ public static class LotScene
         game.EndPoint = endPoint;
         lot.Game = game;
 
-        var levels = scene.CreateObject("Levels");
+        var levels = scene.CreateObject(LevelSource.ObjectName);
+        var source = levels.AddComponent<LevelSource>();
+        source.Loading = boards;
+        source.CheckAfterFirstFrame = checkPack;
         // The pack is read beside the rest of the work; a board shown before it has arrived is made once it has.
         game.levels = new SceneObject[Worlds.TotalLevels];
         for (var flat = 0; flat < game.levels.Length; flat++)

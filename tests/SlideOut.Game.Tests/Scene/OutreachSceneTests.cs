@@ -115,7 +115,7 @@ public sealed class OutreachSceneTests
 
         s.Press(Key.Digit2, frames: 2);
 
-        Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[GameMiniAds] no games from ", StringComparison.Ordinal));
+        Assert.Contains("[GameMiniAds] no web service set; the slots keep their games", s.LogCapture.Lines);
         Assert.Equal(["market://details?id=com.slideout.trainyard"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
     }
 
