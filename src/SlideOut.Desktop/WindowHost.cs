@@ -40,13 +40,16 @@ internal static class WindowHost
         }
 
         var building = StartupThread.Run("Scene", () => Build(options, starting.GetAwaiter().GetResult().Log));
+        var icon = Task.Run(WindowIcon.Draw);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             using (probe)
             {
-                Raylib.InitWindow(options.Width, options.Height, "SlideOut");
+                // The window takes its class (WM_CLASS, which desktops match to the desktop entry) from the
+                // title it is created with; the title is then the game's name.
+                Raylib.InitWindow(options.Width, options.Height, AppIdentity.Id);
             }
 
             var services = starting.GetAwaiter().GetResult();
@@ -59,6 +62,8 @@ internal static class WindowHost
                     return 1;
                 }
 
+                Raylib.SetWindowTitle(AppIdentity.Name);
+                WindowIcon.Apply(icon.GetAwaiter().GetResult());
                 return RunWindow(options, services, ref game, pictures, makePlayer);
             }
             finally
