@@ -3,7 +3,7 @@ using SlideOut.Engine.Platform;
 namespace SlideOut.Desktop;
 
 /// <summary>
-/// The desktop's log: every line to stderr and to "SlideOut/slideout.log" in the user's data folder. A log
+/// The desktop's log: every line to stderr and to "SlideOut/slideout.log" in the user's folder for logs. A log
 /// grown past a megabyte is moved to "slideout.log.1" at start, so it never fills the disk.
 /// </summary>
 internal sealed class DesktopLog : IDisposable
@@ -34,7 +34,7 @@ internal sealed class DesktopLog : IDisposable
 
     public Log Log { get; }
 
-    public static string DefaultPath() => Path.Combine(DataFolder.Path, "slideout.log");
+    public static string DefaultPath() => Path.Combine(DataFolder.LogPath, "slideout.log");
 
     public void Dispose() => _file?.Dispose();
 }

@@ -23,9 +23,9 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     // The pictures read from a file, with the file their mipmaps are still to be read from.
     private readonly ConcurrentDictionary<SpriteImage, string> _kept = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The cache of this build of the game in the user's data folder: any rebuild starts afresh.</summary>
+    /// <summary>The cache of this build of the game in the user's cache folder: any rebuild starts afresh.</summary>
     public static string DefaultFolder() => Path.Combine(
-        DataFolder.Path, "pictures", typeof(LotScene).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        DataFolder.CachePath, "pictures", typeof(LotScene).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
 
     public string Folder { get; } = folder;
 

@@ -1,4 +1,5 @@
 using System.Runtime;
+using SlideOut.Engine.Platform;
 
 namespace SlideOut.Desktop;
 
@@ -13,14 +14,21 @@ internal static class StartupProfile
     /// <summary>Whether this start replays a profile recorded by an earlier one.</summary>
     public static bool Replaying { get; private set; }
 
-    /// <summary>Starts recording and replaying, when the data folder exists (the log creates it).</summary>
-    public static void Start()
+    /// <summary>Starts recording and replaying in the cache folder; where it cannot be made, the start goes without.</summary>
+    public static void Start(Log log)
     {
-        if (Directory.Exists(DataFolder.Path))
+        try
         {
-            Replaying = File.Exists(Path.Combine(DataFolder.Path, FileName));
-            ProfileOptimization.SetProfileRoot(DataFolder.Path);
-            ProfileOptimization.StartProfile(FileName);
+            Directory.CreateDirectory(DataFolder.CachePath);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn("Desktop", $"cannot make the cache folder {DataFolder.CachePath}: {e.Message}; starting without a start-up profile");
+            return;
+        }
+
+        Replaying = File.Exists(Path.Combine(DataFolder.CachePath, FileName));
+        ProfileOptimization.SetProfileRoot(DataFolder.CachePath);
+        ProfileOptimization.StartProfile(FileName);
     }
 }

@@ -6,6 +6,7 @@ namespace SlideOut.Desktop.Tests;
 /// <summary>
 /// The real built executable, started as a player would start it, in a private home folder (so its log,
 /// start-up profile and preferences stay out of the user's) and, for window runs, on a given X display.
+/// SLIDEOUT_EXECUTABLE names another build to run, such as a release's native binary.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -22,7 +23,7 @@ public sealed class GameProcess : IDisposable
         _stderr = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
+    /// <summary>SLIDEOUT_EXECUTABLE, else src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
     public static string ExecutablePath { get; } = LocateExecutable();
 
     public static GameProcess Start(string home, string? display, params string[] args)
@@ -43,6 +44,8 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
@@ -76,7 +79,7 @@ public sealed class GameProcess : IDisposable
     /// <summary>What the game has logged so far, or nothing before its log file exists.</summary>
     public static string ReadLog(string home)
     {
-        var path = Path.Combine(home, "data", "SlideOut", "slideout.log");
+        var path = Path.Combine(home, "state", "SlideOut", "slideout.log");
         return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
     }
 
@@ -117,6 +120,11 @@ public sealed class GameProcess : IDisposable
 
     private static string LocateExecutable()
     {
+        if (Environment.GetEnvironmentVariable("SLIDEOUT_EXECUTABLE") is { Length: > 0 } chosen)
+        {
+            return File.Exists(chosen) ? Path.GetFullPath(chosen) : throw new FileNotFoundException("SLIDEOUT_EXECUTABLE names no file", chosen);
+        }
+
         var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "SlideOut.slnx")))
