@@ -47,7 +47,10 @@ rm -rf "$work"
 mkdir -p "$work"
 echo "build.sh: SlideOut $version for ${rids[*]}"
 
-dotnet run --project release/SlideOut.ReleaseArt -c Release -- "$work/icons" "$id" >/dev/null
+# The icons, and the scene's pictures: drawn now, so that a player's first start reads them as later ones do.
+dotnet run --project release/SlideOut.ReleaseArt -c Release -- icons "$work/icons" "$id" >/dev/null
+dotnet run --project release/SlideOut.ReleaseArt -c Release --no-build -- pictures "$work/pictures" 2>"$work/pictures.log" >/dev/null \
+    || { cat "$work/pictures.log" >&2; exit 1; }
 
 for rid in "${rids[@]}"; do
     case "$rid" in
@@ -70,6 +73,7 @@ for rid in "${rids[@]}"; do
     echo "build.sh: $rid ($kind)"
     dotnet publish src/SlideOut.Desktop "${flags[@]}" >"$work/publish-$rid.log" || { cat "$work/publish-$rid.log" >&2; exit 1; }
 
+    cp -R "$work/pictures" "$publish/assets/"
     name=SlideOut-$version-$rid
     stage=$work/stage-$rid
     rm -rf "$stage"

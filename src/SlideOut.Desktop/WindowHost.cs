@@ -92,7 +92,7 @@ internal static class WindowHost
             InBackground("compiling ahead", () => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly), log);
         }
 
-        var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
+        var pictures = PictureCache.ForThisBuild(log);
         return (WindowGame.Build(options, log, pictures), pictures);
     }
 
