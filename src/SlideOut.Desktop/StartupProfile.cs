@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using SlideOut.Engine.Platform;
 
 namespace SlideOut.Desktop;
@@ -17,6 +18,11 @@ internal static class StartupProfile
     /// <summary>Starts recording and replaying in the cache folder; where it cannot be made, the start goes without.</summary>
     public static void Start(Log log)
     {
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            return; // compiled ahead of time: nothing to record
+        }
+
         try
         {
             Directory.CreateDirectory(DataFolder.CachePath);
