@@ -57,6 +57,10 @@ for rid in "${rids[@]}"; do
         linux-x64|win-x64|osx-arm64|osx-x64) ;;
         *) echo "build.sh: unknown RID '$rid' (linux-x64 win-x64 osx-arm64 osx-x64; Raylib-cs has no native library for others)" >&2; exit 2 ;;
     esac
+    if [[ $rid != linux-* ]] && ! command -v zip >/dev/null; then
+        echo "build.sh: zip is missing for the $rid archive (apt-get install zip)" >&2
+        exit 1
+    fi
 
     publish=$work/publish-$rid
     flags=(-c Release -r "$rid" --self-contained true -o "$publish" -p:DebugType=none -p:GenerateDocumentationFile=false)
