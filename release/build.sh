@@ -40,6 +40,17 @@ ensure_native_tools() {
     DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
+for rid in "${rids[@]}"; do
+    case "$rid" in
+        linux-x64|win-x64|osx-arm64|osx-x64) ;;
+        *) echo "build.sh: unknown RID '$rid' (linux-x64 win-x64 osx-arm64 osx-x64; Raylib-cs has no native library for others)" >&2; exit 2 ;;
+    esac
+    if [[ $rid != linux-* ]] && ! command -v zip >/dev/null; then
+        echo "build.sh: zip is missing for the $rid archive (apt-get install zip)" >&2
+        exit 1
+    fi
+done
+
 version=$(dotnet msbuild src/SlideOut.Desktop/SlideOut.Desktop.csproj -getProperty:Version)
 out=release/out
 work=$out/work
@@ -53,14 +64,6 @@ dotnet run --project release/SlideOut.ReleaseArt -c Release --no-build -- pictur
     || { cat "$work/pictures.log" >&2; exit 1; }
 
 for rid in "${rids[@]}"; do
-    case "$rid" in
-        linux-x64|win-x64|osx-arm64|osx-x64) ;;
-        *) echo "build.sh: unknown RID '$rid' (linux-x64 win-x64 osx-arm64 osx-x64; Raylib-cs has no native library for others)" >&2; exit 2 ;;
-    esac
-    if [[ $rid != linux-* ]] && ! command -v zip >/dev/null; then
-        echo "build.sh: zip is missing for the $rid archive (apt-get install zip)" >&2
-        exit 1
-    fi
 
     publish=$work/publish-$rid
     flags=(-c Release -r "$rid" --self-contained true -o "$publish" -p:DebugType=none -p:GenerateDocumentationFile=false)
