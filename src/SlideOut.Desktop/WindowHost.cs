@@ -4,6 +4,7 @@ using Raylib_cs;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Puzzles.Solving;
 
@@ -40,7 +41,6 @@ internal static class WindowHost
         }
 
         var building = StartupThread.Run("Scene", () => Build(options, starting.GetAwaiter().GetResult().Log));
-        var icon = Task.Run(WindowIcon.Draw);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -63,7 +63,6 @@ internal static class WindowHost
                 }
 
                 Raylib.SetWindowTitle(AppIdentity.Name);
-                WindowIcon.Apply(icon.GetAwaiter().GetResult());
                 return RunWindow(options, services, ref game, pictures, makePlayer);
             }
             finally
@@ -130,6 +129,7 @@ internal static class WindowHost
         var targetFrameRate = 0;
         var frames = 0;
         Task? keeping = null;
+        Task<SpriteImage[]>? icon = null;
         try
         {
             while (!Raylib.WindowShouldClose() && !game.Session.Scene.Application.QuitRequested && !services.Stop.Requested
@@ -176,8 +176,25 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(scene);
                 Raylib.EndDrawing();
+                if (icon is { IsCompleted: true })
+                {
+                    if (icon.IsCompletedSuccessfully)
+                    {
+                        WindowIcon.Apply(icon.Result);
+                    }
+                    else
+                    {
+                        log.Warn(LogPrefix, $"the window's icon could not be drawn: {icon.Exception!.GetBaseException().Message}");
+                    }
+
+                    icon = null;
+                }
+
                 if (++frames == 1)
                 {
+                    // The window's icon is drawn off the way to the first frame, and set once it is ready.
+                    icon = Task.Run(WindowIcon.Draw);
+
                     log.Notice(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
 
                     // The pictures drawn on this start are kept for the next one, off the way to the first frame.
