@@ -118,6 +118,18 @@ public sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
+    /// <summary>The folder of SlideOut.slnx, above these tests' build output.</summary>
+    public static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "SlideOut.slnx")))
+        {
+            folder = folder.Parent;
+        }
+
+        return folder?.FullName ?? throw new InvalidOperationException($"no SlideOut.slnx above {AppContext.BaseDirectory}");
+    }
+
     private static string LocateExecutable()
     {
         if (Environment.GetEnvironmentVariable("SLIDEOUT_EXECUTABLE") is { Length: > 0 } chosen)
@@ -126,19 +138,8 @@ public sealed class GameProcess : IDisposable
         }
 
         var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "SlideOut.slnx")))
-        {
-            folder = folder.Parent;
-        }
-
-        if (folder is null)
-        {
-            throw new InvalidOperationException($"no SlideOut.slnx above {AppContext.BaseDirectory}");
-        }
-
         var name = OperatingSystem.IsWindows() ? "SlideOut.Desktop.exe" : "SlideOut.Desktop";
-        var path = Path.Combine(folder.FullName, "src", "SlideOut.Desktop", "bin", configuration, "net10.0", name);
+        var path = Path.Combine(RepositoryRoot(), "src", "SlideOut.Desktop", "bin", configuration, "net10.0", name);
         return File.Exists(path) ? path : throw new FileNotFoundException("the game is not built", path);
     }
 }
