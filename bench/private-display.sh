@@ -1,6 +1,6 @@
 # Sourced by the scripts that run the game in a window: makes a scratch folder ($work), starts a private Xvfb
 # display of the size given (default 1280x1024x24) that ends with the script, and points DISPLAY and the game's
-# data folder there, so the runs neither need nor touch the user's own.
+# data, log and cache folders there, so the runs neither need nor touch the user's own.
 #   source bench/private-display.sh [SCREEN]
 command -v Xvfb >/dev/null || { echo "$(basename "$0"): Xvfb is missing (apt-get install xvfb)" >&2; exit 1; }
 work=$(mktemp -d)
@@ -16,4 +16,4 @@ for ((wait = 0; wait < 100; wait++)); do
     sleep 0.1
 done
 [[ -n $display ]] || { echo "$(basename "$0"): Xvfb did not start" >&2; exit 1; }
-export DISPLAY=":$display" XDG_DATA_HOME="$work/data"
+export DISPLAY=":$display" XDG_DATA_HOME="$work/data" XDG_STATE_HOME="$work/state" XDG_CACHE_HOME="$work/cache"

@@ -1,55 +1,85 @@
 #!/usr/bin/env bash
-# Start time and peak memory of the desktop game beside a bare Raylib-cs window (bench/SlideOut.BareWindow).
-# Both are built in Release and run interleaved under a private Xvfb display, each to its fifth frame, after
-# two warm-up runs each, so that file caches and the game's kept pictures and start-up profile are warm (the
-# first start draws the pictures and compiles ahead; the second records the profile later starts replay). The
-# game's data folder is a private one, so the runs neither read nor touch the user's own.
+# Start time and peak memory of the game beside a bare framework-dependent Raylib-cs window
+# (bench/SlideOut.BareWindow): the native release build (release/build.sh linux-x64) and the developer's build
+# (dotnet build, JIT), each run to its fifth frame under a private Xvfb display, interleaved run by run with
+# the bare window, in four conditions: warm (folders and file caches warmed by two runs: the developer's build
+# then replays its start-up profile and reads its kept pictures) and cold (empty data, log and cache folders,
+# the graphics driver's shader cache included), each on all cores and on one (taskset -c 0).
 #   bench/startup.sh [RUNS]      (default 12)
+# SLIDEOUT_NATIVE=path/to/slideout takes that native binary instead of building the release.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-12}
-for tool in Xvfb /usr/bin/time; do
-    command -v "$tool" >/dev/null || { echo "startup.sh: $tool is missing (apt-get install xvfb time)" >&2; exit 1; }
+for tool in Xvfb /usr/bin/time taskset; do
+    command -v "$tool" >/dev/null || { echo "startup.sh: $tool is missing (apt-get install xvfb time util-linux)" >&2; exit 1; }
 done
 
 dotnet build src/SlideOut.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/SlideOut.BareWindow -c Release -v quiet -nologo >/dev/null
-game=src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop
+dev=src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop
 bare=bench/SlideOut.BareWindow/bin/Release/net10.0/SlideOut.BareWindow
+native=${SLIDEOUT_NATIVE:-}
+if [[ -z $native ]]; then
+    release/build.sh linux-x64 >/dev/null
+    version=$(dotnet msbuild src/SlideOut.Desktop/SlideOut.Desktop.csproj -getProperty:Version)
+    unpacked=$(mktemp -d)
+    tar -C "$unpacked" -xzf "release/out/SlideOut-$version-linux-x64.tar.gz"
+    native=$(echo "$unpacked"/SlideOut-*/lib/slideout/slideout)
+fi
 
 source bench/private-display.sh 1280x1024x24
+trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work" ${unpacked:+"$unpacked"}' EXIT
 
-# One run: "<first frame ms> <peak RSS kB>".
+# One run: "<first frame ms> <peak RSS kB>". $1 the folders (warm: kept between runs; cold: emptied first),
+# $2 the CPU list, or "all".
 measure() {
-    /usr/bin/time -v -o "$work/time" "$@" --frames 5 >/dev/null 2>"$work/err" || { cat "$work/err" >&2; exit 1; }
-    local ms kb
+    local folders=$1 cpus=$2 ms kb
+    shift 2
+    [[ $folders == */cold ]] && rm -rf "$folders"
+    mkdir -p "$folders"
+    local pin=()
+    [[ $cpus == all ]] || pin=(taskset -c "$cpus")
+    XDG_DATA_HOME="$folders/data" XDG_STATE_HOME="$folders/state" XDG_CACHE_HOME="$folders/cache" \
+        /usr/bin/time -v -o "$work/time" "${pin[@]}" "$@" --frames 5 --service http://127.0.0.1:9 >/dev/null 2>"$work/err" \
+        || { cat "$work/err" >&2; exit 1; }
     ms=$(sed -n 's/.*\[Desktop\] first frame after \([0-9]*\) ms.*/\1/p' "$work/err")
     kb=$(sed -n 's/.*Maximum resident set size (kbytes): //p' "$work/time")
     echo "$ms $kb"
 }
 
-for warm in 1 2; do
-    measure "$bare" >/dev/null
-    measure "$game" >/dev/null
+programs=(bare native dev)
+declare -A binary=([bare]=$bare [native]=$native [dev]=$dev)
+conditions=("warm all" "cold all" "warm 0" "cold 0")
+for program in "${programs[@]}"; do
+    for warmup in 1 2; do
+        measure "$work/$program/warm" all "${binary[$program]}" >/dev/null
+    done
 done
 for ((i = 1; i <= runs; i++)); do
-    measure "$bare" >>"$work/bare"
-    measure "$game" >>"$work/game"
+    for condition in "${conditions[@]}"; do
+        read -r state cpus <<<"$condition"
+        for program in "${programs[@]}"; do
+            measure "$work/$program/$state" "$cpus" "${binary[$program]}" >>"$work/$program-$state-$cpus"
+        done
+    done
 done
 
-# Median, least and most of a column.
-stats() {
-    sort -n | awk '{ v[NR] = $1 } END { m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s %s %s\n", m, v[1], v[NR] }'
+# Median of a column.
+median() {
+    sort -n | awk '{ v[NR] = $1 } END { print NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
 }
 
-read -r bare_ms bare_min bare_max < <(cut -d' ' -f1 "$work/bare" | stats)
-read -r game_ms game_min game_max < <(cut -d' ' -f1 "$work/game" | stats)
-read -r bare_kb _ _ < <(cut -d' ' -f2 "$work/bare" | stats)
-read -r game_kb _ _ < <(cut -d' ' -f2 "$work/game" | stats)
-awk -v runs="$runs" -v bm="$bare_ms" -v bl="$bare_min" -v bh="$bare_max" -v bk="$bare_kb" \
-    -v gm="$game_ms" -v gl="$game_min" -v gh="$game_max" -v gk="$game_kb" 'BEGIN {
-    printf "%d runs each, interleaved; first frame from process start, peak RSS from /usr/bin/time -v\n", runs
-    printf "bare  first frame median %5.0f ms (min %s, max %s)   peak RSS median %6.1f MB\n", bm, bl, bh, bk / 1024
-    printf "game  first frame median %5.0f ms (min %s, max %s)   peak RSS median %6.1f MB\n", gm, gl, gh, gk / 1024
-    printf "game / bare: start %.2fx, peak RSS %+.1f MB\n", gm / bm, (gk - bk) / 1024
-}'
+echo "$runs runs each, interleaved; first frame from process start (median), peak RSS from /usr/bin/time -v (median)"
+printf "%-16s %-8s %10s %10s %10s %12s %12s\n" condition program "frame ms" "x bare" "RSS MB" "+bare MB" ""
+for condition in "${conditions[@]}"; do
+    read -r state cpus <<<"$condition"
+    label="$state, $([[ $cpus == all ]] && echo "all cores" || echo "one core")"
+    bare_ms=$(cut -d' ' -f1 "$work/bare-$state-$cpus" | median)
+    bare_kb=$(cut -d' ' -f2 "$work/bare-$state-$cpus" | median)
+    for program in "${programs[@]}"; do
+        ms=$(cut -d' ' -f1 "$work/$program-$state-$cpus" | median)
+        kb=$(cut -d' ' -f2 "$work/$program-$state-$cpus" | median)
+        awk -v l="$label" -v p="$program" -v ms="$ms" -v kb="$kb" -v bms="$bare_ms" -v bkb="$bare_kb" \
+            'BEGIN { printf "%-16s %-8s %10.0f %9.2fx %10.1f %+11.1f\n", l, p, ms, ms / bms, kb / 1024, (kb - bkb) / 1024 }'
+    done
+done

@@ -20,6 +20,12 @@ if (options.Help)
     return 0;
 }
 
+if (options.Version)
+{
+    Console.WriteLine($"{AppIdentity.Name} {AppIdentity.Version}");
+    return 0;
+}
+
 FramePlayerFactory? makePlayer = null;
 if (options.ScriptPath is { } scriptPath)
 {

@@ -6,6 +6,8 @@ using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Scene;
 using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Desktop;
@@ -35,6 +37,7 @@ internal static class WindowHost
         var targetFrameRate = 0;
         var frames = 0;
         Task? keeping = null;
+        Task<SpriteImage[]>? icon = null;
         try
         {
             while (!Raylib.WindowShouldClose() && !game.Session.Scene.Application.QuitRequested && !services.Stop.Requested
@@ -81,8 +84,25 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(scene);
                 Raylib.EndDrawing();
+                if (icon is { IsCompleted: true })
+                {
+                    if (icon.IsCompletedSuccessfully)
+                    {
+                        WindowIcon.Apply(icon.Result);
+                    }
+                    else
+                    {
+                        log.Warn(LogPrefix, $"the window's icon could not be drawn: {icon.Exception!.GetBaseException().Message}");
+                    }
+
+                    icon = null;
+                }
+
                 if (++frames == 1)
                 {
+                    // The window's icon is drawn off the way to the first frame, and set once it is ready.
+                    icon = Task.Run(WindowIcon.Draw);
+
                     log.Notice(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
 
                     // The pictures drawn on this start are kept for the next one, off the way to the first frame.

@@ -156,7 +156,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void On_a_fresh_account_the_log_and_preferences_go_to_the_users_data_folder_not_the_working_folder()
+    public void On_a_fresh_account_the_preferences_and_the_log_go_to_the_users_folders_not_the_working_folder()
     {
         using var home = new TempHome();
         var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--frames", "1");
@@ -165,7 +165,27 @@ public sealed class CommandLineTests
         var folder = Path.Combine(home.Path, "data", "SlideOut");
         Assert.Contains($"[Prefs] no file at {Path.Combine(folder, "preferences.json")}", LogFile(home), StringComparison.Ordinal);
         Assert.Contains("headless run of 1 frames", LogFile(home), StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(folder, "slideout.log")));
         Assert.False(Directory.Exists(Path.Combine(home.Path, "SlideOut")));
+    }
+
+    [Fact]
+    public void An_earlier_builds_data_folder_is_sorted_on_the_first_start_with_its_log_kept_and_its_progress_untouched()
+    {
+        using var home = new TempHome();
+        var data = Directory.CreateDirectory(Path.Combine(home.Path, "data", "SlideOut")).FullName;
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"LevelCompleted0\": 7}");
+        File.WriteAllText(Path.Combine(data, "slideout.log"), "[Old] a line of the earlier build\n");
+        Directory.CreateDirectory(Path.Combine(data, "pictures", "build1"));
+        File.WriteAllText(Path.Combine(data, "pictures", "build1", "Car.bin"), "picture");
+
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--script", Script(home, "expect pref LevelCompleted0 7"));
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.StartsWith("[Old] a line of the earlier build\n", LogFile(home), StringComparison.Ordinal);
+        Assert.Contains("[Folders] moved ", LogFile(home), StringComparison.Ordinal);
+        Assert.Equal("picture", File.ReadAllText(Path.Combine(home.Path, "cache", "SlideOut", "pictures", "build1", "Car.bin")));
+        Assert.Equal(["preferences.json"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
     }
 
     private static string LogFile(TempHome home) => GameProcess.ReadLog(home.Path);
@@ -182,5 +202,12 @@ public sealed class CommandLineTests
         {
             CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
         }
+    }
+
+    private static string Script(TempHome home, string text)
+    {
+        var path = home.File("script.txt");
+        File.WriteAllText(path, text + "\n");
+        return path;
     }
 }

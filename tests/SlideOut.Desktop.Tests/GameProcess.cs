@@ -6,6 +6,7 @@ namespace SlideOut.Desktop.Tests;
 /// <summary>
 /// The real built executable, started as a player would start it, in a private home folder (so its log,
 /// start-up profile and preferences stay out of the user's) and, for window runs, on a given X display.
+/// SLIDEOUT_EXECUTABLE names another build to run, such as a release's native binary.
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
@@ -22,7 +23,7 @@ public sealed class GameProcess : IDisposable
         _stderr = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
+    /// <summary>SLIDEOUT_EXECUTABLE, else src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
     public static string ExecutablePath { get; } = LocateExecutable();
 
     public static GameProcess Start(string home, string? display, params string[] args) => Start(ExecutablePath, home, display, args);
@@ -52,6 +53,8 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
@@ -85,7 +88,7 @@ public sealed class GameProcess : IDisposable
     /// <summary>What the game has logged so far, or nothing before its log file exists.</summary>
     public static string ReadLog(string home)
     {
-        var path = Path.Combine(home, "data", "SlideOut", "slideout.log");
+        var path = Path.Combine(home, "state", "SlideOut", "slideout.log");
         return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
     }
 
@@ -124,22 +127,28 @@ public sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
-    private static string LocateExecutable()
+    /// <summary>The folder of SlideOut.slnx, above these tests' build output.</summary>
+    public static string RepositoryRoot()
     {
-        var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "SlideOut.slnx")))
         {
             folder = folder.Parent;
         }
 
-        if (folder is null)
+        return folder?.FullName ?? throw new InvalidOperationException($"no SlideOut.slnx above {AppContext.BaseDirectory}");
+    }
+
+    private static string LocateExecutable()
+    {
+        if (Environment.GetEnvironmentVariable("SLIDEOUT_EXECUTABLE") is { Length: > 0 } chosen)
         {
-            throw new InvalidOperationException($"no SlideOut.slnx above {AppContext.BaseDirectory}");
+            return File.Exists(chosen) ? Path.GetFullPath(chosen) : throw new FileNotFoundException("SLIDEOUT_EXECUTABLE names no file", chosen);
         }
 
+        var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
         var name = OperatingSystem.IsWindows() ? "SlideOut.Desktop.exe" : "SlideOut.Desktop";
-        var path = Path.Combine(folder.FullName, "src", "SlideOut.Desktop", "bin", configuration, "net10.0", name);
+        var path = Path.Combine(RepositoryRoot(), "src", "SlideOut.Desktop", "bin", configuration, "net10.0", name);
         return File.Exists(path) ? path : throw new FileNotFoundException("the game is not built", path);
     }
 }

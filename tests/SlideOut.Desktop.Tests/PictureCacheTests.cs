@@ -109,4 +109,22 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Null(cache.Find("../Car"));
         Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_home.Path, "*", SearchOption.AllDirectories), f => f.EndsWith(".rgba", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_releases_shipped_pictures_are_read_and_never_written_nor_their_neighbours_removed()
+    {
+        var picture = Picture();
+        Keep(picture);
+        var neighbour = Directory.CreateDirectory(_home.File("fonts")).FullName;
+        File.WriteAllBytes(Path.Combine(Folder, "Car1_2H.rgba"), [1, 2, 3]);
+        var shipped = new PictureCache(Folder, new Log(_lines)) { ReadOnly = true };
+
+        Assert.Null(shipped.Find(picture.Name));
+        shipped.Drawn(picture);
+        shipped.WriteDrawn();
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(Folder, "Car1_2H.rgba")));
+        Assert.True(Directory.Exists(neighbour));
+        Assert.Contains(_lines.Lines, l => l.Contains("damaged picture file", StringComparison.Ordinal));
+    }
 }

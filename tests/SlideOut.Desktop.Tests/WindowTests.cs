@@ -50,6 +50,23 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     }
 
     [WindowFact]
+    public void The_window_has_the_games_name_and_its_application_id_as_its_class_which_its_desktop_entry_names()
+    {
+        using var home = new TempHome();
+        using var game = GameProcess.Start(home.Path, xvfb.RequireDisplay(), "--prefs", home.File("prefs.json"));
+        GameProcess.WaitForFirstFrame(home.Path);
+
+        var windows = Xdotool.Run(xvfb.RequireDisplay(), "search", "--class", @"^io\.github\.slideout\.SlideOut$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var entry = File.ReadAllLines(Path.Combine(GameProcess.RepositoryRoot(), "release", "linux", "io.github.slideout.SlideOut.desktop"));
+
+        Assert.NotEmpty(windows);
+        Assert.Equal("SlideOut", Xdotool.Run(xvfb.RequireDisplay(), "getwindowname", windows[0]).Trim());
+        Assert.Contains("StartupWMClass=io.github.slideout.SlideOut", entry);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit().ExitCode);
+    }
+
+    [WindowFact]
     public void A_script_drives_the_window_instead_of_the_mouse_and_writes_its_screenshots()
     {
         using var home = new TempHome();

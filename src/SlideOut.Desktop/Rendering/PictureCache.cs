@@ -24,11 +24,22 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     // The pictures read from a file, with the file their mipmaps are still to be read from.
     private readonly ConcurrentDictionary<SpriteImage, string> _kept = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The cache of this build of the game in the user's data folder: any rebuild starts afresh.</summary>
-    public static string DefaultFolder() => Path.Combine(
-        DataFolder.Path, "pictures", typeof(LotScene).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+    /// <summary>Where a release ships its pictures, drawn when it was built.</summary>
+    public static string ShippedFolder { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "pictures");
 
     public string Folder { get; } = folder;
+
+    /// <summary>A release's own pictures are only read: one found damaged is drawn again on every start.</summary>
+    public bool ReadOnly { get; init; }
+
+    /// <summary>
+    /// The pictures a release ships, or else (a developer's build) those kept in the user's cache folder for this
+    /// build of the game: any rebuild starts afresh.
+    /// </summary>
+    public static PictureCache ForThisBuild(Log log) =>
+        Directory.Exists(ShippedFolder)
+            ? new PictureCache(ShippedFolder, log) { ReadOnly = true }
+            : new PictureCache(Path.Combine(DataFolder.CachePath, "pictures", typeof(LotScene).Assembly.ManifestModule.ModuleVersionId.ToString("N")), log);
 
     /// <summary>
     /// The picture kept under <paramref name="name"/>, or null when it has to be drawn. Only the picture itself is
@@ -103,6 +114,11 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
 
     public void WriteDrawn()
     {
+        if (ReadOnly)
+        {
+            return;
+        }
+
         var written = 0;
         try
         {

@@ -3,8 +3,8 @@ using SlideOut.Engine.Platform;
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
-/// The desktop's log: warnings and notices to stderr, every line to "SlideOut/slideout.log" in the user's data
-/// folder, which is moved to "slideout.log.1" whenever it passes a megabyte, so it never fills the disk.
+/// The desktop's log: warnings and notices to stderr, every line to "SlideOut/slideout.log" in the user's folder
+/// for logs, which is moved to "slideout.log.1" whenever it passes a megabyte, so it never fills the disk.
 /// </summary>
 internal sealed class DesktopLog : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class DesktopLog : IDisposable
 
     public Log Log { get; }
 
-    public static string DefaultPath() => Path.Combine(DataFolder.Path, "slideout.log");
+    public static string DefaultPath() => Path.Combine(DataFolder.LogPath, "slideout.log");
 
     /// <summary>
     /// An exception that ended the run: one line for the terminal, and its stack trace, line by line, only for the

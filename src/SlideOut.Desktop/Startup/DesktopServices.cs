@@ -12,8 +12,22 @@ internal sealed class DesktopServices : IDisposable
 
     private DesktopServices()
     {
+        // Before the log opens, so that an earlier build's log is moved rather than started anew.
+        var moved = DataFolder.MoveOldLayout();
         _log = new DesktopLog();
-        StartupProfile.Start();
+        foreach (var (text, failed) in moved)
+        {
+            if (failed)
+            {
+                _log.Log.Warn("Folders", text);
+            }
+            else
+            {
+                _log.Log.Write("Folders", text);
+            }
+        }
+
+        StartupProfile.Start(_log.Log);
         Stop = new StopSignal();
     }
 

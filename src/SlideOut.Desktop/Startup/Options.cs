@@ -37,6 +37,7 @@ internal sealed record Options
           --no-ads            No rewarded videos: the hint button goes away at the next check.
           --service URL       The makers' web service that the More games panel asks, an http or https
                               address of a host such as http://127.0.0.1:8080; without it nothing is asked.
+          --version           Show the version and exit.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, F11 full screen.
@@ -78,6 +79,8 @@ internal sealed record Options
 
     public bool Help { get; init; }
 
+    public bool Version { get; init; }
+
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -118,6 +121,9 @@ internal sealed record Options
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -1,4 +1,6 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
+using SlideOut.Engine.Platform;
 
 namespace SlideOut.Desktop.Startup;
 
@@ -13,14 +15,26 @@ internal static class StartupProfile
     /// <summary>Whether this start replays a profile recorded by an earlier one.</summary>
     public static bool Replaying { get; private set; }
 
-    /// <summary>Starts recording and replaying, when the data folder exists (the log creates it).</summary>
-    public static void Start()
+    /// <summary>Starts recording and replaying in the cache folder; where it cannot be made, the start goes without.</summary>
+    public static void Start(Log log)
     {
-        if (Directory.Exists(DataFolder.Path))
+        if (!RuntimeFeature.IsDynamicCodeCompiled)
         {
-            Replaying = File.Exists(Path.Combine(DataFolder.Path, FileName));
-            ProfileOptimization.SetProfileRoot(DataFolder.Path);
-            ProfileOptimization.StartProfile(FileName);
+            return; // compiled ahead of time: nothing to record
         }
+
+        try
+        {
+            Directory.CreateDirectory(DataFolder.CachePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn("Desktop", $"cannot make the cache folder {DataFolder.CachePath}: {e.Message}; starting without a start-up profile");
+            return;
+        }
+
+        Replaying = File.Exists(Path.Combine(DataFolder.CachePath, FileName));
+        ProfileOptimization.SetProfileRoot(DataFolder.CachePath);
+        ProfileOptimization.StartProfile(FileName);
     }
 }

@@ -39,7 +39,9 @@ internal static class WindowStart
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             using (probe)
             {
-                Raylib.InitWindow(options.Width, options.Height, "SlideOut");
+                // The window takes its class (WM_CLASS, which desktops match to the desktop entry) from the
+                // title it is created with; the title is then the game's name.
+                Raylib.InitWindow(options.Width, options.Height, AppIdentity.Id);
             }
 
             var services = starting.GetAwaiter().GetResult();
@@ -52,6 +54,7 @@ internal static class WindowStart
                     return 1;
                 }
 
+                Raylib.SetWindowTitle(AppIdentity.Name);
                 return RunWindow(options, services, ref game, pictures, makePlayer);
             }
             finally
@@ -80,7 +83,7 @@ internal static class WindowStart
             BackgroundWork.Start("compiling ahead", () => JitWarmup.Compile(typeof(GameScene).Assembly, typeof(WindowHost).Assembly), log);
         }
 
-        var pictures = new PictureCache(PictureCache.DefaultFolder(), log);
+        var pictures = PictureCache.ForThisBuild(log);
         return (WindowGame.Build(options, log, pictures), pictures);
     }
 

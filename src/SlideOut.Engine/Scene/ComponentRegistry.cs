@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace SlideOut.Engine.Scene;
 
 /// <summary>
@@ -9,8 +6,6 @@ namespace SlideOut.Engine.Scene;
 /// </summary>
 internal sealed class ComponentRegistry(GameScene scene)
 {
-    private static readonly ConcurrentDictionary<Type, bool> OverridesUpdate = new();
-
     private readonly List<Component> _updatable = [];
     private readonly List<Component> _waitingForStart = [];
     private Component[] _snapshot = [];
@@ -86,12 +81,7 @@ internal sealed class ComponentRegistry(GameScene scene)
         }
     }
 
-    private static bool HasUpdate(Type type) => OverridesUpdate.GetOrAdd(
-        type,
-        static t => t.GetMethod(
-            nameof(Component.Update),
-            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
-            Type.EmptyTypes)?.DeclaringType != typeof(Component));
+    private static bool HasUpdate(Type type) => ComponentShapes.Of(type).HasUpdate;
 
     private sealed class ById : IComparer<Component>
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using SlideOut.Engine.Ads;
 using SlideOut.Engine.Audio;
 using SlideOut.Engine.Input;
@@ -307,19 +306,16 @@ public sealed class GameScene
 
     private static void Remap(Component clone, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
     {
-        for (var type = clone.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
+        foreach (var field in ComponentShapes.Of(clone.GetType()).References)
         {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            switch (field.Get(clone))
             {
-                switch (field.GetValue(clone))
-                {
-                    case SceneObject obj when objects.TryGetValue(obj, out var mapped):
-                        field.SetValue(clone, mapped);
-                        break;
-                    case Component comp when components.TryGetValue(comp, out var mappedComponent):
-                        field.SetValue(clone, mappedComponent);
-                        break;
-                }
+                case SceneObject obj when objects.TryGetValue(obj, out var mapped):
+                    field.Set(clone, mapped);
+                    break;
+                case Component comp when components.TryGetValue(comp, out var mappedComponent):
+                    field.Set(clone, mappedComponent);
+                    break;
             }
         }
     }

@@ -1,22 +1,13 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace SlideOut.Engine.Scene;
 
 /// <summary>
 /// Delivers a message by method name to the live components of an object (and, upwards, of its ancestors).
 /// A method of that name with no parameter, or with one parameter that accepts the argument, is called;
 /// private methods and those of base classes count. Without an argument the parameterless method is
-/// preferred, with one the method that takes it. Lookups are cached per type and name.
+/// preferred, with one the method that takes it. The methods are those of the classes' <see cref="ComponentShape"/>s.
 /// </summary>
 internal sealed class MessageDispatcher(GameScene scene)
 {
-    private const BindingFlags AnyInstance =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    // Type-keyed and immutable once computed, so scenes may share it across threads.
-    private static readonly ConcurrentDictionary<(Type Type, string Name), (MethodInfo Method, Type? Parameter)[]> Candidates = new();
-
     public void Send(SceneObject target, string method, object? argument, bool upwards)
     {
         for (var obj = target; obj is not null; obj = upwards ? obj.Parent : null)
@@ -41,34 +32,15 @@ internal sealed class MessageDispatcher(GameScene scene)
             ? !parameterType.IsValueType || Nullable.GetUnderlyingType(parameterType) is not null
             : parameterType.IsInstanceOfType(argument);
 
-    private static (MethodInfo Method, Type? Parameter)[] Find(Type type, string name)
+    private MessageHandler? Choose(Component component, string method, object? argument)
     {
-        var found = new List<(MethodInfo, Type?)>();
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var method in t.GetMethods(AnyInstance))
-            {
-                var parameters = method.GetParameters();
-                if (method.Name == name && parameters.Length <= 1 && !method.IsGenericMethodDefinition)
-                {
-                    found.Add((method, parameters.Length == 0 ? null : parameters[0].ParameterType));
-                }
-            }
-        }
-
-        return [.. found];
-    }
-
-    private (MethodInfo Method, Type? Parameter)? Choose(Component component, string method, object? argument)
-    {
-        var candidates = Candidates.GetOrAdd((component.GetType(), method), static key => Find(key.Type, key.Name));
-        if (candidates.Length == 0)
+        if (!ComponentShapes.Of(component.GetType()).Handlers.TryGetValue(method, out var candidates))
         {
             return null;
         }
 
-        (MethodInfo, Type?)? withoutParameter = null;
-        (MethodInfo, Type?)? withParameter = null;
+        MessageHandler? withoutParameter = null;
+        MessageHandler? withParameter = null;
         foreach (var candidate in candidates)
         {
             if (candidate.Parameter is null)
@@ -91,17 +63,13 @@ internal sealed class MessageDispatcher(GameScene scene)
         return chosen;
     }
 
-    private void Call(Component component, (MethodInfo Method, Type? Parameter) chosen, string name, object? argument)
+    private void Call(Component component, MessageHandler chosen, string name, object? argument)
     {
         try
         {
-            chosen.Method.Invoke(component, chosen.Parameter is null ? null : [argument]);
+            chosen.Call(component, chosen.Parameter is null ? null : argument);
         }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            scene.ReportFailure(component, name, e.InnerException);
-        }
-        catch (Exception e) when (e is ArgumentException or TargetParameterCountException or MethodAccessException)
+        catch (Exception e)
         {
             scene.ReportFailure(component, name, e);
         }

@@ -20,6 +20,18 @@ public sealed class RgbaCanvas
         _pixels = new float[width * height * 4];
     }
 
+    /// <summary>A canvas holding the pixels of <paramref name="image"/>, to draw it over another.</summary>
+    public static RgbaCanvas FromImage(SpriteImage image)
+    {
+        var canvas = new RgbaCanvas(image.Width, image.Height);
+        for (var i = 0; i < canvas._pixels.Length; i++)
+        {
+            canvas._pixels[i] = image.Rgba[i] / 255f;
+        }
+
+        return canvas;
+    }
+
     public int Width { get; }
 
     public int Height { get; }

@@ -10,7 +10,7 @@ namespace SlideOut.Engine.Tests.Input;
 /// <summary>Keys answer through the handler of the control they sit on; of two screens or panels, the one on top answers, once settled.</summary>
 public sealed class KeyShortcutTests
 {
-    private sealed class Handlers : Component
+    internal sealed class Handlers : Component
     {
         public List<string> Calls { get; } = [];
 

@@ -24,6 +24,7 @@ public sealed class MessageTests
     [InlineData(false, "TakeControl", "<leaf>", "leaf.TakeControl(leaf)")]
     [InlineData(false, "Count", 3, "leaf.Count(3)")]
     [InlineData(false, "Inherited", null, "leaf.Inherited()")]
+    [InlineData(false, "Overridden", null, "leaf.Overridden()")]
     [InlineData(false, "Either", null, "leaf.Either()")]
     [InlineData(false, "Either", "x", "leaf.Either(x)")]
     [InlineData(false, "Ping", "ignored", "leaf.Ping()")]

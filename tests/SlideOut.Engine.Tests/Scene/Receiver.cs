@@ -13,6 +13,8 @@ internal sealed class Receiver : ReceiverBase
 
     private void Count(int number) => Heard($"Count({number})");
 
+    protected override void Overridden() => Heard("Overridden()");
+
     private void Either() => Heard("Either()");
 
     private void Either(string text) => Heard($"Either({text})");

@@ -1,0 +1,128 @@
+#!/usr/bin/env bash
+# Builds the game for players: release/build.sh [RID...] (default: linux-x64 win-x64 osx-arm64 osx-x64) writes
+# release/out/SlideOut-VERSION-RID.tar.gz (Linux) or .zip (Windows, macOS). A RID of the machine's own system is
+# compiled ahead of time to native code (NativeAOT needs the system's own linker: here clang and zlib, installed
+# when missing); the others are self-contained, trimmed, single-file builds that need no .NET either.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+id=io.github.slideout.SlideOut
+rids=("$@")
+((${#rids[@]} > 0)) || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
+
+case "$(uname -s)-$(uname -m)" in
+    Linux-x86_64) host=linux-x64 ;;
+    Linux-aarch64) host=linux-arm64 ;;
+    Darwin-*) host=osx ;;
+    MINGW*|MSYS*|CYGWIN*) host=win ;;
+    *) host=other ;;
+esac
+
+native() {
+    case "$1" in
+        "$host") return 0 ;;
+        osx-*) [[ $host == osx ]] ;;
+        win-*) [[ $host == win ]] ;;
+        *) return 1 ;;
+    esac
+}
+
+ensure_native_tools() {
+    [[ $host == linux-* ]] || return 0
+    local missing=()
+    command -v clang >/dev/null || missing+=(clang)
+    dpkg-query -W -f='${Status}' zlib1g-dev 2>/dev/null | grep -q "ok installed" || missing+=(zlib1g-dev)
+    ((${#missing[@]} == 0)) && return 0
+    echo "build.sh: installing ${missing[*]} for the native build"
+    local sudo=
+    ((EUID == 0)) || sudo=sudo
+    $sudo apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+for rid in "${rids[@]}"; do
+    case "$rid" in
+        linux-x64|win-x64|osx-arm64|osx-x64) ;;
+        *) echo "build.sh: unknown RID '$rid' (linux-x64 win-x64 osx-arm64 osx-x64; Raylib-cs has no native library for others)" >&2; exit 2 ;;
+    esac
+    if [[ $rid != linux-* ]] && ! command -v zip >/dev/null; then
+        echo "build.sh: zip is missing for the $rid archive (apt-get install zip)" >&2
+        exit 1
+    fi
+done
+
+version=$(dotnet msbuild src/SlideOut.Desktop/SlideOut.Desktop.csproj -getProperty:Version)
+out=release/out
+work=$out/work
+rm -rf "$work"
+mkdir -p "$work"
+echo "build.sh: SlideOut $version for ${rids[*]}"
+
+# The icons, and the scene's pictures: drawn now, so that a player's first start reads them as later ones do.
+dotnet run --project release/SlideOut.ReleaseArt -c Release -- icons "$work/icons" "$id" >/dev/null
+dotnet run --project release/SlideOut.ReleaseArt -c Release --no-build -- pictures "$work/pictures" 2>"$work/pictures.log" >/dev/null \
+    || { cat "$work/pictures.log" >&2; exit 1; }
+
+for rid in "${rids[@]}"; do
+
+    publish=$work/publish-$rid
+    flags=(-c Release -r "$rid" --self-contained true -o "$publish" -p:DebugType=none -p:GenerateDocumentationFile=false)
+    if native "$rid"; then
+        ensure_native_tools
+        flags+=(-p:PublishAot=true -p:StripSymbols=true)
+        kind=native
+    else
+        flags+=(-p:PublishTrimmed=true -p:PublishSingleFile=true)
+        kind="self-contained, trimmed, single file"
+    fi
+
+    [[ $rid == win-* ]] && flags+=(-p:WindowsIcon="$root/$work/icons/$id.ico")
+    echo "build.sh: $rid ($kind)"
+    dotnet publish src/SlideOut.Desktop "${flags[@]}" >"$work/publish-$rid.log" || { cat "$work/publish-$rid.log" >&2; exit 1; }
+
+    cp -R "$work/pictures" "$publish/assets/"
+    name=SlideOut-$version-$rid
+    stage=$work/stage-$rid
+    rm -rf "$stage"
+    case "$rid" in
+        linux-*)
+            top=$stage/$name
+            mkdir -p "$top/lib/slideout" "$top/share/applications" "$top/share/metainfo" "$top/share/icons"
+            cp "$publish/SlideOut.Desktop" "$top/lib/slideout/slideout"
+            cp "$publish"/*.so "$top/lib/slideout/"
+            cp -R "$publish/assets" "$top/lib/slideout/"
+            cp release/linux/$id.desktop "$top/share/applications/"
+            sed "s/@VERSION@/$version/; s/@DATE@/$(git log -1 --format=%cs 2>/dev/null || date +%F)/" \
+                release/linux/$id.metainfo.xml >"$top/share/metainfo/$id.metainfo.xml"
+            cp -R "$work/icons/hicolor" "$top/share/icons/"
+            cp release/linux/install.sh release/linux/uninstall.sh LICENSE CHANGELOG.md "$top/"
+            tar -C "$stage" -czf "$out/$name.tar.gz" "$name"
+            echo "build.sh: wrote $out/$name.tar.gz"
+            ;;
+        win-*)
+            top=$stage/SlideOut
+            mkdir -p "$top"
+            cp "$publish/SlideOut.Desktop.exe" "$top/SlideOut.exe"
+            cp "$publish"/*.dll "$top/"
+            cp -R "$publish/assets" "$top/"
+            cp "$work/icons/$id.ico" "$top/SlideOut.ico"
+            cp LICENSE CHANGELOG.md "$top/"
+            rm -f "$out/$name.zip"
+            (cd "$stage" && zip -qr "$root/$out/$name.zip" SlideOut)
+            echo "build.sh: wrote $out/$name.zip"
+            ;;
+        osx-*)
+            app=$stage/SlideOut.app/Contents
+            mkdir -p "$app/MacOS" "$app/Resources"
+            cp "$publish/SlideOut.Desktop" "$app/MacOS/SlideOut"
+            cp "$publish"/*.dylib "$app/MacOS/"
+            cp -R "$publish/assets" "$app/MacOS/"
+            cp "$work/icons/$id.icns" "$app/Resources/SlideOut.icns"
+            sed "s/@VERSION@/$version/g" release/macos/Info.plist >"$app/Info.plist"
+            cp LICENSE CHANGELOG.md "$stage/"
+            rm -f "$out/$name.zip"
+            (cd "$stage" && zip -qry "$root/$out/$name.zip" SlideOut.app LICENSE CHANGELOG.md)
+            echo "build.sh: wrote $out/$name.zip"
+            ;;
+    esac
+done
