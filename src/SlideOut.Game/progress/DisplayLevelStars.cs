@@ -58,7 +58,7 @@ public sealed class DisplayLevelStars : Component
             return false;
         }
 
-        return prefs.GetInt(SavedKeys.BestMove(world, level)) > 0;
+        return prefs.HasKey(SavedKeys.BestMove(world, level));
     }
 
     private SpriteRenderer? Star(string name) => SceneObject.Find("Stars/" + name)?.GetComponent<SpriteRenderer>();
