@@ -23,11 +23,12 @@ public class CommittedPackTests
 
         Assert.All(pack.Levels.Where(l => l.World < 4), l => Assert.Empty(l.Board.Obstacles));
         Assert.Contains(pack.Levels, l => l.Board.Obstacles.Count > 0);
-        foreach (var (world, least) in (ReadOnlySpan<(int, int)>)[(5, 40), (6, 44), (7, 55)])
+        foreach (var (world, top) in (ReadOnlySpan<(int, int)>)[(5, 40), (6, 44), (7, 55)])
         {
             var summit = pack.Levels.Where(l => l.World == world).TakeLast(10).ToList();
-            Assert.All(summit, l => Assert.True(l.OptimalMoves >= least, $"world {world} level {l.Index + 1} needs {l.OptimalMoves}"));
-            Assert.Contains(summit, l => l.Board.Obstacles.Count > 0 || l.Board.Pieces.Any(p => p.Length == 3));
+            Assert.True(summit[^1].OptimalMoves >= top, $"world {world} ends at {summit[^1].OptimalMoves}");
+            Assert.Equal(summit.Select(l => Worlds.All[world].TargetMoves(l.Index)), summit.Select(l => l.OptimalMoves));
+            Assert.All(summit, l => Assert.True(l.Board.Obstacles.Count > 0 || l.Board.Pieces.Any(p => p.Length == 3), l.Board.Notation));
         }
 
         // The pack's latest version changed exactly the summit levels, and says so for the game.

@@ -9,7 +9,7 @@ namespace SlideOut.Puzzles.Generation;
 /// </summary>
 internal sealed class ReachPool
 {
-    public const int LevelsPerSpace = 6;
+    public const int LevelsPerSpace = 3;
     private const int BatchSize = 32;
     private const int FollowedRecords = 8;
     private readonly List<(Board Board, int Moves)> _records = [];
@@ -47,8 +47,8 @@ internal sealed class ReachPool
         var batch = _batches++;
         // Every other batch walks on from the hardest piece sets so far: their neighbours of the same height are
         // found far sooner that way than by another climb from nothing.
-        var starts = batch % 2 == 0 ? [] : Enumerable.Range(0, _records.Count)
-            .OrderByDescending(i => _records[i].Moves).ThenBy(i => i).Take(FollowedRecords).Select(i => _records[i].Board).ToList();
+        var highest = _records.Count == 0 ? 0 : _records.Max(r => r.Moves);
+        var starts = batch % 2 == 0 ? [] : _records.Where(r => r.Moves == highest).Take(FollowedRecords).Select(r => r.Board).ToList();
         var found = new List<(Board Board, int Moves)>[BatchSize];
         Parallel.For(0, BatchSize, _options, i => found[i] = ReachClimb.Run(
             new Rng(Rng.Derive(_seed, -2, batch, i)), starts.Count == 0 ? null : starts[i % starts.Count], _floor, _progress));
