@@ -29,7 +29,7 @@ internal sealed class ReachPool
         _progress = new ReachProgress(progress);
     }
 
-    /// <summary>Climbs until every count wanted can take a record of its own.</summary>
+    /// <summary>Climbs until every count wanted can take a record, each record serving up to <see cref="LevelsPerSpace"/> of them.</summary>
     public static ReachPool Build(ulong seed, IReadOnlyList<int> wanted, int threads, Action<string>? progress)
     {
         var pool = new ReachPool(seed, wanted.Min(), threads, progress);
