@@ -35,8 +35,12 @@ threads.Validators.Add(result =>
         result.AddError("--threads needs a whole number of at least 1");
     }
 });
-var generate = new Command("generate", "Builds the level pack from a seed; progress goes to standard error.") { seed, output, threads };
-generate.SetAction(parse => GenerateCommand.Run(parse.GetValue(seed), parse.GetRequiredValue(output).FullName, parse.GetValue(threads)));
+var summitsOnly = new Option<bool>("--summits-only")
+{
+    Description = "Only the summit levels (the last levels of Arab, Ice and Halloween), from the search over whole position spaces: a partial pack, to try that search on its own.",
+};
+var generate = new Command("generate", "Builds the level pack from a seed; progress goes to standard error.") { seed, output, threads, summitsOnly };
+generate.SetAction(parse => GenerateCommand.Run(parse.GetValue(seed), parse.GetRequiredValue(output).FullName, parse.GetValue(threads), parse.GetValue(summitsOnly)));
 
 Command PackCommand(string name, string description, Func<string, int> run)
 {

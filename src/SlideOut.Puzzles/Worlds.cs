@@ -17,9 +17,9 @@ public static class Worlds
         new(2, "Forest1", 50, 100, 10, 20, false),
         new(3, "Forest2", 50, 150, 14, 25, false),
         new(4, "Pyramid", 100, 200, 18, 30, true),
-        new(5, "Arab", 100, 300, 22, 34, true),
-        new(6, "Ice", 100, 400, 26, 38, true),
-        new(7, "Halloween", 100, 500, 30, 45, true, FinaleLevels: 10, FinaleMoves: 40),
+        new(5, "Arab", 100, 300, 22, 34, true, Summit: new(10, 35, 40, Version: 2)),
+        new(6, "Ice", 100, 400, 26, 38, true, Summit: new(10, 39, 44, Version: 2)),
+        new(7, "Halloween", 100, 500, 30, 45, true, FinaleLevels: 10, FinaleMoves: 40, Summit: new(10, 48, 55, Version: 2)),
     ];
 
     /// <summary>The position of a level in the flat order of all 600 levels.</summary>

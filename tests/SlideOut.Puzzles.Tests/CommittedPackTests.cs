@@ -18,12 +18,23 @@ public class CommittedPackTests
         {
             var moves = pack.Levels.Where(l => l.World == world.Index).Select(l => l.OptimalMoves).ToList();
             Assert.Equal(world.FirstMoves, moves[0]);
-            Assert.True(moves[^1] >= world.LastMoves, $"{world.Name} ends at {moves[^1]}");
+            Assert.True(moves[^1] >= world.TargetMoves(world.LevelCount - 1), $"{world.Name} ends at {moves[^1]}");
         }
 
         Assert.All(pack.Levels.Where(l => l.World < 4), l => Assert.Empty(l.Board.Obstacles));
         Assert.Contains(pack.Levels, l => l.Board.Obstacles.Count > 0);
-        Assert.All(pack.Levels.Skip(Worlds.TotalLevels - 10), l => Assert.True(l.OptimalMoves >= 40, $"level {l.Index + 1} needs {l.OptimalMoves}"));
+        foreach (var (world, top) in (ReadOnlySpan<(int, int)>)[(5, 40), (6, 44), (7, 55)])
+        {
+            var summit = pack.Levels.Where(l => l.World == world).TakeLast(10).ToList();
+            Assert.True(summit[^1].OptimalMoves >= top, $"world {world} ends at {summit[^1].OptimalMoves}");
+            Assert.Equal(summit.Select(l => Worlds.All[world].TargetMoves(l.Index)), summit.Select(l => l.OptimalMoves));
+            Assert.All(summit, l => Assert.True(l.Board.Obstacles.Count > 0 || l.Board.Pieces.Any(p => p.Length == 3), l.Board.Notation));
+        }
+
+        // The pack's latest version changed exactly the summit levels, and says so for the game.
+        var changed = Assert.Single(pack.Revisions).FlatIndices;
+        Assert.Equal(pack.Levels.Where(l => Worlds.All[l.World].IsSummit(l.Index)).Select(l => l.FlatIndex), changed);
+        Assert.Equal(2, pack.Version);
     }
 
     [Fact]

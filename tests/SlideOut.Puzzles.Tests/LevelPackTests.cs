@@ -17,6 +17,9 @@ public class LevelPackTests
         { "0 0 1 ............AA...................... A+9", "hint move 'A+9'" },
         { "0 0 1 ............AAB.....B............... A+4", "not possible" },
         { "0 0 2 ............AA......................", "expected 5 fields" },
+        { "# version 1 changed 5/90", "a version line reads" },
+        { "# version 2 altered 5/90", "a version line reads" },
+        { "# version 2 changed 5/90 5/100", "names '5/100'" },
     };
 
     [Theory]
@@ -48,6 +51,25 @@ public class LevelPackTests
         Assert.Same(read, pack.Find(0, 0));
         Assert.Null(pack.Find(0, 1));
         Assert.Contains(pack.Problems, p => p.Message.StartsWith("599 levels missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Versions_and_the_levels_they_changed_round_trip_and_the_latest_is_the_packs()
+    {
+        var level = new Level(0, 0, 1, Board.Parse("............AA......................"), [new Move('A', 4)]);
+        var first = LevelPack.Parse(new LevelPack(7, [level]).Format());
+        var text = new LevelPack(7, [level], [new PackRevision(3, [599]), new PackRevision(2, [390, 499])]).Format();
+
+        var pack = LevelPack.Parse(text);
+
+        Assert.Equal(1, first.Version);
+        Assert.Empty(first.Revisions);
+        Assert.Contains("# version 2 changed 5/90 6/99\n# version 3 changed 7/99\n", text, StringComparison.Ordinal);
+        Assert.Equal(3, pack.Version);
+        Assert.Equal([2, 3], pack.Revisions.Select(r => r.Version));
+        Assert.Equal([390, 499], pack.Revisions[0].FlatIndices);
+        Assert.Equal(level.Board, Assert.Single(pack.Levels).Board);
+        Assert.Contains(LevelPack.Parse(text + "# version 3 changed 7/98\n").Problems, p => p.Message == "version 3 is named twice");
     }
 
     [Fact]

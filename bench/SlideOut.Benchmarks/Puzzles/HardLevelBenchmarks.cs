@@ -9,7 +9,7 @@ namespace SlideOut.Benchmarks.Puzzles;
 /// The solver on the hardest levels of the shipped pack, found by solving and counting all 600: 147 has the most
 /// reachable positions (65 728), 295 the largest search for an optimal solution (19 315 positions up to the
 /// nearest goals, which is also the most from any level's position farthest from the exit), 599 the most
-/// moves (45). The game asks <see cref="Solver.Solve"/> for its hint.
+/// moves (55, the last of Halloween's summit). The game asks <see cref="Solver.Solve"/> for its hint.
 /// </summary>
 public abstract class HardLevelBenchmarks
 {

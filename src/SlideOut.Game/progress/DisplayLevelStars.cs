@@ -49,10 +49,8 @@ public sealed class DisplayLevelStars : Component
 
         var level = number - 1;
         var prefs = Scene.Preferences;
-        var markKey = SavedKeys.CompletionMark(level);
-        levelBestMoves = prefs.GetInt(markKey);
-        float? mark = prefs.HasKey(markKey) ? levelBestMoves : null;
-        var shown = LevelStars.Shown(prefs.GetInt(SavedKeys.BestMove(world, level)), optimalMoves(world, level), mark);
+        levelBestMoves = prefs.GetInt(SavedKeys.CompletionMark(level));
+        var shown = LevelStars.Shown(prefs, world, level, optimalMoves(world, level));
         if (shown == 0)
         {
             return;

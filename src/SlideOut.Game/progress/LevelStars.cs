@@ -14,12 +14,14 @@ internal static class LevelStars
     public static int Earned(int moves, int optimal) => moves <= optimal ? 3 : moves <= optimal * 3 / 2 ? 2 : 1;
 
     /// <summary>
-    /// The stars a level's button shows, 0 for none: earned by its world's <paramref name="best"/> count (0: not
-    /// won there) against <paramref name="optimal"/>; with the optimal count unknown, the completion
-    /// <paramref name="mark"/> of its number (null: absent) as the buttons read it, 3, 2 or any other value one.
+    /// The stars a level's button shows, 0 for none: a level not <paramref name="won"/> in its world shows none; one
+    /// won shows what its world's <paramref name="best"/> count earns against <paramref name="optimal"/>. Where either
+    /// is unknown (an optimal count of 0, or a best count dropped because the level's board changed with a new pack),
+    /// the completion <paramref name="mark"/> of its number (null: absent) shows as the buttons always read it: 3, 2
+    /// or any other value one.
     /// </summary>
-    public static int Shown(int best, int optimal, float? mark) =>
-        best <= 0 ? 0 : optimal > 0 ? Earned(best, optimal) : mark switch
+    public static int Shown(bool won, int best, int optimal, float? mark) =>
+        !won ? 0 : best > 0 && optimal > 0 ? Earned(best, optimal) : mark switch
         {
             null => 0,
             3 => 3,
@@ -30,7 +32,8 @@ internal static class LevelStars
     /// <summary>The stars of <paramref name="level"/> in <paramref name="world"/> as its button shows them, from the stored values.</summary>
     public static int Shown(IPreferences prefs, int world, int level, int optimal)
     {
+        var best = SavedKeys.BestMove(world, level);
         var mark = SavedKeys.CompletionMark(level);
-        return Shown(prefs.GetInt(SavedKeys.BestMove(world, level)), optimal, prefs.HasKey(mark) ? prefs.GetInt(mark) : null);
+        return Shown(prefs.HasKey(best), prefs.GetInt(best), optimal, prefs.HasKey(mark) ? prefs.GetInt(mark) : null);
     }
 }

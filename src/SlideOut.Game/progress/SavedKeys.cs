@@ -11,13 +11,16 @@ internal static class SavedKeys
     /// <summary>1 sound on, 0 off; absent means never toggled.</summary>
     public const string SoundFx = "TAG_MIRVEL_SOUNDFX";
 
+    /// <summary>The version of the level pack the stored best counts belong to; absent means the first.</summary>
+    public const string PackVersion = "PackVersion";
+
     /// <summary>1 once the player has rated the game.</summary>
     public const string IsRate = "Israte";
 
     /// <summary>The index of the world's last open level button.</summary>
     public static string LevelCompleted(int world) => "LevelCompleted" + world;
 
-    /// <summary>The fewest moves a level was completed in.</summary>
+    /// <summary>The fewest moves a level was completed in; 0 when it was completed on a board the pack has since changed.</summary>
     public static string BestMove(int world, int level) => "BestMove" + world + "_" + level;
 
     /// <summary>The completion mark of a level number; one key serves that level of every world.</summary>

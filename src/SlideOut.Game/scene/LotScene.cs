@@ -50,7 +50,8 @@ public static class LotScene
         var tap = Task.Run(GameSounds.Tap);
         var menus = Task.Run(GameSounds.MenuMusic);
         var play = Task.Run(GameSounds.PlayMusic);
-        var boards = Task.Run(() => PackBoards.Load(packPath, scene.Log));
+        var pack = Task.Run(() => PackBoards.Read(packPath, scene.Log));
+        var boards = pack.ContinueWith(read => PackBoards.Load(read.Result, packPath, scene.Log), TaskScheduler.Default);
         var atlas = new SpriteAtlas(AtlasName);
         var kit = new SceneKit(scene, atlas, pictures);
         var lot = new LotBoards(kit);
@@ -65,6 +66,7 @@ public static class LotScene
         var effects = controller.AddComponent<AudioSource>();
         var game = controller.AddComponent<GameManager>();
         controller.AddComponent<ContinueGame>().game = game;
+        controller.AddComponent<PackUpgrade>().pack = pack;
         var replay = controller.AddComponent<SolutionReplay>();
         replay.Serve(game);
         game.audioSource = music;

@@ -28,9 +28,11 @@ public static class PackBoards
     private static readonly Lazy<SolveResult> BuiltInSolution = new(() => Solver.Solve(BuiltIn));
 
     /// <summary>Reads the pack; its levels are checked against the solver as <see cref="PackLevels"/> hands them out.</summary>
-    public static PackLevels Load(string path, Log log)
+    public static PackLevels Load(string path, Log log) => Load(Read(path, log), path, log);
+
+    /// <summary>The levels of <paramref name="pack"/>, read from <paramref name="path"/> (null when it could not be read).</summary>
+    public static PackLevels Load(LevelPack? pack, string path, Log log)
     {
-        var pack = Read(path, log);
         foreach (var problem in pack?.Problems ?? [])
         {
             log.Warn(LogPrefix, $"level pack {path}, {LogText.Clip(problem.ToString())}; the built-in board stands in");
@@ -72,7 +74,8 @@ public static class PackBoards
         return new Level(world, level, solution.Moves, BuiltIn, [.. solution.Solution.Take(Level.HintLength)]);
     }
 
-    private static LevelPack? Read(string path, Log log)
+    /// <summary>The pack at <paramref name="path"/>, or null (with a log line) when it cannot be read.</summary>
+    public static LevelPack? Read(string path, Log log)
     {
         try
         {

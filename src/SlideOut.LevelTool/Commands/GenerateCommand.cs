@@ -4,13 +4,15 @@ using SlideOut.Puzzles.Generation;
 
 namespace SlideOut.LevelTool.Commands;
 
-/// <summary><c>generate --seed S --out FILE [--threads N]</c>: builds the pack, progress on standard error.</summary>
+/// <summary><c>generate --seed S --out FILE [--threads N] [--summits-only]</c>: builds the pack, progress on standard error.</summary>
 internal static class GenerateCommand
 {
-    public static int Run(ulong seed, string output, int threads)
+    public static int Run(ulong seed, string output, int threads, bool summitsOnly)
     {
         var clock = Stopwatch.StartNew();
-        var pack = LevelGenerator.Generate(seed, threads, Console.Error.WriteLine);
+        var pack = summitsOnly
+            ? LevelGenerator.GenerateSummits(seed, threads, Console.Error.WriteLine)
+            : LevelGenerator.Generate(seed, threads, Console.Error.WriteLine);
         var directory = Path.GetDirectoryName(Path.GetFullPath(output));
         if (directory is not null)
         {

@@ -79,6 +79,27 @@ internal sealed class Layout
         return removal || added;
     }
 
+    /// <summary>One obstacle put on another free cell off the exit row; false when there is none or the cell was taken.</summary>
+    public bool TryMoveObstacle(Rng rng)
+    {
+        if (_obstacles.Count == 0)
+        {
+            return false;
+        }
+
+        var index = rng.Next(_obstacles.Count);
+        var cell = rng.Next(Board.CellCount);
+        if (cell / Board.Size == ExitRow || !IsFree([cell]))
+        {
+            return false;
+        }
+
+        _taken &= ~(1UL << _obstacles[index]);
+        _obstacles[index] = cell;
+        Take([cell]);
+        return true;
+    }
+
     public Board ToBoard()
     {
         var letter = 'B';

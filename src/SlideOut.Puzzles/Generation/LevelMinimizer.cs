@@ -36,7 +36,7 @@ internal static class LevelMinimizer
     }
 
     /// <summary>Letters B, C, … in reading order of each piece's first cell, so notations read tidily.</summary>
-    private static Board Relabel(Board board)
+    internal static Board Relabel(Board board)
     {
         var letter = 'B';
         var pieces = board.Pieces

@@ -12,6 +12,9 @@ internal static class LevelSearch
     // Long solutions live in tight spaces; huge position spaces cost much and rarely pay.
     public const int PositionLimit = 20_000;
 
+    // Positions of one count in a space are often the same board once minimised; a few tries find the others.
+    private const int SummitTries = 16;
+
     /// <summary>A level of <paramref name="target"/> moves from a fresh random layout, or null when its space has none.</summary>
     public static Board? TryRandom(int target, bool props, Rng rng)
     {
@@ -49,6 +52,36 @@ internal static class LevelSearch
         }
 
         return LevelMinimizer.Minimize(exploration.BoardAt(index), target);
+    }
+
+    /// <summary>
+    /// A level of <paramref name="target"/> moves that is none of <paramref name="taken"/>, from any position of the
+    /// pieces of <paramref name="board"/> (see <see cref="SolvedSpace"/>), or null when the space has none.
+    /// </summary>
+    public static Board? TryHardestIn(Board board, int target, Rng rng, IReadOnlySet<Board> taken)
+    {
+        using var exploration = SolvedSpace.Explore(new SearchSpace(board), ReachClimb.PositionLimit);
+        var layers = exploration?.LayerStarts;
+        if (layers is null || target >= layers.Count)
+        {
+            return null;
+        }
+
+        var first = layers[target];
+        var candidates = Enumerable.Range(first, (target + 1 < layers.Count ? layers[target + 1] : exploration!.Count) - first).ToList();
+        for (var tries = 0; tries < SummitTries && candidates.Count > 0; tries++)
+        {
+            var pick = rng.Next(candidates.Count);
+            var level = LevelMinimizer.Minimize(exploration!.BoardAt(candidates[pick]), target);
+            candidates[pick] = candidates[^1];
+            candidates.RemoveAt(candidates.Count - 1);
+            if (level is not null && !taken.Contains(level))
+            {
+                return level;
+            }
+        }
+
+        return null;
     }
 
     // Long solutions need crowded boards; short ones read better with few cars.

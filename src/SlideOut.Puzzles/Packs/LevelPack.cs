@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using static System.FormattableString;
@@ -5,7 +6,8 @@ using static System.FormattableString;
 namespace SlideOut.Puzzles.Packs;
 
 /// <summary>
-/// The level pack file: a header comment naming the generator seed, then one line per level in flat
+/// The level pack file: a header comment naming the generator seed, one comment per pack version after the first
+/// naming the levels it changed (<c># version 2 changed 5/90 5/91</c>, world/level), then one line per level in flat
 /// order, <c>world level moves board hint</c>, the hint being comma-separated moves such as <c>B+1,A+4</c>.
 /// Reading never throws on damaged content: each bad line is left out and listed in <see cref="Problems"/>
 /// with its line number and the rule broken.
@@ -13,21 +15,30 @@ namespace SlideOut.Puzzles.Packs;
 public sealed class LevelPack
 {
     private const string SeedLabel = "generator seed ";
+    private const string RevisionLabel = "# version ";
+    private const string ChangedLabel = " changed";
     private readonly Dictionary<int, Level> _byFlatIndex;
 
-    /// <summary>A pack of the given levels, as the generator makes it.</summary>
-    public LevelPack(ulong seed, IEnumerable<Level> levels)
-        : this(seed, levels, [])
+    /// <summary>A pack of the given levels, as the generator makes it, with the levels each later version changed.</summary>
+    public LevelPack(ulong seed, IEnumerable<Level> levels, IReadOnlyList<PackRevision>? revisions = null)
+        : this(seed, levels, revisions ?? [], [])
     {
     }
 
-    private LevelPack(ulong? seed, IEnumerable<Level> levels, List<PackProblem> problems)
+    private LevelPack(ulong? seed, IEnumerable<Level> levels, IReadOnlyList<PackRevision> revisions, List<PackProblem> problems)
     {
         Seed = seed;
         Levels = [.. levels.OrderBy(l => l.FlatIndex)];
         _byFlatIndex = Levels.ToDictionary(l => l.FlatIndex);
+        Revisions = [.. revisions.OrderBy(r => r.Version)];
         Problems = problems;
     }
+
+    /// <summary>The pack's version: that of its latest revision, 1 for a pack without any.</summary>
+    public int Version => Revisions.Count == 0 ? 1 : Revisions[^1].Version;
+
+    /// <summary>The versions after the first, oldest first, each with the levels it changed.</summary>
+    public IReadOnlyList<PackRevision> Revisions { get; }
 
     /// <summary>The generator seed named in the header, or null when the header is missing.</summary>
     public ulong? Seed { get; }
@@ -53,6 +64,7 @@ public sealed class LevelPack
         ArgumentNullException.ThrowIfNull(text);
         var problems = new List<PackProblem>();
         var levels = new Dictionary<int, Level>();
+        var revisions = new List<PackRevision>();
         ulong? seed = null;
         var lastFlat = -1;
         var lines = text.Split('\n');
@@ -64,15 +76,33 @@ public sealed class LevelPack
                 continue;
             }
 
+            if (line.StartsWith(RevisionLabel, StringComparison.Ordinal))
+            {
+                if (!TryReadRevision(line, out var revision, out var message))
+                {
+                    problems.Add(new PackProblem(i + 1, message));
+                }
+                else if (revisions.Exists(r => r.Version == revision.Version))
+                {
+                    problems.Add(new PackProblem(i + 1, Invariant($"version {revision.Version} is named twice")));
+                }
+                else
+                {
+                    revisions.Add(revision);
+                }
+
+                continue;
+            }
+
             if (line.StartsWith('#'))
             {
                 seed ??= ReadSeed(line);
                 continue;
             }
 
-            if (!PackLine.TryRead(line, out var level, out var message))
+            if (!PackLine.TryRead(line, out var level, out var lineMessage))
             {
-                problems.Add(new PackProblem(i + 1, message));
+                problems.Add(new PackProblem(i + 1, lineMessage));
                 continue;
             }
 
@@ -103,7 +133,7 @@ public sealed class LevelPack
             problems.Add(new PackProblem(0, Invariant($"{missing.Count} levels missing (world/level): {string.Join(", ", names)}{(missing.Count > 10 ? ", ..." : "")}")));
         }
 
-        return new LevelPack(seed, levels.Values, problems);
+        return new LevelPack(seed, levels.Values, revisions, problems);
     }
 
     /// <summary>The pack as file text, header first.</summary>
@@ -111,6 +141,18 @@ public sealed class LevelPack
     {
         var text = new StringBuilder();
         text.Append("# SlideOut level pack, ").Append(SeedLabel).Append(Seed?.ToString(CultureInfo.InvariantCulture) ?? "unknown").Append('\n');
+        foreach (var revision in Revisions)
+        {
+            text.Append(RevisionLabel).Append(revision.Version.ToString(CultureInfo.InvariantCulture)).Append(ChangedLabel);
+            foreach (var flat in revision.FlatIndices)
+            {
+                var (world, level) = Worlds.AtFlatIndex(flat);
+                text.Append(Invariant($" {world.Index}/{level}"));
+            }
+
+            text.Append('\n');
+        }
+
         text.Append("# world level moves board hint\n");
         foreach (var level in Levels)
         {
@@ -118,6 +160,37 @@ public sealed class LevelPack
         }
 
         return text.ToString();
+    }
+
+    private static bool TryReadRevision(string line, [NotNullWhen(true)] out PackRevision? revision, [NotNullWhen(false)] out string? message)
+    {
+        revision = null;
+        message = null;
+        var fields = line[RevisionLabel.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (fields.Length < 2 || !int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var version) || version < 2
+            || fields[1] != ChangedLabel.Trim())
+        {
+            message = "a version line reads '# version N changed W/L ...' with N from 2";
+            return false;
+        }
+
+        var flats = new SortedSet<int>();
+        foreach (var field in fields.Skip(2))
+        {
+            var parts = field.Split('/');
+            if (parts.Length != 2
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var world) || world >= Worlds.All.Count
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level >= Worlds.All[world].LevelCount)
+            {
+                message = Invariant($"version {version} names '{field}', which is no world/level of the pack");
+                return false;
+            }
+
+            flats.Add(Worlds.FlatIndex(world, level));
+        }
+
+        revision = new PackRevision(version, [.. flats]);
+        return true;
     }
 
     private static ulong? ReadSeed(string comment)

@@ -7,7 +7,7 @@ namespace SlideOut.Puzzles.Packs;
 /// <summary>
 /// Checks a pack against the solver and the pack's rules: every level re-solved to its stated count, its
 /// hint the start of an optimal solution, its target car blocked (but for the very first level), no car it
-/// could do without, obstacles only where worlds have props, no level twice, and each world's ramp.
+/// could do without, obstacles only where worlds have props, no level twice, and each world's ramp and summit.
 /// </summary>
 public static class PackVerifier
 {
@@ -135,9 +135,10 @@ public static class PackVerifier
         }
 
         var last = levels[^1];
-        if (last.Index == world.LevelCount - 1 && last.OptimalMoves < world.LastMoves)
+        var lastMoves = world.TargetMoves(world.LevelCount - 1);
+        if (last.Index == world.LevelCount - 1 && last.OptimalMoves < lastMoves)
         {
-            yield return new PackProblem(last.LineNumber, Invariant($"{world.Name} ends at {last.OptimalMoves} moves, below {world.LastMoves}"));
+            yield return new PackProblem(last.LineNumber, Invariant($"{world.Name} ends at {last.OptimalMoves} moves, below {lastMoves}"));
         }
 
         for (var i = 1; i < levels.Count; i++)
@@ -152,6 +153,11 @@ public static class PackVerifier
         foreach (var level in levels.Where(l => l.Index >= world.LevelCount - world.FinaleLevels && l.OptimalMoves < world.FinaleMoves))
         {
             yield return new PackProblem(level.LineNumber, Invariant($"{world.Name} finale level {level.Index + 1} needs fewer than {world.FinaleMoves} moves"));
+        }
+
+        foreach (var level in levels.Where(l => world.IsSummit(l.Index) && l.OptimalMoves < world.Summit!.FirstMoves))
+        {
+            yield return new PackProblem(level.LineNumber, Invariant($"{world.Name} summit level {level.Index + 1} needs fewer than {world.Summit!.FirstMoves} moves"));
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -56,8 +57,14 @@ internal sealed class Exploration : IDisposable
     /// Explores from the start until <paramref name="end"/>; it gives up (returning null) once more than
     /// <paramref name="limit"/> positions are found.
     /// </summary>
+    public static Exploration? Run(SearchSpace space, SearchEnd end, int limit) => Run(space, [space.Start], end, limit);
+
+    /// <summary>
+    /// Explores from every one of <paramref name="starts"/> at once, so that a position's layer is its distance
+    /// from the nearest of them; null once more than <paramref name="limit"/> positions are found.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static Exploration? Run(SearchSpace space, SearchEnd end, int limit)
+    public static Exploration? Run(SearchSpace space, ReadOnlySpan<ulong> starts, SearchEnd end, int limit)
     {
         var buffers = ExplorationBuffers.Rent();
         var positions = buffers.Positions;
@@ -69,16 +76,39 @@ internal sealed class Exploration : IDisposable
 
         var nextKeys = new uint[SearchSpace.BufferLength];
         var nextMoves = new byte[SearchSpace.BufferLength];
-        positions[0] = space.Start;
-        keys[0] = space.Key(space.Start);
-        occupancies[0] = space.Occupancy(space.Start);
-        done[0] = 0;
-        index.GetOrAdd(keys[0], 0);
-        var count = 1;
-        var layerEnd = 1;
+        if (starts.Length > positions.Length)
+        {
+            var length = (int)BitOperations.RoundUpToPowerOf2((uint)starts.Length);
+            positions = new ulong[length];
+            keys = new uint[length];
+            occupancies = new ulong[length];
+            done = new uint[length];
+        }
+
+        var count = 0;
+        var firstGoal = -1;
+        foreach (var start in starts)
+        {
+            var startKey = space.Key(start);
+            if (index.GetOrAdd(startKey, count) >= 0)
+            {
+                continue;
+            }
+
+            if (firstGoal < 0 && space.IsGoal(start))
+            {
+                firstGoal = count;
+            }
+
+            positions[count] = start;
+            keys[count] = startKey;
+            occupancies[count] = space.Occupancy(start);
+            done[count++] = 0;
+        }
+
+        var layerEnd = count;
         var goalOffset = space.GoalOffset;
-        var firstGoal = space.IsGoal(space.Start) ? 0 : -1;
-        var goalDepth = firstGoal;
+        var goalDepth = firstGoal < 0 ? -1 : 0;
         for (var head = 0; head < count && !(end == SearchEnd.FirstGoal && firstGoal >= 0); head++)
         {
             if (head == layerEnd)

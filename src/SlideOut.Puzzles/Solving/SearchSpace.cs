@@ -85,6 +85,12 @@ internal sealed class SearchSpace
 
     public static int Offset(ulong position, int piece) => (int)(position >> (3 * piece)) & 7;
 
+    /// <summary>The cells piece <paramref name="piece"/> covers at <paramref name="offset"/> along its line.</summary>
+    public ulong CellsAt(int piece, int offset) => _masks[piece * 8 + offset];
+
+    /// <summary>The obstacles' cells.</summary>
+    public ulong ObstacleCells => _obstacles;
+
     /// <summary>The key of <paramref name="position"/> in the exploration's index (see <see cref="PositionKeys"/>).</summary>
     public uint Key(ulong position)
     {

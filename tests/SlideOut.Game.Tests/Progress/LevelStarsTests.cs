@@ -113,6 +113,21 @@ public sealed class LevelStarsTests
     }
 
     [Fact]
+    public void A_level_whose_best_was_dropped_for_a_new_board_keeps_its_stars()
+    {
+        var (f, grid) = Start();
+        using var _ = f;
+        f.Prefs.SetInt("TAG_ZANTRO_LEVELMOVES_FOR4", 3);
+        f.Prefs.SetInt("BestMove7_4", 0);
+        var button = grid.Buttons[7][4];
+        button.SetActive(true);
+
+        grid.ShowGrid(7);
+
+        Assert.Equal("stars", GridBuilder.Star(button, 3).Sprite);
+    }
+
+    [Fact]
     public void The_stars_follow_a_completion_the_next_time_the_grid_is_shown()
     {
         var (f, grid) = Start();

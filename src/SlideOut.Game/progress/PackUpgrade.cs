@@ -1,0 +1,66 @@
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
+
+namespace SlideOut.Game.Progress;
+
+/// <summary>
+/// Keeps stored best counts true to the level pack in play. On the first start with a pack newer than the one the
+/// preferences last saw (<see cref="SavedKeys.PackVersion"/>; none stored means the first), the best count of every
+/// level whose board a newer version changed is set to 0, won but without a best on its new board, with one log line
+/// naming them. Completion, unlocks and stars stay: they go by the best count's key being there, by the open levels
+/// and by the completion marks, none of which changes.
+/// </summary>
+public sealed class PackUpgrade : Component
+{
+    public const string LogPrefix = "Progress";
+
+    /// <summary>The pack as it is being read beside the start-up; null (as when it cannot be read) leaves the preferences alone.</summary>
+    public Task<LevelPack?>? pack;
+
+    protected override void Start()
+    {
+        if (pack is not null)
+        {
+            StartRoutine(Upgrade(pack));
+        }
+    }
+
+    /// <summary>Drops the best counts that <paramref name="read"/> made stale and records its version.</summary>
+    public static void Apply(IPreferences prefs, LevelPack read, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(read);
+        ArgumentNullException.ThrowIfNull(log);
+        var seen = prefs.GetInt(SavedKeys.PackVersion, 1);
+        if (seen >= read.Version)
+        {
+            return;
+        }
+
+        var dropped = new List<string>();
+        foreach (var flat in read.Revisions.Where(r => r.Version > seen).SelectMany(r => r.FlatIndices).Distinct().Order())
+        {
+            var (world, level) = Worlds.AtFlatIndex(flat);
+            var key = SavedKeys.BestMove(world.Index, level);
+            if (prefs.GetInt(key) > 0)
+            {
+                prefs.SetInt(key, 0);
+                dropped.Add(world.Name + " " + (level + 1));
+            }
+        }
+
+        prefs.SetInt(SavedKeys.PackVersion, read.Version);
+        log.Write(LogPrefix, dropped.Count == 0
+            ? $"level pack version {read.Version} (the preferences knew {seen}): none of its changed levels had a best count"
+            : $"level pack version {read.Version} (the preferences knew {seen}): best counts dropped for the changed levels {string.Join(", ", dropped)}");
+    }
+
+    private IEnumerator Upgrade(Task<LevelPack?> reading)
+    {
+        yield return new TaskDone(reading);
+        if (reading.IsCompletedSuccessfully && reading.Result is { } read)
+        {
+            Apply(Scene.Preferences, read, Scene.Log);
+        }
+    }
+}

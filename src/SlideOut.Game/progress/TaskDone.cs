@@ -1,0 +1,7 @@
+namespace SlideOut.Game.Progress;
+
+/// <summary>A task as a pending operation, so that a routine can wait for work done on the thread pool.</summary>
+internal sealed class TaskDone(Task task) : IPendingOperation
+{
+    public bool IsDone => task.IsCompleted;
+}
