@@ -15,10 +15,16 @@ public sealed class GameTime
     /// <summary>Frames begun so far: 1 during the first frame.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// While set, frames still run but game time stands still (every frame lasts 0 s): whatever waits or moves by
+    /// game time, a fade, a countdown, a timed routine, waits too. The host sets it while the game is away.
+    /// </summary>
+    public bool Paused { get; set; }
+
     internal void Advance(float deltaTime)
     {
-        DeltaTime = deltaTime;
-        Time += deltaTime;
+        DeltaTime = Paused ? 0 : deltaTime;
+        Time += DeltaTime;
         FrameCount++;
     }
 
