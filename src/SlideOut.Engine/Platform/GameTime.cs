@@ -16,15 +16,16 @@ public sealed class GameTime
     public int FrameCount { get; private set; }
 
     /// <summary>
-    /// While set, frames still run but game time stands still (every frame lasts 0 s): whatever waits or moves by
-    /// game time, a fade, a countdown, a timed routine, waits too. The host sets it while the game is away.
+    /// While set, the scene's frames stand still: game time does not advance and no component, routine or timer
+    /// runs, so whatever moves by the frame or by game time (a fade, a countdown) waits; only the audio keeps
+    /// streaming. The host sets it while the game is away.
     /// </summary>
     public bool Paused { get; set; }
 
     internal void Advance(float deltaTime)
     {
-        DeltaTime = Paused ? 0 : deltaTime;
-        Time += DeltaTime;
+        DeltaTime = deltaTime;
+        Time += deltaTime;
         FrameCount++;
     }
 

@@ -12,12 +12,19 @@ public sealed partial class DragableObject
     /// <summary>A car returns to where its board first showed it; its picture slides there.</summary>
     public void OnReset() => PutBack(startingPosition);
 
-    /// <summary>The car is put at <paramref name="position"/> at once (an undo, a reset); its picture slides there.</summary>
+    /// <summary>
+    /// The car is put at <paramref name="position"/> at once (an undo, a reset); its picture slides there, unless the
+    /// car had left through the exit: then its picture has driven off, and the car simply stands in its place again.
+    /// </summary>
     internal void PutBack(Vector3 position)
     {
         var from = Transform.Position;
+        var left = IsBeyondExit;
         Transform.Position = position;
-        feel?.EaseFrom(from, CarFeel.SlideBackSeconds);
+        if (!left)
+        {
+            feel?.EaseFrom(from, CarFeel.SlideBackSeconds);
+        }
     }
 
     /// <summary>

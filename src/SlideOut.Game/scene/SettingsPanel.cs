@@ -55,7 +55,10 @@ public static class SettingsPanel
             else
             {
                 var toggle = Control(kit, panel, menu, row, string.Empty, new Vector2(ValueX, y), SwitchSize, nameof(SettingsMenu.OnToggleSetting), row);
-                menu.values[row] = toggle.Find("Label")!.GetComponent<TextLabel>()!;
+                // Named as the volumes' values are, so that every row's value can be found by its name.
+                var value = toggle.Find("Label")!;
+                value.Name = row + "Value";
+                menu.values[row] = value.GetComponent<TextLabel>()!;
             }
         }
 
