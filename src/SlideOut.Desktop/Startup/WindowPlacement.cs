@@ -8,8 +8,9 @@ namespace SlideOut.Desktop.Startup;
 /// The window's size, place and full screen, remembered between runs: the size and place of the window (not full
 /// screen) in the preferences under <see cref="WidthKey"/>, <see cref="HeightKey"/>, <see cref="XKey"/> and
 /// <see cref="YKey"/>, written when the game ends; full screen is the player's setting, which F11 and the settings
-/// panel switch and which the window follows. <c>--size</c> and <c>--fullscreen</c> win over what was remembered,
-/// and a run with <c>--size</c> remembers nothing of its window.
+/// panel switch and which the window follows. <c>--size</c> and <c>--fullscreen</c> win over what was remembered
+/// (the setting follows them: on with <c>--fullscreen</c>, else off with <c>--size</c>), and a run with
+/// <c>--size</c> keeps neither its window's size nor its place.
 /// </summary>
 internal sealed class WindowPlacement
 {

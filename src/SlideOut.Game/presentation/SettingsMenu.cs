@@ -27,6 +27,11 @@ public sealed class SettingsMenu : Component
     /// <summary>Each row's value, by row name: the volume, or "On" / "Off".</summary>
     public Dictionary<string, TextLabel> values = [];
 
+    /// <summary>Each switch's face, by row name, and the pictures it shows on and off.</summary>
+    public Dictionary<string, SpriteRenderer> switches = [];
+    public string onFace = string.Empty;
+    public string offFace = string.Empty;
+
     /// <summary>Each row's centre height on the panel, by row name.</summary>
     public Dictionary<string, float> rowHeights = [];
 
@@ -120,12 +125,19 @@ public sealed class SettingsMenu : Component
     {
         Write(Music, _settings.MusicVolume.ToString(CultureInfo.InvariantCulture));
         Write(Sound, _settings.SoundVolume.ToString(CultureInfo.InvariantCulture));
-        Write(FullScreen, OnOff(_settings.FullScreen));
-        Write(ReducedMotion, OnOff(_settings.ReducedMotion));
-        Write(KeyHints, OnOff(_settings.KeyHints));
+        Switch(FullScreen, _settings.FullScreen);
+        Switch(ReducedMotion, _settings.ReducedMotion);
+        Switch(KeyHints, _settings.KeyHints);
     }
 
-    private static string OnOff(bool on) => on ? "On" : "Off";
+    private void Switch(string row, bool on)
+    {
+        Write(row, on ? "On" : "Off");
+        if (switches.TryGetValue(row, out var face))
+        {
+            face.Sprite = on ? onFace : offFace;
+        }
+    }
 
     private void Write(string row, string text)
     {

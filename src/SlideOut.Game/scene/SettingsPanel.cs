@@ -5,7 +5,7 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// The settings panel's contents (<see cref="SettingsMenu"/> on the panel itself): a card with a row per setting,
 /// the music and effects volumes with their − and + controls, and the full-screen, reduced-motion and key-hint
-/// switches, each showing its value; a mark behind the row in focus; the close control (Escape) in the corner and
+/// switches, each showing its value (a switch that is on in the colour of an action, off in grey); a mark behind the row in focus; the close control (Escape) in the corner and
 /// Done under the rows; and the keys that work the row in focus (the arrows and Enter).
 /// </summary>
 public static class SettingsPanel
@@ -35,6 +35,7 @@ public static class SettingsPanel
     public static SettingsMenu Build(SceneKit kit, SceneObject panel, PlayerSettings settings)
     {
         var menu = panel.AddComponent<SettingsMenu>();
+        (menu.onFace, menu.offFace) = (kit.Face(Looks.Action, SwitchSize), kit.Face(Looks.Off, SwitchSize));
         kit.Card(panel, "Card", Vector2.Zero, CardSize);
         kit.Label(panel, "Title", "Settings", new Vector2(0, (CardSize.Y / 2) - 4.2f), 2.2f);
         menu.focusMark = kit.Picture(panel, "Focus", kit.White(), new Vector2(0, FirstRow), new Vector2(CardSize.X - 3, RowGap - 0.6f), order: 10);
@@ -59,6 +60,7 @@ public static class SettingsPanel
                 var value = toggle.Find("Label")!;
                 value.Name = row + "Value";
                 menu.values[row] = value.GetComponent<TextLabel>()!;
+                menu.switches[row] = toggle.Find("ButtonGraphic")!.GetComponent<SpriteRenderer>()!;
             }
         }
 
