@@ -73,7 +73,7 @@ public static class LotScene
         var unlock = gridObject.AddComponent<AudioSource>();
         var grid = gridObject.AddComponent<LevelManager>();
         game.SoundObjects = [controller, gridObject];
-        kit.Settings = game.Settings;
+        kit.PlayerSettings = game.Settings;
         SoundLevels.Follow(game.Settings, music, [effects, unlock, lot.Sounds]);
 
         var endPoint = scene.CreateObject("EndPoint");

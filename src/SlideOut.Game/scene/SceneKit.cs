@@ -45,7 +45,7 @@ public sealed class SceneKit
     public SpriteAtlas Atlas { get; }
 
     /// <summary>The player's settings, for what the kit makes that follows them (the key hints); none in a bare scene.</summary>
-    public PlayerSettings? Settings { get; set; }
+    public PlayerSettings? PlayerSettings { get; set; }
 
     /// <summary>Added to the sorting order of everything this kit makes.</summary>
     public int OrderOffset { get; }
@@ -54,7 +54,7 @@ public sealed class SceneKit
     /// The same kit for something drawn on top of what this one makes (a panel over a screen): its sorting orders
     /// are <paramref name="orders"/> higher, since the sorting order decides before depth.
     /// </summary>
-    public SceneKit Above(int orders) => new(Scene, Atlas, _pictures, _drawing, OrderOffset + orders) { Settings = Settings };
+    public SceneKit Above(int orders) => new(Scene, Atlas, _pictures, _drawing, OrderOffset + orders) { PlayerSettings = PlayerSettings };
 
     private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 
@@ -224,7 +224,7 @@ public sealed class SceneKit
     public TextLabel KeyHint(SceneObject screen, string text, float? y = null)
     {
         var hint = Label(screen, "Keys", text, new Vector2(0, y ?? (Looks.Bottom + 1.2f)), Looks.HintSize, Looks.MutedInk);
-        hint.SceneObject.AddComponent<KeyHintFit>().settings = Settings;
+        hint.SceneObject.AddComponent<KeyHintFit>().settings = PlayerSettings;
         return hint;
     }
 

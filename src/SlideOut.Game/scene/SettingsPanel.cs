@@ -69,7 +69,7 @@ public static class SettingsPanel
         close.Find("Label")!.GetComponent<TextLabel>()!.FontSize = 1.6f;
         kit.Button(panel, "Done", "Done", new Vector2(0, FirstRow - (Rows.Length * RowGap) - 0.6f), Looks.Action, panel,
             nameof(SettingsMenu.OnCloseSettings), key: Key.O);
-        kit.Label(panel, "Keys", "Up/Down choose    Left/Right change    Esc close", new Vector2(0, -(CardSize.Y / 2) + 1.5f), Looks.HintSize, Looks.MutedInk);
+        kit.KeyHint(panel, "Up/Down choose    Left/Right change    Esc close", y: -(CardSize.Y / 2) + 1.5f);
 
         foreach (var arrow in new[] { Key.Up, Key.Down })
         {
