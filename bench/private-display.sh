@@ -4,7 +4,9 @@
 #   source bench/private-display.sh [SCREEN]
 command -v Xvfb >/dev/null || { echo "$(basename "$0"): Xvfb is missing (apt-get install xvfb)" >&2; exit 1; }
 work=$(mktemp -d)
-# -displayfd: the server takes the first free display and writes its number once it is ready.
+# -displayfd: the server takes the first free display and writes its number once it is ready. The file is made
+# first, so that the wait below can read it before the background shell has opened it for the server.
+: >"$work/display"
 Xvfb -displayfd 3 -screen 0 "${1:-1280x1024x24}" -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT

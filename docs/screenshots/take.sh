@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the screenshots listed in the README: every screen at 540 x 960 and at 1280 x 720, under a private Xvfb,
-# on a store with some progress; the following hint, keyboard play, the optimal count and a solution shown; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
+# on a store with some progress; the stars; the following hint, keyboard play, the optimal count and a solution shown; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
 # world open, and three worlds' busiest levels under simulated colour blindness; and makes the pictures small (a
 # palette of 256 colours, undithered, which keeps grain and gradients small; the colour-vision sheets keep their
 # colours).
@@ -29,6 +29,19 @@ done
 echo '{ "TAG_MIRVEL_SOUNDFX": 1 }' >"$work/prefs.json"
 sed "s|SHOTS|docs/screenshots/540x960|" docs/screenshots/beyond.txt >"$work/beyond.txt"
 "$game" --size 540x960 --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/beyond.txt" >/dev/null
+
+# The stars: the worlds' totals, a grid with one to three stars and a won level's new best (City1's levels have the
+# optimal counts 2, 2, 2, 2, 3, 3, 3, 3, 3, 3, 4).
+for size in 540x960 1920x1080; do
+    {
+        echo '{ "LevelCompleted0": 11, "LevelCompleted3": 49, "LevelCompleted4": 30, "BestMove4_0": 20, "TAG_MIRVEL_SOUNDFX": 1, "Israte": 1,'
+        best=(2 3 5 2 4 9 3 4 3 6 12)
+        for level in "${!best[@]}"; do echo "\"BestMove0_$level\": ${best[$level]}, \"TAG_ZANTRO_LEVELMOVES_FOR$level\": 1,"; done
+        echo '"WorldCurrent": 0 }'
+    } >"$work/prefs.json"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/stars.txt >"$work/stars.txt"
+    "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/stars.txt" >/dev/null
+done
 
 # The settings panel on the start and play screens and a car held, at both of the worlds' sizes, on a fresh store.
 for size in 540x960 1920x1080; do

@@ -3,6 +3,7 @@ using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
+using SlideOut.Engine.Platform;
 using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
@@ -27,7 +28,7 @@ if (options.ScriptPath is { } scriptPath)
     {
         foreach (var problem in problems)
         {
-            Console.Error.WriteLine($"SlideOut: script {scriptPath} {problem}");
+            Console.Error.WriteLine($"SlideOut: script {LogText.Clip(scriptPath)} {problem}");
         }
 
         return 2;
@@ -37,14 +38,22 @@ if (options.ScriptPath is { } scriptPath)
 }
 else if (options.AutoplayWorlds is { } worlds)
 {
-    // The pack's optimal counts are what every level is judged by; the game reads its boards from the same file.
-    var pack = LevelPack.Load(GameSession.PackPath());
+    // Without a readable pack every level would be the built-in board: autoplay says so at once instead.
+    if (GameSession.ReadPack(out var unreadable) is null)
+    {
+        Console.Error.WriteLine($"SlideOut: --autoplay {unreadable}");
+        return 1;
+    }
+
+    // Each level is judged by the optimal count of the level the game plays, checked against the solver.
     makePlayer = (log, _) => new AutoPlayer(
-        worlds, pack, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
+        worlds, log, Console.IsOutputRedirected ? new LineProgress(Console.Out) : new TerminalProgress(), Console.Out);
 }
 else if (options.Chaos is var (seed, actions))
 {
-    makePlayer = (log, _) => new ChaosPlayer(seed, actions, log, Console.Out);
+    // Without a readable pack the game plays its built-in board everywhere, and no optimal count is checked.
+    var pack = GameSession.ReadPack(out _);
+    makePlayer = (log, _) => new ChaosPlayer(seed, actions, pack, log, Console.Out);
 }
 
 var starting = DesktopServices.Start();
@@ -60,8 +69,8 @@ try
 }
 catch (Exception e)
 {
-    // Components' failures are caught by the engine; this is a failure to start at all.
-    starting.GetAwaiter().GetResult().Log.Warn("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
+    // Components' failures are caught by the engine; this one escaped a frame or the start, and ends the run.
+    DesktopLog.Stopped(starting.GetAwaiter().GetResult().Log, e);
     return 1;
 }
 finally

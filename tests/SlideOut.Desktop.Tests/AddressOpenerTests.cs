@@ -7,6 +7,27 @@ namespace SlideOut.Desktop.Tests;
 public sealed class AddressOpenerTests
 {
     // An address, and what the desktop's handler is given for it (null: refused).
+    // Lengths around the limit, the scheme and host counted: "https://example.test/" and a path of x's.
+    [Theory]
+    [InlineData(SystemAddressOpener.MaxAddressLength, true)]
+    [InlineData(SystemAddressOpener.MaxAddressLength + 1, false)]
+    [InlineData(100_000, false)]
+    public void A_link_over_two_kibibytes_is_refused(int length, bool opened)
+    {
+        const string Start = "https://example.test/";
+        var started = new List<ProcessStartInfo>();
+        var capture = new LogCapture();
+
+        var result = new SystemAddressOpener(new Log(capture), started.Add).Open(Start + new string('x', length - Start.Length));
+
+        Assert.Equal(opened, result);
+        Assert.Equal(opened ? 1 : 0, started.Count);
+        if (!opened)
+        {
+            Assert.EndsWith($"{length} characters long, over the 2048 an address may have", Assert.Single(capture.Lines), StringComparison.Ordinal);
+        }
+    }
+
     [Theory]
     [InlineData("https://example.test/games?id=7", "https://example.test/games?id=7")]
     [InlineData("http://example.test", "http://example.test/")]

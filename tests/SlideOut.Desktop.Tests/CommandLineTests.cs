@@ -36,6 +36,29 @@ public sealed class CommandLineTests
         Assert.Equal([script], Directory.GetFileSystemEntries(home.Path));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Autoplay_without_a_readable_level_pack_exits_with_1_and_says_why(bool folderInItsPlace)
+    {
+        using var home = new TempHome();
+        var copy = home.File("game");
+        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy);
+        var pack = Path.Combine(copy, "assets", "levels", "levels.txt");
+        File.Delete(pack);
+        if (folderInItsPlace)
+        {
+            Directory.CreateDirectory(pack);
+        }
+
+        var (exitCode, stdout, stderr) = GameProcess.RunCopy(Path.Combine(copy, Path.GetFileName(GameProcess.ExecutablePath)), home.Path, "--headless", "--autoplay", "0");
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith($"SlideOut: --autoplay cannot read the level pack {pack}: ", stderr, StringComparison.Ordinal);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+        Assert.Empty(stdout);
+    }
+
     [Fact]
     public void A_failed_expect_exits_with_1_and_says_on_stderr_which_line_found_what()
     {
@@ -105,6 +128,24 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Preferences_at_a_FIFO_are_refused_at_once_with_a_warning_and_the_FIFO_is_left()
+    {
+        using var home = new TempHome();
+        var fifo = home.File("prefs.fifo");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--frames", "30", "--prefs", fifo);
+
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains($"[Prefs] Progress will not be saved this run: {fifo} is a FIFO, not a regular file; progress is kept in memory", stderr, StringComparison.Ordinal);
+        Assert.Equal(SlideOut.Engine.Storage.PathKind.Fifo, SlideOut.Engine.Storage.PathKinds.Of(fifo));
+        Assert.Equal([fifo], Directory.GetFiles(home.Path));
+    }
+
+    [Fact]
     public void A_window_run_without_a_display_says_so_and_exits_with_1()
     {
         using var home = new TempHome();
@@ -128,4 +169,18 @@ public sealed class CommandLineTests
     }
 
     private static string LogFile(TempHome home) => GameProcess.ReadLog(home.Path);
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
 }

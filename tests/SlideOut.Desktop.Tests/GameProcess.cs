@@ -25,7 +25,16 @@ public sealed class GameProcess : IDisposable
     /// <summary>src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
     public static string ExecutablePath { get; } = LocateExecutable();
 
-    public static GameProcess Start(string home, string? display, params string[] args)
+    public static GameProcess Start(string home, string? display, params string[] args) => Start(ExecutablePath, home, display, args);
+
+    /// <summary>Runs another copy of the game, without a display, to the end.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunCopy(string executable, string home, params string[] args)
+    {
+        using var game = Start(executable, home, display: null, args);
+        return game.WaitForExit();
+    }
+
+    private static GameProcess Start(string executable, string home, string? display, string[] args)
     {
         // The start screen's cross-promotion panel asks the makers' service once: a port here that nothing
         // listens on keeps that request on this machine and answers it at once.
@@ -34,7 +43,7 @@ public sealed class GameProcess : IDisposable
             args = [.. args, "--service", "http://127.0.0.1:9"];
         }
 
-        var start = new ProcessStartInfo(ExecutablePath, args)
+        var start = new ProcessStartInfo(executable, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

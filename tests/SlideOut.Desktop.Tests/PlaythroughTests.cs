@@ -23,7 +23,7 @@ public sealed partial class PlaythroughTests
 
         Assert.True(exitCode == 0, stdout + stderr);
         Assert.Contains("autoplay: 600 of 600 levels completed", stdout, StringComparison.Ordinal);
-        Assert.Contains(" 0 levels off the pack's optimal count, 0 failures", stdout, StringComparison.Ordinal);
+        Assert.Contains(" 0 levels off the pack's optimal count, 0 on the built-in board, 0 failures", stdout, StringComparison.Ordinal);
         Assert.Equal(8, stdout.Split('\n').Count(l => l.Contains(" levels completed, ", StringComparison.Ordinal) && !l.StartsWith("autoplay", StringComparison.Ordinal)));
         var saved = Read(prefs);
         Assert.Equal([49, 49, 49, 49, 99, 99, 99, 99], Enumerable.Range(0, 8).Select(w => saved["LevelCompleted" + w]));

@@ -1,9 +1,11 @@
 using System.Numerics;
+using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Platform;
 using SlideOut.Game;
+using SlideOut.Game.Scenes;
 
 namespace SlideOut.Desktop.Tests;
 
@@ -42,6 +44,7 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("keyboard.txt")]
     [InlineData("held-undo.txt")]
     [InlineData("hint-left.txt")]
+    [InlineData("rating-prompt.txt")]
     [InlineData("settings-restart.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
@@ -116,18 +119,129 @@ public sealed class ScriptPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_seam_check_finds_a_move_label_off_the_history_a_best_below_the_optimum_and_a_board_off_its_screens()
+    {
+        Assert.Equal(0, Play(ToFirstLevel + "drag B 1"));
+        var game = Game.GameManager.instance!;
+        var pack = GameSession.ReadPack(out _);
+        Assert.Null(SeamCheck.Broken(game, pack));
+
+        game.levelMovesTextMesh.Text = "Move-3/--";
+        Assert.Equal("the move label shows 3 moves, the history holds 1", SeamCheck.Broken(game, pack));
+        game.levelMovesTextMesh.Text = "Move-1/--";
+        game.Scene.Preferences.SetInt("BestMove0_0", 1);
+        Assert.Equal("world 0 level 1 keeps the best count 1 (BestMove0_0), below its optimal 2", SeamCheck.Broken(game, pack));
+        game.Scene.Preferences.SetInt("BestMove0_0", 2);
+        game.gamePlayScreen.SetActive(false);
+        Assert.Equal("the board Board1 is on while neither the play screen nor the level-complete screen is shown", SeamCheck.Broken(game, pack));
+    }
+
+    [Theory]
+    [InlineData("@LevelCompleteBack", "LevelSelection")]
+    [InlineData("@HomeButtonClicked", "Start")]
+    public void Leaving_the_level_complete_screen_leaves_the_level_and_its_board(string control, string screen)
+    {
+        var exit = Play(ToFirstLevel + $"""
+            solve
+            wait 45
+            expect shown Board1
+            tap {control}
+            wait 45
+            expect shown {screen}
+            expect hidden Board1
+            """);
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+    }
+
+    [Theory]
+    [InlineData(21, 2200)]     // its 2114th action was a 5-pixel swipe on Quit: chaos never reaches Quit, not even so
+    [InlineData(123456, 1000)] // its 935th action met a board's cars made in that frame, before their first frame
+    public void Chaos_seeds_that_once_broke_hold_every_check(int seed, int actions)
+    {
+        using var stop = new StopSignal();
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), ServiceAddress = "http://127.0.0.1:9", Chaos = (seed, actions) };
+        using var output = new StringWriter();
+        var pack = GameSession.ReadPack(out _);
+
+        var exit = HeadlessHost.Run(options, new Log(_log), stop, (log, _) => new ChaosPlayer(seed, actions, pack, log, output));
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines.Where(l => !l.StartsWith("[Chaos] action", StringComparison.Ordinal))));
+        Assert.Contains($"chaos: {actions} actions from seed {seed}", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_ads_Watch_video_says_that_none_is_available_and_leaves_only_Close()
+    {
+        var exit = Play(ToFirstLevel + """
+            wait 30
+            key H                                # the hint popup, before the first readiness check hides the button
+            wait 30
+            expect shown Watch
+            expect hidden NoVideo
+            key Enter                            # Watch video
+            expect text NoVideo "No video available right now"
+            expect hidden Watch
+            expect log "no video is ready for the hint"
+            key Escape                           # Close
+            expect hidden PopupHint
+            wait 30
+            key H                                # open again: the offer
+            wait 30
+            expect shown Watch
+            expect hidden NoVideo
+            """, noAds: true);
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+    }
+
+    [Fact]
     public void A_run_cut_short_by_its_frame_count_fails_rather_than_passing_unfinished()
     {
         Assert.Equal(1, Play("wait 40\nexpect shown Start\nwait 100", frames: 60));
         Assert.Contains(_log.Lines, l => l.Contains("before the script did (at line 3)", StringComparison.Ordinal));
     }
 
-    private int Play(string script, int? frames = null)
+    [Fact]
+    public void Autoplay_names_a_level_missing_from_the_pack_and_a_replaced_level_with_why_and_plays_on()
+    {
+        // City1 level 1 with a hint whose second move is no optimal one, and level 3 left out of the pack.
+        var pack = File.ReadAllLines(GameSession.PackPath()).ToList();
+        Assert.Equal("0 0 2 ....B.....B..AA.B................... B+3,A+3", pack[2]);
+        pack[2] = "0 0 2 ....B.....B..AA.B................... B+3,A+1";
+        pack.RemoveAt(4);
+        var path = _home.File("levels.txt");
+        File.WriteAllLines(path, pack);
+        var scene = new Engine.Scene.GameScene(new Log(_log), new Engine.Storage.MemoryPreferences(), new Engine.Audio.SilentAudioBackend());
+        scene.Screen.Set(540, 960);
+        var game = Game.Scenes.LotScene.Build(scene, path);
+        var output = new StringWriter();
+        var player = new Autoplay.AutoPlayer([0], scene.Log, new Autoplay.LineProgress(output), output);
+        player.Attach(scene, game);
+
+        var frames = 0;
+        while (player.Next() == ScriptTurn.Frame)
+        {
+            scene.RunFrame(Engine.Platform.HeadlessRunner.FrameDuration, player.Input);
+            frames++;
+        }
+
+        Assert.Equal(1, player.Finish(frames));
+        var summary = output.ToString();
+        Assert.Contains("autoplay: 50 of 50 levels completed, ", summary, StringComparison.Ordinal);
+        Assert.Contains(", 0 levels off the pack's optimal count, 2 on the built-in board, 0 failures", summary, StringComparison.Ordinal);
+        var builtIn = SlideOut.Puzzles.Solving.Solver.OptimalMoves(Game.Scenes.PackBoards.BuiltIn);
+        Assert.Contains($"  not the pack's: City1 level 1: level replaced: hint move 2 (A+1) is not on an optimal solution; {builtIn} moves on the built-in board", summary, StringComparison.Ordinal);
+        Assert.Contains($"  not the pack's: City1 level 3: level missing from the pack; {builtIn} moves on the built-in board", summary, StringComparison.Ordinal);
+        Assert.Contains(_log.Lines, l => l.EndsWith("line 3: hint move 2 (A+1) is not on an optimal solution; the built-in board stands in", StringComparison.Ordinal));
+    }
+
+    private int Play(string script, int? frames = null, bool noAds = false)
     {
         var steps = ScriptParser.Parse(script, out var errors);
         Assert.Empty(errors);
         // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9" };
+        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9", NoAds = noAds };
         using var stop = new StopSignal();
         return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }

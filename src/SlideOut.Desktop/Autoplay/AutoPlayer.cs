@@ -5,8 +5,9 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
-using SlideOut.Puzzles.Packs;
 
 namespace SlideOut.Desktop.Autoplay;
 
@@ -15,8 +16,9 @@ namespace SlideOut.Desktop.Autoplay;
 /// plays it by an optimal solution as drags, and goes on through the level-complete screen; at a world's last level
 /// back to the worlds for the next. Every step is a short script played through the input snapshot; between steps
 /// it looks at the scene to see where it is. A level that does not complete is a failure, and the rest of its world
-/// is left. The summary goes to standard output; the exit code is 0 only when every level completed in the
-/// pack's optimal count.
+/// is left. A level the pack could not give plays the built-in board and is named with why ("level missing from the
+/// pack", "level replaced: …"). The summary goes to standard output; the exit code is 0 only when every level was
+/// the pack's own and completed in its optimal count.
 /// </summary>
 internal sealed class AutoPlayer : IFramePlayer
 {
@@ -27,7 +29,6 @@ internal sealed class AutoPlayer : IFramePlayer
     private const string RateClose = "Cross";
 
     private readonly IReadOnlyList<World> _worlds;
-    private readonly LevelPack _pack;
     private readonly Log _log;
     private readonly IAutoplayProgress _progress;
     private readonly TextWriter _output;
@@ -35,14 +36,14 @@ internal sealed class AutoPlayer : IFramePlayer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly IEnumerator<string> _walk;
     private GameScene _scene = null!;
+    private PackLevels _levels = null!;
     private GameManager _game = null!;
     private ScriptPlayer? _step;
     private string? _stuck;
 
-    public AutoPlayer(IReadOnlyList<int> worlds, LevelPack pack, Log log, IAutoplayProgress progress, TextWriter output)
+    public AutoPlayer(IReadOnlyList<int> worlds, Log log, IAutoplayProgress progress, TextWriter output)
     {
         _worlds = [.. worlds.Select(w => Worlds.All[w])];
-        _pack = pack;
         _log = log;
         _progress = progress;
         _output = output;
@@ -53,7 +54,13 @@ internal sealed class AutoPlayer : IFramePlayer
 
     public IReadOnlyList<AutoplayOutcome> Outcomes => _outcomes;
 
-    public void Attach(GameScene scene, GameManager game) => (_scene, _game) = (scene, game);
+    /// <summary>Plays on <paramref name="scene"/>, judging each level by the count of the level the game plays there.</summary>
+    public void Attach(GameScene scene, GameManager game)
+    {
+        _scene = scene;
+        _game = game;
+        _levels = LevelSource.In(scene) ?? throw new InvalidOperationException("autoplay needs the game's scene, with its levels");
+    }
 
     public ScriptTurn Next()
     {
@@ -83,13 +90,19 @@ internal sealed class AutoPlayer : IFramePlayer
         _progress.Dispose();
         var total = _worlds.Sum(w => w.LevelCount);
         var completed = _outcomes.Count(o => o.Completed);
-        var off = _outcomes.Where(o => o.Completed && !o.Optimally).ToList();
+        var off = _outcomes.Where(o => o.Completed && o.StandIn is null && !o.Optimally).ToList();
+        var standIns = _outcomes.Where(o => o.StandIn is not null).ToList();
         var failed = _outcomes.Where(o => !o.Completed).ToList();
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {completed} of {total} levels completed, {_outcomes.Sum(o => o.Moves)} moves, {off.Count} levels off the pack's optimal count, {failed.Count} failures, in {frames} frames and {_clock.Elapsed.TotalSeconds:F1} s"));
+            $"autoplay: {completed} of {total} levels completed, {_outcomes.Sum(o => o.Moves)} moves, {off.Count} levels off the pack's optimal count, {standIns.Count} on the built-in board, {failed.Count} failures, in {frames} frames and {_clock.Elapsed.TotalSeconds:F1} s"));
         foreach (var outcome in off)
         {
             _output.WriteLine("  off the optimum: " + outcome);
+        }
+
+        foreach (var outcome in standIns)
+        {
+            _output.WriteLine("  not the pack's: " + outcome);
         }
 
         foreach (var outcome in failed)
@@ -97,7 +110,7 @@ internal sealed class AutoPlayer : IFramePlayer
             _output.WriteLine("  failed: " + outcome);
         }
 
-        return completed == total && off.Count == 0 ? 0 : 1;
+        return completed == total && off.Count == 0 && standIns.Count == 0 ? 0 : 1;
     }
 
     /// <summary>The steps, each a short script; each is yielded once the one before has been played.</summary>
@@ -149,7 +162,8 @@ internal sealed class AutoPlayer : IFramePlayer
         yield return "tap 1\nwait 2";
         for (var level = 0; level < world.LevelCount; level++)
         {
-            var optimal = _pack.Find(world.Index, level)?.OptimalMoves ?? 0;
+            var flat = Worlds.FlatIndex(world.Index, level);
+            var optimal = _levels[flat].OptimalMoves;
             var playing = _game.Playing;
             if (playing.World != world.Index || playing.Level != level || BoardInPlay.Of(_game) is null)
             {
@@ -174,7 +188,7 @@ internal sealed class AutoPlayer : IFramePlayer
             }
 
             var moves = int.TryParse(_game.numberLevelCompleteTextMesh.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var counted) ? counted : -1;
-            Done(new AutoplayOutcome(world.Name, level, moves, optimal));
+            Done(new AutoplayOutcome(world.Name, level, moves, optimal, StandIn: _levels.StandIn(flat)));
 
             // The rating prompt may open over the level-complete screen; a player closes it with its cross.
             if (_game.rateAppScreen is { ActiveInHierarchy: true })
@@ -205,8 +219,11 @@ internal sealed class AutoPlayer : IFramePlayer
 
     private int Stored(int world) => _scene.Preferences.GetInt("LevelCompleted" + world, 0);
 
-    private void Fail(World world, int level, string why) =>
-        Done(new AutoplayOutcome(world.Name, level, 0, _pack.Find(world.Index, level)?.OptimalMoves ?? 0, why));
+    private void Fail(World world, int level, string why)
+    {
+        var flat = Worlds.FlatIndex(world.Index, level);
+        Done(new AutoplayOutcome(world.Name, level, 0, _levels[flat].OptimalMoves, why, _levels.StandIn(flat)));
+    }
 
     private void Done(AutoplayOutcome outcome)
     {

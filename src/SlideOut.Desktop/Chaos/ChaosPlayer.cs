@@ -4,19 +4,22 @@ using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
+using SlideOut.Puzzles.Packs;
 
 namespace SlideOut.Desktop.Chaos;
 
 /// <summary>
 /// <c>--chaos SEED N</c>: N random actions over whatever screen is shown, from SEED: taps on a live control or
 /// anywhere, key presses, and drags of a car of the board in play (or across the screen), each followed by a
-/// random pause. After every action it checks the board (<see cref="BoardCheck"/>) and that no exception was
-/// logged; the first broken check ends the run with the seed and the action's number. Quitting is left out, so
-/// that the run goes on. At the end, the managed heap after the first 10 % of the actions and after the last.
+/// random pause. After every action it checks the board (<see cref="BoardCheck"/>), the seams between the
+/// features (<see cref="SeamCheck"/>) and that no exception was logged; the first broken check ends the run with the
+/// seed and the action's number. Quitting is left out, so that the run goes on: a game that quits all the same
+/// breaks the run. At the end, the managed heap after the first 10 % of the actions and after the last.
 /// </summary>
 internal sealed class ChaosPlayer : IFramePlayer
 {
@@ -30,6 +33,7 @@ internal sealed class ChaosPlayer : IFramePlayer
 
     private readonly int _seed;
     private readonly int _actions;
+    private readonly LevelPack? _pack;
     private readonly Random _random;
     private readonly Log _log;
     private readonly TextWriter _output;
@@ -43,10 +47,11 @@ internal sealed class ChaosPlayer : IFramePlayer
     private long _heapEarly;
     private long _heapLate;
 
-    public ChaosPlayer(int seed, int actions, Log log, TextWriter output)
+    public ChaosPlayer(int seed, int actions, LevelPack? pack, Log log, TextWriter output)
     {
         _seed = seed;
         _actions = actions;
+        _pack = pack;
         _random = new Random(seed);
         _log = log;
         _output = output;
@@ -68,8 +73,7 @@ internal sealed class ChaosPlayer : IFramePlayer
         {
             if (_done > 0 && Check() is { } broken)
             {
-                _broken = $"seed {_seed.ToString(CultureInfo.InvariantCulture)}, action {_done} ({_last}): {broken}";
-                _log.Warn(LogPrefix, _broken);
+                Break(broken);
                 return ScriptTurn.Failed;
             }
 
@@ -96,6 +100,12 @@ internal sealed class ChaosPlayer : IFramePlayer
 
     public int Finish(int frames)
     {
+        // The frame loop ends when the game quits, before this player is asked again.
+        if (_broken is null && _scene.Application.QuitRequested)
+        {
+            Break("the game quit");
+        }
+
         if (_broken is not null)
         {
             return 1;
@@ -115,10 +125,28 @@ internal sealed class ChaosPlayer : IFramePlayer
 
     private static string Megabytes(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:F1} MB");
 
-    private string? Check() => _exceptions.TakeFirst() ?? BoardCheck.Broken(_game);
+    private string? Check() => _exceptions.TakeFirst() ?? BoardCheck.Broken(_game) ?? SeamCheck.Broken(_game, _pack);
+
+    private void Break(string broken)
+    {
+        _broken = $"seed {_seed.ToString(CultureInfo.InvariantCulture)}, action {_done} ({_last}): {broken}";
+        _log.Warn(LogPrefix, _broken);
+    }
 
     /// <summary>Queues one random action and says what it was.</summary>
     private string Act()
+    {
+        // A drag pressed and released on one control is a tap on it: one on a control left out is drawn again.
+        while (true)
+        {
+            if (TryAct() is { } action)
+            {
+                return action;
+            }
+        }
+    }
+
+    private string? TryAct()
     {
         var roll = _random.Next(10);
         if (roll < 4 && Controls() is { Count: > 0 } controls)
@@ -148,22 +176,46 @@ internal sealed class ChaosPlayer : IFramePlayer
             var camera = _scene.MainCamera!;
             var from = car.Transform.Position;
             var along = car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0);
-            _input.Drag(SceneLookup.OnScreen(camera, from), SceneLookup.OnScreen(camera, from + (along * cells)), _random.Next(2, 20));
+            var (press, release) = (SceneLookup.OnScreen(camera, from), SceneLookup.OnScreen(camera, from + (along * cells)));
+            if (TapsLeftOut(press, release))
+            {
+                return null;
+            }
+
+            _input.Drag(press, release, _random.Next(2, 20));
             return string.Create(CultureInfo.InvariantCulture, $"drag {car.SceneObject.Name} {cells}");
         }
 
         var start = RandomPoint();
         var end = RandomPoint();
+        if (TapsLeftOut(start, end))
+        {
+            return null;
+        }
+
         _input.Drag(start, end, _random.Next(1, 20));
         return string.Create(CultureInfo.InvariantCulture, $"swipe from {start.X:F0},{start.Y:F0} to {end.X:F0},{end.Y:F0}");
     }
 
+    /// <summary>Whether a press at <paramref name="press"/> and a release at <paramref name="release"/> land on one control that is left out.</summary>
+    private bool TapsLeftOut(Vector2 press, Vector2 release)
+    {
+        var camera = _scene.UICamera ?? _scene.MainCamera;
+        if (camera is null || Under(camera, press) is not { } pressed || !ReferenceEquals(pressed, Under(camera, release)))
+        {
+            return false;
+        }
+
+        var left = LeftOut();
+        return pressed.GetComponents<UIControl>().Any(c => left.Contains(c.Handler));
+    }
+
+    private SceneObject? Under(Camera camera, Vector2 screen) =>
+        camera.IsLive && _scene.Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, camera.FarClip, camera.EventMask) ? hit.SceneObject : null;
+
     private Vector2 RandomPoint() => new(_random.Next(_scene.Screen.Width), _random.Next(_scene.Screen.Height));
 
-    /// <summary>
-    /// The live controls a tap can reach, with where to tap them; never the one that quits, nor those that open the
-    /// rating prompt while it has no close control (it would take every later tap).
-    /// </summary>
+    /// <summary>The live controls a tap can reach, with where to tap them, but those left out.</summary>
     private List<(string Name, Vector2 Point)> Controls()
     {
         var camera = _scene.UICamera ?? _scene.MainCamera;
@@ -172,16 +224,23 @@ internal sealed class ChaosPlayer : IFramePlayer
             return [];
         }
 
+        var left = LeftOut();
+        return [.. SceneLookup.All(_scene)
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<BoxCollider>() is { IsQueryable: true }
+                && o.Components.Any(c => c is ITapHandler && c.IsLive)
+                && !o.GetComponents<UIControl>().Any(c => left.Contains(c.Handler)))
+            .Select(o => (o.Name, SceneLookup.OnScreen(camera, o.GetComponent<BoxCollider>()!.WorldBounds.Center)))];
+    }
+
+    /// <summary>The handlers no action may reach: quitting, and opening the rating prompt while it has no close control (it would take every later tap).</summary>
+    private HashSet<string> LeftOut()
+    {
         var left = new HashSet<string>(StringComparer.Ordinal) { nameof(GameManager.OnQuitGame) };
         if (!SceneLookup.Named(_scene, RateClose).Any())
         {
             left.UnionWith([nameof(GameManager.OnRateStartScreen), nameof(GameManager.OnRateLevelCompleteScreen)]);
         }
 
-        return [.. SceneLookup.All(_scene)
-            .Where(o => o.ActiveInHierarchy && o.GetComponent<BoxCollider>() is { IsQueryable: true }
-                && o.Components.Any(c => c is ITapHandler && c.IsLive)
-                && !o.GetComponents<UIControl>().Any(c => left.Contains(c.Handler)))
-            .Select(o => (o.Name, SceneLookup.OnScreen(camera, o.GetComponent<BoxCollider>()!.WorldBounds.Center)))];
+        return left;
     }
 }

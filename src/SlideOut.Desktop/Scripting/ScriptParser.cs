@@ -1,16 +1,24 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using SlideOut.Engine.Input;
+using SlideOut.Engine.Platform;
 
 namespace SlideOut.Desktop.Scripting;
 
 /// <summary>
 /// Reads a script whole before anything runs: one command a line, <c>#</c> to the end of the line a comment
-/// (outside quotes), blank lines skipped. Every line that cannot be read gives one error naming its line.
+/// (outside quotes), blank lines skipped. Every line that cannot be read gives one error naming its line; a NUL
+/// or other control character (a tab aside) makes a line unreadable, and what an error quotes of a line is escaped
+/// and clipped.
 /// </summary>
 internal static class ScriptParser
 {
     private const string Usage = "tap, key, drag, press, move, release, solve, wait, expect, screenshot or restart";
+
+    // Every control character but the tab, which separates words like a blank.
+    private static readonly SearchValues<char> Controls =
+        SearchValues.Create([.. Enumerable.Range(0, char.MaxValue + 1).Select(c => (char)c).Where(c => char.IsControl(c) && c != '\t')]);
 
     public static IReadOnlyList<ScriptStep> Parse(string text, out IReadOnlyList<string> errors)
     {
@@ -20,7 +28,12 @@ internal static class ScriptParser
         for (var i = 0; i < lines.Length; i++)
         {
             var source = lines[i].TrimEnd('\r').Trim();
-            if (!Tokenise(source, out var words, out var problem))
+            var control = source.AsSpan().IndexOfAny(Controls);
+            if (control >= 0)
+            {
+                problems.Add($"line {i + 1}: control character U+{(int)source[control]:X4} at column {control + 1}; a script line is plain text");
+            }
+            else if (!Tokenise(source, out var words, out var problem))
             {
                 problems.Add($"line {i + 1}: {problem}");
             }
@@ -32,7 +45,7 @@ internal static class ScriptParser
                 }
                 catch (FormatException e)
                 {
-                    problems.Add($"line {i + 1}: {e.Message}");
+                    problems.Add($"line {i + 1}: {LogText.Clip(e.Message)}");
                 }
             }
         }

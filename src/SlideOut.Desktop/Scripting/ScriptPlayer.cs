@@ -87,7 +87,7 @@ internal sealed class ScriptPlayer : IFramePlayer
 
             if (Run(step) is { } found)
             {
-                _log.Warn(LogPrefix, $"line {step.Line}: {step.Source}: {found}");
+                _log.Warn(LogPrefix, $"line {step.Line}: {LogText.Clip(step.Source)}: {found}");
                 FailedLine = step.Line;
                 Failure = found;
                 return ScriptTurn.Failed;

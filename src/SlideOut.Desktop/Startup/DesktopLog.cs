@@ -3,14 +3,12 @@ using SlideOut.Engine.Platform;
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
-/// The desktop's log: every line to stderr and to "SlideOut/slideout.log" in the user's data folder. A log
-/// grown past a megabyte is moved to "slideout.log.1" at start, so it never fills the disk.
+/// The desktop's log: warnings and notices to stderr, every line to "SlideOut/slideout.log" in the user's data
+/// folder, which is moved to "slideout.log.1" whenever it passes a megabyte, so it never fills the disk.
 /// </summary>
 internal sealed class DesktopLog : IDisposable
 {
-    private const long RotateAtBytes = 1 << 20;
-
-    private readonly StreamLogSink? _file;
+    private readonly FileLogSink? _file;
 
     public DesktopLog()
     {
@@ -18,12 +16,7 @@ internal sealed class DesktopLog : IDisposable
         var path = DefaultPath();
         try
         {
-            if (new FileInfo(path) is { Exists: true, Length: > RotateAtBytes })
-            {
-                File.Move(path, path + ".1", overwrite: true);
-            }
-
-            _file = StreamLogSink.AppendToFile(path);
+            _file = new FileLogSink(path);
             Log.Attach(_file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -35,6 +28,19 @@ internal sealed class DesktopLog : IDisposable
     public Log Log { get; }
 
     public static string DefaultPath() => Path.Combine(DataFolder.Path, "slideout.log");
+
+    /// <summary>
+    /// An exception that ended the run: one line for the terminal, and its stack trace, line by line, only for the
+    /// log file, so that the fault can be found afterwards.
+    /// </summary>
+    public static void Stopped(Log log, Exception e)
+    {
+        log.Warn("Desktop", $"stopped by {e.GetType().Name}: {e.Message}");
+        foreach (var line in e.ToString().Split('\n'))
+        {
+            log.Write("Desktop", "  " + line.TrimEnd('\r'));
+        }
+    }
 
     public void Dispose() => _file?.Dispose();
 }

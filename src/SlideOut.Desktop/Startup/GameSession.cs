@@ -7,6 +7,7 @@ using SlideOut.Engine.Storage;
 using SlideOut.Game;
 using SlideOut.Game.Monetization;
 using SlideOut.Game.Scenes;
+using SlideOut.Puzzles.Packs;
 
 namespace SlideOut.Desktop.Startup;
 
@@ -40,7 +41,7 @@ internal sealed class GameSession : IDisposable
         }
 
         // The seam to the game: its scene builder fills the empty scene.
-        Game = LotScene.Build(Scene, PackPath(), pictures);
+        Game = LotScene.Build(Scene, PackPath(), pictures, checkPack: true);
     }
 
     public GameScene Scene { get; }
@@ -50,6 +51,22 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The level pack shipped beside the executable.</summary>
     public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");
+
+    /// <summary>The level pack as the players of the game judge it (its optimal counts), or null with why it cannot be read.</summary>
+    public static LevelPack? ReadPack(out string why)
+    {
+        var path = PackPath();
+        try
+        {
+            why = string.Empty;
+            return LevelPack.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"cannot read the level pack {path}: {e.Message}";
+            return null;
+        }
+    }
 
     /// <summary>Writes what the last frame left unsaved and releases the audio device and the web client.</summary>
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 
 namespace SlideOut.Desktop.Startup;
@@ -35,8 +36,8 @@ internal sealed record Options
                               and the start to the first frame; with a window also the frame rate with
                               no frame cap beside a clear-only frame. Then exit.
           --no-ads            No rewarded videos: the hint button goes away at the next check.
-          --service URL       The makers' web service, an http or https address of a host such as
-                              http://127.0.0.1:8080, instead of the built-in one.
+          --service URL       The makers' web service that the More games panel asks, an http or https
+                              address of a host such as http://127.0.0.1:8080; without it nothing is asked.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, O opens the
@@ -133,7 +134,7 @@ internal sealed record Options
                     (options, error) = WithValue(options, name, args[++i]);
                     break;
                 default:
-                    error = $"unknown option '{name}'";
+                    error = $"unknown option '{Shown(name)}'";
                     break;
             }
         }
@@ -158,15 +159,15 @@ internal sealed record Options
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1
                     ? (options with { Frames = frames }, null)
-                    : (options, $"--frames needs a whole number of at least 1, not '{value}'");
+                    : (options, $"--frames needs a whole number of at least 1, not '{Shown(value)}'");
             case "--screenshot":
                 return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                     ? (options with { ScreenshotPath = value }, null)
-                    : (options, $"--screenshot writes a PNG, so its path must end in .png, not '{value}'");
+                    : (options, $"--screenshot writes a PNG, so its path must end in .png, not '{Shown(value)}'");
             case "--size":
                 return TryParseSize(value, out var width, out var height)
                     ? (options with { Width = width, Height = height, SizeGiven = true }, null)
-                    : (options, $"--size needs WIDTHxHEIGHT with each side from {MinSide} to {MaxSide}, not '{value}'");
+                    : (options, $"--size needs WIDTHxHEIGHT with each side from {MinSide} to {MaxSide}, not '{Shown(value)}'");
             case "--script":
                 return string.IsNullOrWhiteSpace(value)
                     ? (options, "--script needs a file path")
@@ -178,7 +179,7 @@ internal sealed record Options
             case "--service":
                 return TryParseService(value, out var service)
                     ? (options with { ServiceAddress = service }, null)
-                    : (options, $"--service needs an http or https address of a host, such as http://127.0.0.1:8080, without a path, not '{value}'");
+                    : (options, $"--service needs an http or https address of a host, such as http://127.0.0.1:8080, without a path, not '{Shown(value)}'");
             default:
                 throw new UnreachableException(name);
         }
@@ -192,14 +193,14 @@ internal sealed record Options
             & int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var last);
         return ok && first <= last && last <= 7
             ? (options with { AutoplayWorlds = [.. Enumerable.Range(first, last - first + 1)] }, null)
-            : (options, $"--autoplay takes worlds as N or N-M, from 0 (City1) to 7 (Halloween), not '{value}'");
+            : (options, $"--autoplay takes worlds as N or N-M, from 0 (City1) to 7 (Halloween), not '{Shown(value)}'");
     }
 
     private static (Options Options, string? Error) WithChaos(Options options, string seed, string actions) =>
         !int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)
-            ? (options, $"--chaos needs a whole number for its SEED, not '{seed}'")
+            ? (options, $"--chaos needs a whole number for its SEED, not '{Shown(seed)}'")
             : !int.TryParse(actions, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1
-                ? (options, $"--chaos needs a number of actions of at least 1, not '{actions}'")
+                ? (options, $"--chaos needs a number of actions of at least 1, not '{Shown(actions)}'")
                 : (options with { Chaos = (s, n) }, null);
 
     // The game adds the service's paths to the scheme and host, so nothing else may come with them.
@@ -217,6 +218,9 @@ internal sealed record Options
         service = uri.GetLeftPart(UriPartial.Authority);
         return true;
     }
+
+    /// <summary>An option's word as an error quotes it: escaped and clipped, since it may hold anything.</summary>
+    private static string Shown(string word) => LogText.Clip(word);
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

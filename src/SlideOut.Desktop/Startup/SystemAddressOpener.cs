@@ -9,14 +9,17 @@ namespace SlideOut.Desktop.Startup;
 /// <summary>
 /// Opens web addresses with the desktop's handler (xdg-open, open, or the Windows shell's explorer), started
 /// without a shell and with the address as its one argument. Only http, https and store addresses of an app are
-/// taken; a store address, which the desktop has no app for, becomes the store's web page for the same app.
-/// Anything else is refused with a log line.
+/// taken, of at most 2 KiB; a store address, which the desktop has no app for, becomes the store's web page for the
+/// same app. Anything else is refused with a log line.
 /// </summary>
 internal sealed class SystemAddressOpener(Log log, Action<ProcessStartInfo>? start = null) : IAddressOpener
 {
     private const string LogPrefix = "Opener";
     private const string StoreDetails = "market://details?id=";
     private const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>The longest address handed on, in characters; no page of ours needs more, and browsers cut longer ones anyway.</summary>
+    public const int MaxAddressLength = 2048;
 
     private readonly Action<ProcessStartInfo> _start = start ?? (info => Process.Start(info)?.Dispose());
 
@@ -46,6 +49,12 @@ internal sealed class SystemAddressOpener(Log log, Action<ProcessStartInfo>? sta
     internal static bool TryWebAddress(string? address, [NotNullWhen(true)] out string? web, [NotNullWhen(false)] out string? reason)
     {
         web = null;
+        if (address?.Length > MaxAddressLength)
+        {
+            reason = $"{address.Length} characters long, over the {MaxAddressLength} an address may have";
+            return false;
+        }
+
         if (string.IsNullOrEmpty(address) || address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
         {
             reason = "empty, or with blanks or control characters";
@@ -68,6 +77,12 @@ internal sealed class SystemAddressOpener(Log log, Action<ProcessStartInfo>? sta
             || uri.Host.Length == 0)
         {
             reason = "only http, https and store addresses of an app are opened";
+            return false;
+        }
+
+        if (uri.AbsoluteUri.Length > MaxAddressLength)
+        {
+            reason = $"{uri.AbsoluteUri.Length} characters long, over the {MaxAddressLength} an address may have";
             return false;
         }
 

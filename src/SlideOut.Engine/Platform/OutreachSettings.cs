@@ -8,7 +8,11 @@ namespace SlideOut.Engine.Platform;
 /// </summary>
 public sealed record OutreachSettings
 {
-    public string ServiceAddress { get; init; } = string.Empty;
+    /// <summary>
+    /// The makers' web service, or null while the game has none: no address of theirs is built in yet, so without one
+    /// given (the desktop's --service) nothing is asked of the network.
+    /// </summary>
+    public string? ServiceAddress { get; init; }
 
     public string StoreAddress1 { get; init; } = string.Empty;
 

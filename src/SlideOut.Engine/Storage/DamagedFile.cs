@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace SlideOut.Engine.Storage;
 
-/// <summary>Keeps a file that could not be loaded beside the original, so nothing of it is lost.</summary>
+/// <summary>Keeps a file that could not be loaded whole beside the original, so nothing of it is lost.</summary>
 internal static class DamagedFile
 {
     /// <summary>
@@ -11,14 +11,33 @@ internal static class DamagedFile
     /// </summary>
     public static string MoveAside(string path, DateTimeOffset now)
     {
+        var aside = FreeName(path, now);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>Writes <paramref name="bytes"/>, the file as it was read, to a new file named as <see cref="MoveAside"/> names it.</summary>
+    public static string CopyAside(string path, byte[] bytes, DateTimeOffset now)
+    {
+        var aside = FreeName(path, now);
+        using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            copy.Write(bytes);
+            copy.Flush(flushToDisk: true);
+        }
+
+        return aside;
+    }
+
+    private static string FreeName(string path, DateTimeOffset now)
+    {
         var stem = $"{path}.damaged-{now.UtcDateTime.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
         var aside = stem;
-        for (var counter = 2; File.Exists(aside) || Directory.Exists(aside); counter++)
+        for (var counter = 2; PathKinds.Of(aside) != PathKind.Missing || File.Exists(aside); counter++)
         {
             aside = $"{stem}-{counter}";
         }
 
-        File.Move(path, aside);
         return aside;
     }
 }

@@ -19,4 +19,19 @@ public interface IPreferences
     /// its changes here, at most once per call and only when something changed.
     /// </summary>
     void Flush();
+
+    /// <summary>Why changes made now will not outlast the run (a durable store that cannot write), or null while they will.</summary>
+    string? NotSaved => null;
+
+    /// <summary>Raised on the main thread, from a flush or at construction, whenever <see cref="NotSaved"/> changes.</summary>
+    event Action? NotSavedChanged
+    {
+        add
+        {
+        }
+
+        remove
+        {
+        }
+    }
 }

@@ -1,20 +1,28 @@
 using System.Text.Json;
+using SlideOut.Engine.Platform;
 
 namespace SlideOut.Engine.Storage;
 
 /// <summary>
 /// The preferences file format: one JSON object of text keys to 32-bit integers, keys in ordinal order
-/// so that the file diffs cleanly. Anything else is rejected whole, because a half-understood file
-/// must not be written back over the original.
+/// so that the file diffs cleanly. A text that is no such object is rejected whole; within the object, a key
+/// whose value is not a 32-bit integer, or that comes again, is left out alone and named, so one bad value costs
+/// one key.
 /// </summary>
 internal static class PreferencesJson
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
+    /// <summary>The keys read, and for each key left out why (its name escaped for a log line).</summary>
     /// <exception cref="InvalidDataException">The text is not such an object; the message names why.</exception>
-    /// <exception cref="IOException">The stream could not be read.</exception>
-    public static Dictionary<string, int> Read(Stream utf8Json)
+    public static (Dictionary<string, int> Values, List<string> Dropped) Read(ReadOnlyMemory<byte> utf8Json)
     {
+        // A hand-edited file may begin with the byte order mark, which the parser takes only from a stream.
+        if (utf8Json.Span.StartsWith("\uFEFF"u8))
+        {
+            utf8Json = utf8Json[3..];
+        }
+
         JsonDocument document;
         try
         {
@@ -34,21 +42,20 @@ internal static class PreferencesJson
             }
 
             var values = new Dictionary<string, int>(StringComparer.Ordinal);
+            var dropped = new List<string>();
             foreach (var property in root.EnumerateObject())
             {
                 if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
                 {
-                    throw new InvalidDataException(
-                        $"value of \"{property.Name}\" is not a 32-bit integer ({property.Value.ValueKind})");
+                    dropped.Add($"value of \"{LogText.Clip(property.Name)}\" is not a 32-bit integer ({property.Value.ValueKind})");
                 }
-
-                if (!values.TryAdd(property.Name, value))
+                else if (!values.TryAdd(property.Name, value))
                 {
-                    throw new InvalidDataException($"key \"{property.Name}\" appears twice");
+                    dropped.Add($"key \"{LogText.Clip(property.Name)}\" appears again; the first value is kept");
                 }
             }
 
-            return values;
+            return (values, dropped);
         }
     }
 

@@ -40,6 +40,8 @@ public sealed partial class GameManager
             prefs.SetInt(SavedKeys.BestMove(currentWorld, currentLoadedLevel), count);
         }
 
+        Playing.NoteCompleted(new LevelResult(count, bestMove));
+
         audioSource.Stop();
         if (gameCompleteClip is not null)
         {

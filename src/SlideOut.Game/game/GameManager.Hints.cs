@@ -33,12 +33,20 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The popup's accept control; the popup stays open until the reward arrives.</summary>
+    /// <summary>
+    /// The popup's accept control; the popup stays open until the reward arrives. With no video ready, nothing would
+    /// ever arrive: the popup says so and offers only to close.
+    /// </summary>
     public void OnAcceptShowAdsButtonClick()
     {
         isClickHint = true;
         countHint += 1;
+        var ready = AdsManager._instance?.RewardIsReady() == true;
         AdsManager._instance?.ShowRewarded(1);
+        if (!ready)
+        {
+            popupHint?.GetComponent<HintOffer>()?.ShowUnavailable();
+        }
     }
 
     public void OnHiddenPopupShowAds() => popupHint?.SetActive(false);

@@ -71,7 +71,7 @@ public sealed partial class GameManager
     /// <summary>A completed level ends when its screen is left for the grid or the start screen; its board goes off.</summary>
     private void EndCompletedLevel()
     {
-        if (Playing.IsLoaded && !gamePlayScreen.ActiveSelf)
+        if (Playing.IsLoaded && levelCompleteScreen.ActiveSelf)
         {
             UnloadLevel();
         }

@@ -47,7 +47,7 @@ public sealed partial class GameManager
         PlayMusic(menuBgClip);
     }
 
-    /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged.</summary>
+    /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged; the level is left.</summary>
     public void LevelCompleteBack()
     {
         EndCompletedLevel();

@@ -31,6 +31,9 @@ public sealed class LevelInPlay
     /// <summary>The level's hint was shown.</summary>
     public event Action<LevelInPlay>? HintShown;
 
+    /// <summary>The target car has left: the level is won, with the run's moves and the best count before it.</summary>
+    public event Action<LevelInPlay, LevelResult>? Completed;
+
     public bool IsLoaded { get; private set; }
 
     /// <summary>True once the board's cars exist; a level opened before the pack is read waits for it.</summary>
@@ -118,6 +121,8 @@ public sealed class LevelInPlay
     internal void NoteMoves() => MovesChanged?.Invoke(this);
 
     internal void NoteHintShown() => HintShown?.Invoke(this);
+
+    internal void NoteCompleted(LevelResult result) => Completed?.Invoke(this, result);
 
     private void OnFilled(BoardContents contents)
     {

@@ -5,8 +5,8 @@ namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// The cross-promotion panel: two slots naming other games of the makers, each opening its store page. The
-/// names and links come once, before the first frame, from the makers' web service; until its answer, or
-/// without one, the slots keep the scene's texts and open the default store pages.
+/// names and links come once, before the first frame, from the makers' web service when one is set; until its
+/// answer, or without one, the slots keep the scene's texts and open the default store pages.
 /// </summary>
 public sealed class GameMiniAds : Component
 {
@@ -39,7 +39,13 @@ public sealed class GameMiniAds : Component
     protected override void Start()
     {
         Scene.Log.Write("RUN DAY   GameMiniAds ");
-        _pending = Scene.Web.Get(Scene.Settings.ServiceAddress + ServicePath);
+        if (Scene.Settings.ServiceAddress is not { } service)
+        {
+            Scene.Log.Write(LogPrefix, "no web service set; the slots keep their games");
+            return;
+        }
+
+        _pending = Scene.Web.Get(service + ServicePath);
         StartRoutine(WaitForRequest(_pending));
     }
 

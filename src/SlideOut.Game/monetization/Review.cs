@@ -4,8 +4,8 @@ namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// The rating panel: five stars, a rate control and a close control, each telling the panel its name. Four or
-/// five stars and rate lead to the game's store page and remember that the player has rated; fewer stars only
-/// close the panel. The chosen stars stay as they were from one opening to the next.
+/// five stars and rate lead to the game's store page and, once it has opened, remember that the player has rated;
+/// fewer stars only close the panel. The chosen stars stay as they were from one opening to the next.
 /// </summary>
 public sealed class Review : Component
 {
@@ -95,8 +95,16 @@ public sealed class Review : Component
     {
         if (LastName is Star4 or Star5)
         {
-            Scene.Preferences.SetInt(SavedKeys.IsRate, 1);
-            Scene.Opener.Open("market://details?id=" + Scene.Settings.PackageId);
+            // Only a page that was opened counts as rated; otherwise the prompt is offered again later.
+            var address = "market://details?id=" + Scene.Settings.PackageId;
+            if (Scene.Opener.Open(address))
+            {
+                Scene.Preferences.SetInt(SavedKeys.IsRate, 1);
+            }
+            else
+            {
+                Scene.Log.Warn(nameof(Review), "the store page could not be opened, so the rating is not kept: " + address);
+            }
         }
         else
         {

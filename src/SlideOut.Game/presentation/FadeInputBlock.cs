@@ -2,13 +2,17 @@ namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Keeps the player's hands off the screens while a screen fade runs: its colliders, one in front of every control
-/// and one in front of the cars, are on from the moment a fade starts until the cover is clear again. So neither a
-/// tap nor a key nor a drag reaches a screen that is fading out, and nothing acts before the next one is shown.
+/// and one in front of the cars, and its key layer over every screen and panel are on from the moment a fade starts
+/// until the cover is clear again. So neither a tap nor a key nor a drag reaches a screen that is fading out, nothing
+/// acts before the next one is shown, and the screen shown settles for keys from when the cover has cleared.
 /// </summary>
 public sealed class FadeInputBlock : Component
 {
     public SpriteRenderer cover = null!;
     public BoxCollider[] blockers = [];
+
+    /// <summary>An object with the topmost key layer, on while the fade blocks.</summary>
+    public SceneObject? keyHold;
 
     // A fade that has started but not yet darkened the cover.
     private bool _starting;
@@ -36,5 +40,7 @@ public sealed class FadeInputBlock : Component
         {
             blocker.Enabled = blocking;
         }
+
+        keyHold?.SetActive(blocking);
     }
 }

@@ -3,16 +3,23 @@ using System.Globalization;
 namespace SlideOut.Game.Progress;
 
 /// <summary>
-/// On a level button: shows the level's completion mark as three lit or empty stars. It does nothing by itself;
-/// its grid runs <see cref="DisplayStars"/> each time it is shown (<see cref="LevelGridStars"/>).
+/// On a level button: shows the stars its world has earned on the level as three lit or empty stars. It does
+/// nothing by itself; its grid runs <see cref="DisplayStars"/> each time it is shown (<see cref="LevelGridStars"/>).
 /// </summary>
 public sealed class DisplayLevelStars : Component
 {
     private const string Lit = "stars";
     private const string Empty = "stars_bg";
 
+    /// <summary>The pack's optimal count of a world's level, 0 when unknown; given by the grid's builder.</summary>
+    public Func<int, int, int> optimalMoves = (_, _) => 0;
+
     /// <summary>The mark value last read.</summary>
     private float levelBestMoves;
+
+    /// <summary>The three star pictures, first to third, for a value of 3, 2 or anything else (one star).</summary>
+    internal static string[] Pictures(float value) =>
+        [value == 3 || value == 2 ? Lit : Empty, Lit, value == 3 ? Lit : Empty];
 
     private void DisplayStars()
     {
@@ -31,34 +38,28 @@ public sealed class DisplayLevelStars : Component
             return;
         }
 
-        var level = number - 1;
-        var prefs = Scene.Preferences;
-        var key = SavedKeys.CompletionMark(level);
-        levelBestMoves = prefs.GetInt(key);
-        if (!prefs.HasKey(key) || !HasOwnWorldRecord(prefs, level))
-        {
-            return;
-        }
-
-        star1.Sprite = levelBestMoves == 3 || levelBestMoves == 2 ? Lit : Empty;
-        star2.Sprite = Lit;
-        star3.Sprite = levelBestMoves == 3 ? Lit : Empty;
-    }
-
-    /// <summary>
-    /// The mark's key carries no world, so it is shown only where this button's own world has completed the
-    /// level too; otherwise a level done in one world would light the same number in every other.
-    /// </summary>
-    private bool HasOwnWorldRecord(IPreferences prefs, int level)
-    {
+        // The mark's key carries no world, so the stars come from this button's own world: its best count,
+        // weighed against the pack, or the mark only where the world has won the level too.
         var world = LevelManager.instance?.WorldOf(SceneObject) ?? -1;
         if (world < 0)
         {
             Scene.Log.Write("Stars level button '" + SceneObject.Name + "' is in no world's grid");
-            return false;
+            return;
         }
 
-        return prefs.GetInt(SavedKeys.BestMove(world, level)) > 0;
+        var level = number - 1;
+        var prefs = Scene.Preferences;
+        var markKey = SavedKeys.CompletionMark(level);
+        levelBestMoves = prefs.GetInt(markKey);
+        float? mark = prefs.HasKey(markKey) ? levelBestMoves : null;
+        var shown = LevelStars.Shown(prefs.GetInt(SavedKeys.BestMove(world, level)), optimalMoves(world, level), mark);
+        if (shown == 0)
+        {
+            return;
+        }
+
+        var pictures = Pictures(shown);
+        (star1.Sprite, star2.Sprite, star3.Sprite) = (pictures[0], pictures[1], pictures[2]);
     }
 
     private SpriteRenderer? Star(string name) => SceneObject.Find("Stars/" + name)?.GetComponent<SpriteRenderer>();

@@ -25,5 +25,7 @@ public static class Effects
         var controls = cover.SceneObject.AddComponent<BoxCollider>();
         controls.Size = new Vector3(1000, 1000, Looks.ColliderDepth);
         block.blockers = [controls, kit.TouchBlocker(cover.SceneObject)];
+        block.keyHold = kit.Scene.CreateObject("KeyHold", cover.SceneObject, active: false);
+        block.keyHold.AddComponent<KeyLayer>().Order = KeyStack.Cover;
     }
 }

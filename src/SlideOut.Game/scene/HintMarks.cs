@@ -59,7 +59,10 @@ public static class HintMarks
         ui.Target = controller;
         ui.Handler = nameof(GameManager.OnHiddenHint);
         ui.Argument = ControlArgument.None;
-        control.AddComponent<KeyShortcut>().Key = Key.H;
+        var shortcut = control.AddComponent<KeyShortcut>();
+        shortcut.Key = Key.H;
+        // The caption lies on the board, not on the play screen, and answers as the play screen's.
+        shortcut.Layer = GameManager.instance?.gamePlayScreen.GetComponent<KeyLayer>();
 
         Arrows(kit, group, start, hint);
         return group;

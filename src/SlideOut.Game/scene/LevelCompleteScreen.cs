@@ -4,9 +4,10 @@ using SlideOut.Game.Progress;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The card shown over the board when the target car has left: three stars that burst as it opens, the number
-/// of moves beside the level's optimal count, replay (R) and next level (Enter), back to the levels (Escape), home
-/// and rate, and show solution (S). Its dimmed background takes every tap and touch meant for the board beneath it.
+/// The card shown over the board when the target car has left: the run's stars, which burst as it opens, the
+/// number of moves between the world's best count (with "New best!" when the run beat it) and the level's optimal
+/// count, replay (R) and next level (Enter), back to the levels (Escape), home and rate, and show solution (S). Its
+/// dimmed background takes every tap and touch meant for the board beneath it.
 /// </summary>
 public static class LevelCompleteScreen
 {
@@ -34,6 +35,7 @@ public static class LevelCompleteScreen
         kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
         game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.6f), 4.2f, Looks.Gold);
         OptimalCount.Build(kit, screen, game.Playing, new Vector2(8.4f, -0.4f), 1.3f, marksMatch: true);
+        RunStars.Build(kit, screen, game.Playing, game.stars, bestAt: new Vector2(-8.4f, -0.4f), newBestAt: new Vector2(-8.4f, 1.4f), 1.3f);
 
         var row = Layout.Row(2, 13.2f);
         kit.Button(screen, "Replay", "Replay", new Vector2(row[0], -5.4f), Looks.Tool, target, nameof(GameManager.OnPlayAgainClick),

@@ -17,7 +17,8 @@ public static class LevelScreen
     private const int Rows = 10;
     private static readonly Color FaceInk = Shade.Hex(0x1F3150);
 
-    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, LevelManager grid, Transform mainCamera)
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, LevelManager grid, Transform mainCamera,
+        Func<int, int, int> optimalMoves)
     {
         var target = game.SceneObject;
         var screen = kit.Group("LevelSelection", parent, active: false);
@@ -29,13 +30,13 @@ public static class LevelScreen
         kit.KeyHint(screen, "Esc worlds");
 
         Icons.StarSlot(kit);
-        var buttons = Worlds.All.Select(world => WorldGrid(kit, game, screen, world)).ToArray();
+        var buttons = Worlds.All.Select(world => WorldGrid(kit, game, screen, world, optimalMoves)).ToArray();
         (grid.Levels, grid.LevelEasys, grid.LevelMediums, grid.LevelHards) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (grid.LevelPyramid, grid.LevelArab, grid.LevelIce, grid.LevelHalloween) = (buttons[4], buttons[5], buttons[6], buttons[7]);
         return screen;
     }
 
-    private static SceneObject[] WorldGrid(SceneKit kit, GameManager game, SceneObject screen, World world)
+    private static SceneObject[] WorldGrid(SceneKit kit, GameManager game, SceneObject screen, World world, Func<int, int, int> optimalMoves)
     {
         var look = WorldLooks.Of(world.Index);
         var grid = kit.Group(world.Name, screen, active: world.Index == 0);
@@ -52,6 +53,7 @@ public static class LevelScreen
         for (var k = 0; k < buttons.Length; k++)
         {
             buttons[k] = Button(kit, game, grid, k, centres[k] + new Vector2(0, -3.6f), cell, face, look.Locked);
+            buttons[k].GetComponent<DisplayLevelStars>()!.optimalMoves = optimalMoves;
         }
 
         return buttons;
@@ -72,7 +74,7 @@ public static class LevelScreen
         var xs = Layout.Row(3, cell.X > 4 ? 1.2f : 0.9f);
         for (var star = 0; star < xs.Length; star++)
         {
-            // No picture until the level has a completion mark: an open level not yet won shows no stars.
+            // No picture until the level is won: an open level not yet won shows no stars.
             var sprite = kit.Picture(stars, "Star" + (star + 1), Icons.Star(kit), new Vector2(xs[star], 0), new Vector2(1.1f, 1.1f), order: 13);
             sprite.Sprite = null;
         }

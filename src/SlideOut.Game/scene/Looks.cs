@@ -11,6 +11,9 @@ public static class Looks
     public static readonly Color MutedInk = Shade.Hex(0xA7B6CC);
     public static readonly Color Gold = Shade.Hex(0xFFC83D);
 
+    /// <summary>Stars written on a light plaque, where gold would not read.</summary>
+    public static readonly Color StarInk = Shade.Hex(0xB06A00);
+
     /// <summary>The main action of a screen (play, next).</summary>
     public static readonly Color Action = Shade.Hex(0x2A9D8F);
 

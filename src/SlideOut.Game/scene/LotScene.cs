@@ -36,10 +36,12 @@ public static class LotScene
 
     /// <summary>
     /// Fills an empty scene; <paramref name="packPath"/> is the level pack, whose damage is logged and survived.
-    /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn. Gives the controller, for
-    /// the players that drive the game from outside it (scripts, autoplay, chaos).
+    /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn. With
+    /// <paramref name="checkPack"/>, every level is checked against the solver in the background once the first frame
+    /// is out (otherwise each level only as it is first shown). Gives the controller, for the players that drive the
+    /// game from outside it (scripts, autoplay, chaos).
     /// </summary>
-    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null)
+    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null, bool checkPack = false)
     {
         // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
         var engine = Task.Run(GameSounds.EngineStart);
@@ -81,7 +83,10 @@ public static class LotScene
         game.EndPoint = endPoint;
         lot.Game = game;
 
-        var levels = scene.CreateObject("Levels");
+        var levels = scene.CreateObject(LevelSource.ObjectName);
+        var source = levels.AddComponent<LevelSource>();
+        source.Loading = boards;
+        source.CheckAfterFirstFrame = checkPack;
         // The pack is read beside the rest of the work; a board shown before it has arrived is made once it has.
         game.levels = new SceneObject[Worlds.TotalLevels];
         for (var flat = 0; flat < game.levels.Length; flat++)
@@ -90,6 +95,10 @@ public static class LotScene
             // Five characters and the level's number: the level bookkeeping reads the number after them.
             game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.IsCompleted ? boards.GetAwaiter().GetResult()[index] : null, new Vector3(BoardCentre, 0));
         }
+
+        // The grid's stars and the worlds' totals weigh the best counts against the pack, once it has been read.
+        int OptimalMoves(int world, int level) =>
+            boards.IsCompleted ? boards.GetAwaiter().GetResult()[GameManager.FlatIndex(world, level)].OptimalMoves : 0;
 
         var keyboard = KeyboardControls.Build(kit);
         scene.CreateObject("Touch").AddComponent<TouchManager>().layerMask = LotBoards.CarMask;
@@ -101,8 +110,8 @@ public static class LotScene
         var screens = kit.Group("Screens", ui);
         var cameraTransform = mainCamera.Transform;
         game.startScreenRef = StartScreen.Build(kit, game, screens, layout);
-        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform);
-        game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform);
+        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform, OptimalMoves);
+        game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform, OptimalMoves);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
@@ -114,6 +123,7 @@ public static class LotScene
         var video = SponsorCard.Build(kit.Above(50), ui, game, layout.levelCompleteLayout);
         video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
         Effects.Build(kit.Above(70), game, ui);
+        KeyStack.Build(game, keyboard, video.SceneObject);
 
         // The rewarded videos' manager is on an object of its own, always on, so its readiness check never stops.
         var ads = scene.CreateObject("Ads").AddComponent<AdsManager>();

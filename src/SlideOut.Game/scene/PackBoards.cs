@@ -1,4 +1,5 @@
 using SlideOut.Engine.Platform;
+using SlideOut.Game.Boards;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
 using SlideOut.Puzzles.Solving;
@@ -7,12 +8,16 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// All 600 levels, by flat index, with their starting boards and hints, read from the level pack. A pack that
-/// cannot be read, a damaged line and a level the pack lacks cost only those levels: each gets one log line and
-/// plays the built-in board, with its own hint, instead, so the game always starts with every level playable.
+/// cannot be read, a damaged line, a level the pack lacks and a level that does not play as its line says (checked
+/// with the solver by <see cref="PackLevels"/>) cost only those levels: each gets one log line and plays the
+/// built-in board, with its own hint, instead, so the game always starts with every level playable.
 /// </summary>
 public static class PackBoards
 {
     public const string LogPrefix = "Levels";
+
+    /// <summary>Why a level the pack does not hold plays the built-in board.</summary>
+    public const string Missing = "level missing from the pack";
 
     /// <summary>A board of eight cars that takes a few moves; it stands in for every level the pack cannot give.</summary>
     public static readonly Board BuiltIn = Board.Parse("BB...E" + "C..D.E" + "CAAD.E" + "C..D.." + "F...GG" + "F.HHH.");
@@ -22,32 +27,46 @@ public static class PackBoards
 
     private static readonly Lazy<SolveResult> BuiltInSolution = new(() => Solver.Solve(BuiltIn));
 
-    public static Level[] Load(string path, Log log)
+    /// <summary>Reads the pack; its levels are checked against the solver as <see cref="PackLevels"/> hands them out.</summary>
+    public static PackLevels Load(string path, Log log)
     {
-        var boards = new Level[Worlds.TotalLevels];
         var pack = Read(path, log);
         foreach (var problem in pack?.Problems ?? [])
         {
-            log.Warn(LogPrefix, $"level pack {path}, {problem}; the built-in board stands in");
+            log.Warn(LogPrefix, $"level pack {path}, {LogText.Clip(problem.ToString())}; the built-in board stands in");
         }
 
-        for (var flat = 0; flat < boards.Length; flat++)
+        var read = new Level?[Worlds.TotalLevels];
+        for (var flat = 0; flat < read.Length; flat++)
         {
             var (world, level) = Worlds.AtFlatIndex(flat);
-            var found = pack?.Find(world.Index, level);
-            if (found is not null && found.Board.Target.Length != TargetLength)
-            {
-                log.Warn(LogPrefix, $"level pack {path}, line {found.LineNumber}: the target car is {found.Board.Target.Length} cells long, not {TargetLength}; the built-in board stands in");
-                found = null;
-            }
-
-            boards[flat] = found ?? StandIn(world.Index, level);
+            read[flat] = pack?.Find(world.Index, level);
         }
 
-        return boards;
+        return new PackLevels(read, level => Check(path, log, level));
     }
 
-    private static Level StandIn(int world, int level)
+    /// <summary>
+    /// <paramref name="level"/> when it plays as its line says: a target car that fits the exit, a board that can be
+    /// won in the stated count, a hint that starts an optimal solution. Otherwise the line and what is wrong are
+    /// logged, as for a damaged line, and the built-in board stands in, with the reason.
+    /// </summary>
+    private static (Level Level, string? StandIn) Check(string path, Log log, Level level)
+    {
+        var problem = level.Board.Target.Length != TargetLength
+            ? $"the target car is {level.Board.Target.Length} cells long, not {TargetLength}"
+            : PackVerifier.PlayProblem(level);
+        if (problem is null)
+        {
+            return (level, null);
+        }
+
+        log.Warn(LogPrefix, $"level pack {path}, line {level.LineNumber}: {problem}; the built-in board stands in");
+        return (StandIn(level.World, level.Index), "level replaced: " + problem);
+    }
+
+    /// <summary>The built-in board in the place of <paramref name="world"/>'s <paramref name="level"/>.</summary>
+    internal static Level StandIn(int world, int level)
     {
         var solution = BuiltInSolution.Value;
         return new Level(world, level, solution.Moves, BuiltIn, [.. solution.Solution.Take(Level.HintLength)]);

@@ -1,3 +1,4 @@
+using SlideOut.Engine.Storage;
 using SlideOut.Game.Art;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
@@ -6,8 +7,10 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The start screen, where every run begins: the title, the how-to-play animation, continue (C) and play (Enter)
-/// side by side, rate, quit (Escape), the sound control (M) near the top-right corner, the settings (O) near the top-left one, and the cross-promotion
-/// panel's two slots for the makers' other games (keys 1 and 2).
+/// side by side, rate, quit (Escape), the sound control (M) near the top-right corner, the settings (O) near the
+/// top-left one, and the cross-promotion
+/// panel's two slots for the makers' other games (keys 1 and 2); over the animation, while the preferences
+/// cannot be written, the notice that progress will not be saved.
 /// </summary>
 public static class StartScreen
 {
@@ -27,6 +30,7 @@ public static class StartScreen
         kit.Label(screen, "Title", "SlideOut", new Vector2(0, 19.5f), 6f);
         kit.Label(screen, "Tagline", "Slide the cars aside and free the red one", new Vector2(0, 15.2f), 1.3f, Looks.MutedInk);
         HowToPlay(kit, game, screen, layout);
+        NotSaved(kit, screen);
 
         var play = Layout.Row(2, 14);
         kit.Button(screen, "Continue", "Continue", new Vector2(play[0], -8.6f), Looks.Tool, target, nameof(ContinueGame.OnContinueClick),
@@ -50,6 +54,15 @@ public static class StartScreen
 
         kit.KeyHint(screen, "Enter play    C continue    M sound    O settings    Esc quit    F11 full screen", y: -26.2f);
         return screen;
+    }
+
+    /// <summary>The notice that this run's progress is kept in memory only, between the tagline and the animation.</summary>
+    private static void NotSaved(SceneKit kit, SceneObject screen)
+    {
+        var notice = kit.Group("NotSaved", screen);
+        var label = kit.Label(notice, "NotSavedText", FilePreferences.NotSavedNotice, new Vector2(0, 12.9f), 1.4f, Looks.Gold);
+        label.SceneObject.SetActive(false);
+        notice.AddComponent<SavingNotice>().text = label.SceneObject;
     }
 
     /// <summary>The animation's sprite with its two atlases of five frames each, played whenever the screen is shown.</summary>

@@ -7,8 +7,9 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The world selection screen: the home control (Escape) and the eight worlds, two to a row, each a button named
-/// as the controller's world selection reads it, with the world's name and its progress label. The faces of
-/// worlds 4 to 7 start in the closed look, with a padlock saying what opens them, until the screen brightens them.
+/// as the controller's world selection reads it, with the world's name, its progress label and its star total. The
+/// faces of worlds 4 to 7 start in the closed look, with a padlock saying what opens them, until the screen
+/// brightens them.
 /// </summary>
 public static class WorldScreen
 {
@@ -16,7 +17,7 @@ public static class WorldScreen
     private static readonly string[] ButtonNames =
         ["SelectCity1", "SelectCity2", "SelectForest1", "SelectForest2", "SelectPyramid", "SelectArab", "SelectIce", "SelectHalloween"];
 
-    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera)
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, Func<int, int, int> optimalMoves)
     {
         var target = game.SceneObject;
         var screen = kit.Group("WorldSelection", parent, active: false);
@@ -36,8 +37,11 @@ public static class WorldScreen
             var at = centres[world.Index] + new Vector2(0, -2.6f);
             var button = kit.Tappable(screen, ButtonNames[world.Index], at, Tile, target, nameof(GameManager.OnPlayButtonClick), ControlArgument.Control);
             faces[world.Index] = kit.Picture(button, "Face", WorldPictures.Tile(kit, WorldLooks.Of(world.Index), Tile), Vector2.Zero, Tile, order: 10);
-            kit.Label(button, "Name", world.Name, new Vector2(0, 2.2f), 2.1f, Looks.Panel);
-            labels[world.Index] = kit.Label(button, "Progress", "Level 0/" + world.LevelCount, new Vector2(0, -0.8f), 1.5f, Looks.Back);
+            kit.Label(button, "Name", world.Name, new Vector2(0, 2.4f), 2.0f, Looks.Panel);
+            labels[world.Index] = kit.Label(button, "Progress", "Level 0/" + world.LevelCount, new Vector2(0, 0.2f), 1.4f, Looks.Back);
+            var total = button.AddComponent<WorldStarTotal>();
+            (total.world, total.levelCount, total.optimalMoves) = (world.Index, world.LevelCount, optimalMoves);
+            total.label = kit.Label(button, "Stars", WorldStarTotal.Text(0, world.LevelCount), new Vector2(0, -1.2f), 1.2f, Looks.StarInk);
             if (world.Index >= 4)
             {
                 faces[world.Index].Color = Looks.Locked;
@@ -56,7 +60,8 @@ public static class WorldScreen
     {
         var badge = kit.Group("Closed", button);
         kit.Picture(badge, "Lock", Icons.Lock(kit), new Vector2(5.9f, 3.2f), new Vector2(2.2f, 2.2f), order: 12);
-        kit.Label(badge, "Opens", "Opens after " + previousWorld, new Vector2(0, -3.2f), 1.1f, Looks.Ink);
+        // The world opens once the last level of the one before it is open, before that level is won.
+        kit.Label(badge, "Opens", "Open " + previousWorld + "'s last level", new Vector2(0, -3.2f), 1.1f, Looks.Ink);
         var lockBadge = button.AddComponent<WorldLockBadge>();
         lockBadge.face = face;
         lockBadge.badge = badge;

@@ -48,20 +48,53 @@ public static class PackVerifier
         return [.. problems.OrderBy(p => p.LineNumber).ThenBy(p => p.Message, StringComparer.Ordinal)];
     }
 
+    /// <summary>
+    /// What keeps <paramref name="level"/> from playing as the pack says, or null: its board cannot be won, its
+    /// optimal count is not the solver's, or a move of its hint is not on an optimal solution. The game checks each
+    /// level so before it is played.
+    /// </summary>
+    public static string? PlayProblem(Level level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return CountProblem(level) ?? HintProblem(level);
+    }
+
+    private static string? CountProblem(Level level)
+    {
+        var moves = Solver.OptimalMoves(level.Board);
+        return moves < 0 ? "board is unsolvable"
+            : moves != level.OptimalMoves ? Invariant($"stated {level.OptimalMoves} moves, the solver needs {moves}")
+            : null;
+    }
+
+    private static string? HintProblem(Level level)
+    {
+        var after = level.Board;
+        for (var k = 0; k < level.Hint.Count; k++)
+        {
+            if (!after.TryApply(level.Hint[k], out var next) || Solver.OptimalMoves(next) != level.OptimalMoves - k - 1)
+            {
+                return Invariant($"hint move {k + 1} ({level.Hint[k]}) is not on an optimal solution");
+            }
+
+            after = next;
+        }
+
+        return null;
+    }
+
     private static IEnumerable<string> LevelProblems(Level level)
     {
         var board = level.Board;
-        var moves = Solver.OptimalMoves(board);
-        if (moves < 0)
+        if (CountProblem(level) is { } count)
         {
-            yield return "board is unsolvable";
+            yield return count;
             yield break;
         }
 
-        if (moves != level.OptimalMoves)
+        if (HintProblem(level) is { } hint)
         {
-            yield return Invariant($"stated {level.OptimalMoves} moves, the solver needs {moves}");
-            yield break;
+            yield return hint;
         }
 
         if (!board.IsTargetBlocked && level.FlatIndex != 0)
@@ -77,18 +110,6 @@ public static class PackVerifier
         if (board.Obstacles.Count > Worlds.MaxObstacles)
         {
             yield return Invariant($"{board.Obstacles.Count} obstacles, at most {Worlds.MaxObstacles} allowed");
-        }
-
-        var after = board;
-        for (var k = 0; k < level.Hint.Count; k++)
-        {
-            if (!after.TryApply(level.Hint[k], out var next) || Solver.OptimalMoves(next) != level.OptimalMoves - k - 1)
-            {
-                yield return Invariant($"hint move {k + 1} ({level.Hint[k]}) is not on an optimal solution");
-                break;
-            }
-
-            after = next;
         }
 
         foreach (var piece in board.Pieces.Where(p => !p.IsTarget))

@@ -7,7 +7,7 @@ using SlideOut.Engine.Scene;
 
 namespace SlideOut.Engine.Tests.Input;
 
-/// <summary>Keys answer through the handler of the control they sit on; of two screens, the one on top answers.</summary>
+/// <summary>Keys answer through the handler of the control they sit on; of two screens or panels, the one on top answers, once settled.</summary>
 public sealed class KeyShortcutTests
 {
     private sealed class Handlers : Component
@@ -25,6 +25,9 @@ public sealed class KeyShortcutTests
 
         private void Undo(SceneObject control) => Calls.Add("undo:" + control.Name);
     }
+
+    // Frames of 1/60 s from a layer coming on top to the first frame whose key it takes.
+    private const int Settled = 30;
 
     private readonly GameScene _scene = new();
     private readonly Handlers _handlers;
@@ -83,9 +86,102 @@ public sealed class KeyShortcutTests
         Assert.Equal(["undo:Reset"], _handlers.Calls);
     }
 
-    private SceneObject AddControl(string name, string handler, Key key, bool control = false)
+    [Fact]
+    public void Only_the_top_layer_answers_though_a_screen_beneath_was_shown_later()
+    {
+        var panel = AddLayer("Panel", order: 2);
+        AddControl("PanelBack", "Back", Key.Escape, panel);
+        _runner.Step();
+        var screen = AddLayer("Screen", order: 1);
+        AddControl("ScreenBack", "Back", Key.Escape, screen);
+        AddControl("ScreenUndo", "Undo", Key.R, screen);
+
+        _runner.Script.Wait(Settled).Key(Key.R).Key(Key.Escape).Key(Key.Escape);
+        _runner.RunScript();
+        Assert.Equal(["back:PanelBack"], _handlers.Calls); // the panel's control has gone, the panel is still on top
+
+        panel.SetActive(false);
+        _runner.Script.Wait(Settled).Key(Key.Escape);
+        _runner.RunScript();
+        Assert.Equal(["back:PanelBack", "back:ScreenBack"], _handlers.Calls);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(Settled - 2, false)]
+    [InlineData(Settled - 1, true)]
+    public void A_layer_answers_only_once_settled_after_it_came_on_top_and_a_cover_over_it_starts_that_again(int frames, bool answers)
+    {
+        var screen = AddLayer("Screen", order: 0);
+        AddControl("Home", "Back", Key.Escape, screen);
+        var cover = AddLayer("Cover", order: 9);
+        _runner.Step(Settled * 2);
+        cover.SetActive(false);
+
+        _runner.Script.Wait(frames).Key(Key.Escape);
+        _runner.RunScript();
+
+        Assert.Equal(answers ? ["back:Home"] : [], _handlers.Calls);
+    }
+
+    [Fact]
+    public void A_layer_added_to_a_shown_object_goes_on_top_by_the_order_it_is_then_given()
+    {
+        AddControl("ScreenBack", "Back", Key.Escape, AddLayer("Screen", order: 1));
+        _runner.Step();
+        var panel = _scene.CreateObject("Panel");
+        AddControl("PanelBack", "Back", Key.Escape, panel);
+        panel.AddComponent<KeyLayer>().Order = 2;
+
+        _runner.Script.Wait(Settled).Key(Key.Escape);
+        _runner.RunScript();
+
+        Assert.Equal(["back:PanelBack"], _handlers.Calls);
+    }
+
+    [Fact]
+    public void A_screen_switched_off_and_on_within_a_frame_stays_settled()
+    {
+        var screen = AddLayer("Screen", order: 0);
+        AddControl("Home", "Back", Key.Escape, screen);
+        _runner.Step(Settled);
+        screen.SetActive(false);
+        screen.SetActive(true);
+
+        _runner.Script.Key(Key.Escape);
+        _runner.RunScript();
+
+        Assert.Equal(["back:Home"], _handlers.Calls);
+    }
+
+    [Fact]
+    public void A_shortcut_outside_its_screen_answers_with_the_layer_it_is_given()
+    {
+        var screen = AddLayer("Screen", order: 0);
+        var caption = AddControl("Caption", "Undo", Key.H);
+        caption.GetComponent<KeyShortcut>()!.Layer = screen.GetComponent<KeyLayer>();
+        var panel = AddLayer("Panel", order: 1);
+
+        _runner.Script.Wait(Settled).Key(Key.H);
+        _runner.RunScript();
+        Assert.Empty(_handlers.Calls);
+
+        panel.SetActive(false);
+        _runner.Script.Wait(Settled).Key(Key.H);
+        _runner.RunScript();
+        Assert.Equal(["undo:Caption"], _handlers.Calls);
+    }
+
+    private SceneObject AddLayer(string name, int order)
     {
         var obj = _scene.CreateObject(name);
+        obj.AddComponent<KeyLayer>().Order = order;
+        return obj;
+    }
+
+    private SceneObject AddControl(string name, string handler, Key key, SceneObject? parent = null, bool control = false)
+    {
+        var obj = _scene.CreateObject(name, parent);
         var button = obj.AddComponent<UIControl>();
         button.Handler = handler;
         button.Target = _handlers.SceneObject;

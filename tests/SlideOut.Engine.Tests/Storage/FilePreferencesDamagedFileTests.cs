@@ -1,5 +1,9 @@
+using System.Runtime.Versioning;
+using SlideOut.Engine.Storage;
+
 namespace SlideOut.Engine.Tests.Storage;
 
+[UnsupportedOSPlatform("windows")]
 public sealed class FilePreferencesDamagedFileTests : IDisposable
 {
     private readonly StoreFolder _folder = new();
@@ -11,10 +15,17 @@ public sealed class FilePreferencesDamagedFileTests : IDisposable
         { "{\"LevelCompleted0\": 4,", "not JSON: " },
         { "[1, 2]", "not a JSON object but Array" },
         { "null", "not a JSON object but Null" },
-        { "{\"LevelCompleted0\": \"4\"}", "value of \"LevelCompleted0\" is not a 32-bit integer (String)" },
-        { "{\"LevelCompleted0\": 2147483648}", "value of \"LevelCompleted0\" is not a 32-bit integer (Number)" },
-        { "{\"LevelCompleted0\": 1.5}", "value of \"LevelCompleted0\" is not a 32-bit integer (Number)" },
-        { "{\"LevelCompleted0\": 4, \"LevelCompleted0\": 9}", "key \"LevelCompleted0\" appears twice" },
+    };
+
+    // A file whose object holds some keys that cannot be read: each such key is left out alone, the others kept.
+    public static TheoryData<string, string[], string> DamagedKeys => new()
+    {
+        { "{\"LevelCompleted0\": 4, \"BestMove0_0\": \"2\"}", ["LevelCompleted0"], "value of \"BestMove0_0\" is not a 32-bit integer (String)" },
+        { "{\"BestMove0_0\": 2147483648, \"LevelCompleted0\": 4}", ["LevelCompleted0"], "value of \"BestMove0_0\" is not a 32-bit integer (Number)" },
+        { "{\"LevelCompleted0\": 4, \"BestMove0_0\": 1.5}", ["LevelCompleted0"], "value of \"BestMove0_0\" is not a 32-bit integer (Number)" },
+        { "{\"LevelCompleted0\": 4, \"BestMove0_0\": null, \"Israte\": 1}", ["LevelCompleted0", "Israte"], "value of \"BestMove0_0\" is not a 32-bit integer (Null)" },
+        { "{\"LevelCompleted0\": 4, \"LevelCompleted0\": 9}", ["LevelCompleted0"], "key \"LevelCompleted0\" appears again; the first value is kept" },
+        { "{\"LevelCompleted0\": 4, \"\\u001b]0;owned\\u0007\": [1]}", ["LevelCompleted0"], "value of \"\\u001B]0;owned\\u0007\" is not a 32-bit integer (Array)" },
     };
 
     public void Dispose() => _folder.Dispose();
@@ -56,23 +67,55 @@ public sealed class FilePreferencesDamagedFileTests : IDisposable
         Assert.Equal("third", File.ReadAllText(_folder.AsidePath + "-3"));
     }
 
-    [Fact]
-    public void AnUnreadableFileThatCannotBeMovedAsideIsNeverOverwritten()
+    [Theory]
+    [MemberData(nameof(DamagedKeys))]
+    public void AWrongValueDropsItsKeyAloneAndTheWholeFileIsCopiedAsideBeforeItIsReplaced(string content, string[] kept, string dropped)
     {
-        // A folder where the file should be: it cannot be read as a file, nor moved by a file rename.
-        Directory.CreateDirectory(_folder.PrefsPath);
-        File.WriteAllText(Path.Combine(_folder.PrefsPath, "keep.txt"), "kept");
+        var original = System.Text.Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(_folder.PrefsPath, original);
 
         var prefs = _folder.Open();
-        prefs.SetInt("a", 1);
-        prefs.Flush();
-        prefs.Dispose();
 
-        Assert.Equal(1, prefs.GetInt("a"));
-        var line = Assert.Single(_folder.PrefsLines);
-        Assert.StartsWith($"[Prefs] damaged file {_folder.PrefsPath} (unreadable: ", line, StringComparison.Ordinal);
-        Assert.EndsWith("starting with empty preferences and leaving the file untouched for this run", line, StringComparison.Ordinal);
-        Assert.Equal(0, _folder.Seam.Opens);
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(_folder.PrefsPath, "keep.txt")));
+        Assert.All(kept, key => Assert.True(prefs.HasKey(key), key));
+        Assert.Equal(4, prefs.GetInt("LevelCompleted0"));
+        Assert.False(prefs.HasKey("BestMove0_0"));
+        Assert.Contains($"[Prefs] {_folder.PrefsPath}: {dropped}; that key is left out", _folder.PrefsLines);
+        Assert.Null(prefs.NotSaved);
+        Assert.False(File.Exists(_folder.AsidePath));
+
+        prefs.SetInt("WorldCurrent", 1);
+        prefs.Flush();
+        prefs.SetInt("WorldCurrent", 2);
+        prefs.Flush();
+
+        Assert.Equal(original, File.ReadAllBytes(_folder.AsidePath));
+        Assert.False(File.Exists(_folder.AsidePath + "-2"));
+        var next = _folder.Reopen();
+        Assert.Equal(4, next.GetInt("LevelCompleted0"));
+        Assert.Equal(2, next.GetInt("WorldCurrent"));
+    }
+
+    [Fact]
+    public void ADamagedFileInAReadOnlyFolderIsLeftAndTheRunSavesNothing()
+    {
+        File.WriteAllText(_folder.PrefsPath, "garbage");
+        File.SetUnixFileMode(_folder.Root, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var prefs = _folder.Open();
+            prefs.SetInt("a", 1);
+            prefs.Flush();
+
+            Assert.Equal(1, prefs.GetInt("a"));
+            Assert.Equal("garbage", File.ReadAllText(_folder.PrefsPath));
+            Assert.Equal([_folder.PrefsPath], Directory.GetFileSystemEntries(_folder.Root));
+            Assert.Equal(0, _folder.Seam.Opens);
+            Assert.StartsWith("damaged file ", prefs.NotSaved, StringComparison.Ordinal);
+            Assert.Contains($"[Prefs] {FilePreferences.NotSavedNotice}: {prefs.NotSaved}", _folder.PrefsLines);
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder.Root, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
     }
 }

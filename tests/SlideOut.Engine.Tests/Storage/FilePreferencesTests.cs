@@ -110,7 +110,7 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(4, _folder.Reopen().GetInt("LevelCompleted0"));
         Assert.Equal(5, prefs.GetInt("LevelCompleted0"));
         Assert.Equal(
-            $"[Prefs] could not save {_folder.PrefsPath}: simulated crash; keeping the changes in memory and retrying",
+            $"[Prefs] Progress will not be saved this run: could not save {_folder.PrefsPath}: simulated crash; keeping the changes in memory and retrying",
             _folder.PrefsLines[^1]);
 
         _folder.Seam.FailAfterBytes = null;
@@ -191,7 +191,7 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(1, prefs.GetInt("a"));
         Assert.Equal(2, _folder.PrefsLines.Count);
         Assert.StartsWith($"[Prefs] no file at {path}", _folder.PrefsLines[0], StringComparison.Ordinal);
-        Assert.StartsWith($"[Prefs] could not save {path}: ", _folder.PrefsLines[1], StringComparison.Ordinal);
+        Assert.StartsWith($"[Prefs] Progress will not be saved this run: could not save {path}: ", _folder.PrefsLines[1], StringComparison.Ordinal);
         Assert.Equal(0, _folder.Seam.Opens);
     }
 

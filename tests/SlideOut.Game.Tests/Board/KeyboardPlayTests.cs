@@ -84,6 +84,28 @@ public sealed class KeyboardPlayTests
         Assert.DoesNotContain(s.LogCapture.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(30, false)] // the fade to the level-complete screen
+    [InlineData(45, false)] // just shown
+    [InlineData(65, false)]
+    [InlineData(LotSceneHarness.FadeFrames, true)]
+    public void Enter_soon_after_the_winning_slide_does_not_take_the_level_complete_screens_Next(int frames, bool next)
+    {
+        using var s = new LotSceneHarness();
+        s.OpenLevel("City1", 1);
+        Tabs(s, 2);
+        PressTimes(s, Key.Down, 3);
+        Tabs(s, 1);
+        PressTimes(s, Key.Right, 4);
+        Assert.True(s.Car("A").IsBeyondExit);
+
+        s.Runner.Step(frames - 1);
+        s.Press(Key.Enter, frames: LotSceneHarness.FadeFrames);
+
+        Assert.Equal(next ? "Level-2" : "Level-1", s.LevelLabel);
+        Assert.Equal(!next, s.Game.levelCompleteScreen.ActiveSelf);
+    }
+
     [Fact]
     public void Tab_follows_the_target_car_and_then_reading_order_and_Shift_Tab_goes_back()
     {
@@ -118,7 +140,7 @@ public sealed class KeyboardPlayTests
         s.OpenLevel("City1", 1);
         s.Solve();
         s.Runner.Step(LotSceneHarness.FadeFrames);
-        s.Tap("LevelComplete/Next", frames: 2);
+        s.Tap("LevelComplete/Next", frames: LotSceneHarness.SettleFrames);
         Assert.True(s.Ui("Play/Previous").ActiveSelf);
 
         // City1's second level: A in row 2 at columns 1 and 2, free to its left.

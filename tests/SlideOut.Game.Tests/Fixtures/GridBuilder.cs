@@ -18,8 +18,11 @@ internal sealed class GridBuilder
 {
     public static readonly Color LockedLook = new(0.4f, 0.4f, 0.4f, 1);
 
-    private GridBuilder(GameFixture fixture, bool withStars)
+    private readonly Func<int, int, int>? _optimalMoves;
+
+    private GridBuilder(GameFixture fixture, bool withStars, Func<int, int, int>? optimalMoves)
     {
+        _optimalMoves = optimalMoves;
         Fixture = fixture;
         var scene = fixture.Scene;
         var gridObject = scene.CreateObject("LevelGrid");
@@ -46,7 +49,8 @@ internal sealed class GridBuilder
     /// <summary>The button arrays by world index.</summary>
     public SceneObject[][] Buttons { get; }
 
-    public static GridBuilder Build(GameFixture fixture, bool withStars = false) => new(fixture, withStars);
+    /// <summary>A grid; with stars, its buttons weigh best counts against <paramref name="optimalMoves"/> (by world and level), or know no optimal count.</summary>
+    public static GridBuilder Build(GameFixture fixture, bool withStars = false, Func<int, int, int>? optimalMoves = null) => new(fixture, withStars, optimalMoves);
 
     public static SpriteRenderer Face(SceneObject button) => button.GetChild(0).GetComponent<SpriteRenderer>()!;
 
@@ -109,7 +113,11 @@ internal sealed class GridBuilder
                     scene.CreateObject("Star" + star, stars).AddComponent<SpriteRenderer>();
                 }
 
-                button.AddComponent<DisplayLevelStars>();
+                var display = button.AddComponent<DisplayLevelStars>();
+                if (_optimalMoves is not null)
+                {
+                    display.optimalMoves = _optimalMoves;
+                }
             }
 
             buttons[k] = button;

@@ -36,7 +36,7 @@ public sealed class NavigationTests
     }
 
     [Fact]
-    public void Home_from_a_level_shows_the_start_screen_and_leaves_the_level_as_it_was()
+    public void Home_from_a_level_shows_the_start_screen_and_leaves_the_level()
     {
         using var f = new GameFixture();
         f.Game.OnLevelSelect(f.Scene.CreateObject("5"));
@@ -46,19 +46,20 @@ public sealed class NavigationTests
 
         Assert.True(f.StartScreen.ActiveSelf);
         Assert.False(f.CompleteScreen.ActiveSelf);
-        Assert.True(f.PlayScreen.ActiveSelf);
-        Assert.True(f.Game.levels[4].ActiveSelf);
+        Assert.False(f.PlayScreen.ActiveSelf);
+        Assert.False(f.Game.levels[4].ActiveSelf);
         Assert.False(f.Game.isPlayAnim);
         Assert.Equal("menu", f.Music.Clip?.Name);
         f.Settle();
         Assert.True(f.StartScreen.ActiveSelf);
-        Assert.True(f.PlayScreen.ActiveSelf);
     }
 
     [Fact]
-    public void Back_from_the_complete_screen_shows_the_grid_at_once_with_the_music_unchanged()
+    public void Back_from_the_complete_screen_shows_the_grid_at_once_with_the_music_unchanged_and_leaves_the_level()
     {
         using var f = new GameFixture();
+        f.Game.OnLevelSelect(f.Scene.CreateObject("5"));
+        f.Settle();
         f.CompleteScreen.SetActive(true);
         f.Audio.Clear();
 
@@ -66,6 +67,7 @@ public sealed class NavigationTests
 
         Assert.True(f.LevelScreen.ActiveSelf);
         Assert.False(f.CompleteScreen.ActiveSelf);
+        Assert.False(f.Game.levels[4].ActiveSelf);
         Assert.Empty(f.Audio.Events);
         Assert.Equal(0, f.Scene.RunningRoutineCount);
     }

@@ -49,6 +49,20 @@ public sealed class CrossPromotionTests
         Assert.Equal(("Tow Truck", "Ferry Dock"), (p.Name1, p.Name2));
     }
 
+    [Fact]
+    public void Without_a_service_the_panel_keeps_its_games_and_asks_nothing()
+    {
+        var web = new HeldWeb();
+        using var p = new PromotionFixture(web, service: null);
+        p.Fixture.Runner.Step(2);
+        Tap(p.Panel.itemGame1!);
+
+        Assert.Null(web.Request);
+        Assert.Contains("[GameMiniAds] no web service set; the slots keep their games", p.Fixture.LogLines);
+        Assert.Equal(("Parking Rush", "Train Yard"), (p.Name1, p.Name2));
+        Assert.Equal([PromotionFixture.DefaultLink1], p.Opened);
+    }
+
     // The real web client against a server on this machine: each answer leaves the panel as it should, and the
     // frames go on at their usual pace while the request waits.
     [Theory]

@@ -16,16 +16,16 @@ internal sealed class PromotionFixture : IDisposable
     public const string DefaultLink1 = "market://details?id=com.slideout.parkingrush";
     public const string DefaultLink2 = "market://details?id=com.slideout.trainyard";
 
-    public PromotionFixture(IWebClient web, string? service = null)
+    /// <summary>The service the panel asks unless a test gives another.</summary>
+    public const string Service = "http://service.test";
+
+    public PromotionFixture(IWebClient web, string? service = Service)
     {
         GameMiniAds panel = null!;
         Fixture = new GameFixture(f =>
         {
             f.Scene.Web = web;
-            if (service is not null)
-            {
-                f.Scene.Settings = f.Scene.Settings with { ServiceAddress = service };
-            }
+            f.Scene.Settings = f.Scene.Settings with { ServiceAddress = service };
 
             var kit = new SceneKit(f.Scene, new SpriteAtlas("Test"));
             panel = CrossPromotionSlots.Build(kit, f.Scene.CreateObject("MoreGames", f.StartScreen));
@@ -36,7 +36,7 @@ internal sealed class PromotionFixture : IDisposable
     }
 
     /// <summary>Where the panel asks for its games by default.</summary>
-    public static string ServiceUrl => GameOutreach.Settings.ServiceAddress + GameMiniAds.ServicePath;
+    public static string ServiceUrl => Service + GameMiniAds.ServicePath;
 
     public GameFixture Fixture { get; }
 

@@ -21,7 +21,7 @@ public sealed class SettingsPanelTests
             music.Play();
             s.Audio.Clear();
 
-            s.Press(Key.O);
+            s.Press(Key.O, frames: LotSceneHarness.SettleFrames);
             Assert.True(panel.ActiveSelf);
 
             s.Press(Key.Right);                          // music 60 → 70
@@ -66,7 +66,7 @@ public sealed class SettingsPanelTests
         s.OpenLevel("City1", 1);
         Assert.Equal(100, s.Game.Settings.SoundVolume);
 
-        s.Press(Key.O);
+        s.Press(Key.O, frames: LotSceneHarness.SettleFrames);
         Assert.True(s.Ui("Panels/SettingsPanel").ActiveSelf);
         s.Press(Key.Down);
         s.Press(Key.Right);

@@ -1,6 +1,7 @@
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Boards;
+using SlideOut.Game.Progress;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
 
@@ -8,7 +9,58 @@ namespace SlideOut.Game.Tests.Progress;
 
 public sealed class LevelStarsTests
 {
-    // Stored mark (null: absent) and the images of Star1, Star2, Star3 afterwards (null: untouched).
+    // Moves of a win, the pack's optimal count, the stars earned: three up to the optimal count, two up to
+    // 1.5 times it rounded down, one beyond.
+    [Theory]
+    [InlineData(6, 6, 3)]
+    [InlineData(5, 6, 3)]
+    [InlineData(7, 6, 2)]
+    [InlineData(9, 6, 2)]
+    [InlineData(10, 6, 1)]
+    [InlineData(7, 5, 2)]
+    [InlineData(8, 5, 1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(1, 1, 3)]
+    [InlineData(40, 6, 1)]
+    public void A_win_earns_three_stars_at_the_optimal_count_two_up_to_half_as_many_again_and_one_beyond(int moves, int optimal, int stars)
+    {
+        Assert.Equal(stars, LevelStars.Earned(moves, optimal));
+    }
+
+    // The world's best count of level 5 (0: absent), its mark (null: absent), and the images of Star1, Star2,
+    // Star3 afterwards (null: untouched), the pack's optimal count being 6.
+    [Theory]
+    [InlineData(6, 1, "stars", "stars", "stars")]
+    [InlineData(9, 1, "stars", "stars", "stars_bg")]
+    [InlineData(10, 1, "stars_bg", "stars", "stars_bg")]
+    [InlineData(10, 3, "stars_bg", "stars", "stars_bg")]
+    [InlineData(6, null, "stars", "stars", "stars")]
+    [InlineData(0, 3, null, null, null)]
+    public void A_button_shows_the_stars_its_worlds_best_count_earned(int best, int? mark, string? star1, string? star2, string? star3)
+    {
+        var (f, grid) = Start(optimalMoves: (world, level) => world == 4 && level == 4 ? 6 : 0);
+        using var _ = f;
+        if (mark is { } value)
+        {
+            f.Prefs.SetInt("TAG_ZANTRO_LEVELMOVES_FOR4", value);
+        }
+
+        if (best > 0)
+        {
+            f.Prefs.SetInt("BestMove4_4", best);
+        }
+
+        var button = grid.Buttons[4][4];
+        button.SetActive(true);
+
+        grid.ShowGrid(4);
+
+        string?[] expected = [star1, star2, star3];
+        Assert.Equal(expected, Enumerable.Range(1, 3).Select(s => GridBuilder.Star(button, s).Sprite));
+    }
+
+    // Where the pack's optimal count is unknown: the stored mark (null: absent) and the images of Star1, Star2,
+    // Star3 afterwards (null: untouched).
     [Theory]
     [InlineData(3, "stars", "stars", "stars")]
     [InlineData(2, "stars", "stars", "stars_bg")]
@@ -16,7 +68,7 @@ public sealed class LevelStarsTests
     [InlineData(0, "stars_bg", "stars", "stars_bg")]
     [InlineData(-4, "stars_bg", "stars", "stars_bg")]
     [InlineData(null, null, null, null)]
-    public void A_button_shows_its_levels_mark_when_its_grid_is_shown(int? mark, string? star1, string? star2, string? star3)
+    public void Without_an_optimal_count_a_button_shows_its_levels_mark(int? mark, string? star1, string? star2, string? star3)
     {
         var (f, grid) = Start();
         using var _ = f;
@@ -129,10 +181,10 @@ public sealed class LevelStarsTests
     }
 
     /// <summary>A grid with stars on every button, registered, with the level screen hidden.</summary>
-    private static (GameFixture Fixture, GridBuilder Grid) Start()
+    private static (GameFixture Fixture, GridBuilder Grid) Start(Func<int, int, int>? optimalMoves = null)
     {
         GridBuilder grid = null!;
-        var f = new GameFixture(g => grid = GridBuilder.Build(g, withStars: true));
+        var f = new GameFixture(g => grid = GridBuilder.Build(g, withStars: true, optimalMoves));
         f.Runner.Step();
         return (f, grid);
     }

@@ -57,7 +57,8 @@ public sealed class HintMarksTests
     public void A_car_that_moves_again_later_in_the_hint_has_its_next_arrow_where_the_first_left_it()
     {
         var path = Path.Combine(Path.GetTempPath(), $"slideout-pack-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(path, "# SlideOut level pack, generator seed 1\n0 0 3 ......" + "...B.." + "AA.B.." + "......" + "......" + "...... B+1,A+1,B+1\n");
+        // The pack's City1 level 27, whose optimal start moves the truck B down, A right and B back up a cell.
+        File.WriteAllText(path, "# SlideOut level pack, generator seed 1\n0 0 6 ..B..." + "..B..." + "AAB..C" + ".....C" + ".....C" + "...DDD B+3,A+3,B-1\n");
         try
         {
             using var s = new LotSceneHarness(path);
@@ -66,9 +67,9 @@ public sealed class HintMarksTests
 
             Assert.Equal(5, hint.ChildCount);
             var at = s.Board.Transform.Position;
-            Assert.Equal(new Vector2(BoardGeometry.ColumnX(3), BoardGeometry.RowY(1.5f)) + Flat(at), Flat(Number(hint, 2).Transform.Position));
+            Assert.Equal(new Vector2(BoardGeometry.ColumnX(2), BoardGeometry.RowY(1)) + Flat(at), Flat(Number(hint, 2).Transform.Position));
             Assert.Equal(new Vector2(BoardGeometry.ColumnX(0.5f), BoardGeometry.RowY(2)) + Flat(at), Flat(Number(hint, 3).Transform.Position));
-            Assert.Equal(new Vector2(BoardGeometry.ColumnX(3), BoardGeometry.RowY(2.5f)) + Flat(at), Flat(Number(hint, 4).Transform.Position));
+            Assert.Equal(new Vector2(BoardGeometry.ColumnX(2), BoardGeometry.RowY(4)) + Flat(at), Flat(Number(hint, 4).Transform.Position));
             Assert.Contains("1, 2, 3", hint.GetChild(1).GetComponent<TextLabel>()!.Text, StringComparison.Ordinal);
         }
         finally

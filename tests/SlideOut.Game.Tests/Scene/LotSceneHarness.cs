@@ -20,8 +20,14 @@ namespace SlideOut.Game.Tests.Scene;
 /// </summary>
 internal sealed class LotSceneHarness : IDisposable
 {
-    /// <summary>A screen fade darkens for 20 frames and clears for 20; the player's input waits for the clear cover.</summary>
-    public const int FadeFrames = 45;
+    /// <summary>
+    /// A screen fade darkens for 20 frames and clears for 20; the player's input waits for the clear cover, and keys
+    /// half a second more (<see cref="KeyLayer.SettleSeconds"/>).
+    /// </summary>
+    public const int FadeFrames = 40 + SettleFrames + 5;
+
+    /// <summary>The frames after a screen or panel came on top until it takes keys.</summary>
+    public const int SettleFrames = 30;
 
     private const int DragFrames = 8;
 
@@ -97,7 +103,7 @@ internal sealed class LotSceneHarness : IDisposable
     {
         TapThroughFade("Start/Play");
         TapThroughFade("WorldSelection/Select" + world);
-        Tap("LevelSelection/" + world + "/" + number);
+        Tap("LevelSelection/" + world + "/" + number, SettleFrames);
     }
 
     /// <summary>Presses on the car at <paramref name="grab"/> cells from its centre along its axis, moves by <paramref name="cells"/> (right or down for positive counts) and lets go.</summary>

@@ -1,6 +1,9 @@
+using SlideOut.Engine.Audio;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Progress;
@@ -58,6 +61,7 @@ public sealed class LotSceneTests
             {
                 s.TapThroughFade("Start/Play");
                 Assert.Equal("Level 1/50", s.Game.worldCity1TextMesh!.Text);
+                Assert.Equal("\u2605 3/150", s.Ui("WorldSelection/SelectCity1/Stars").GetComponent<TextLabel>()!.Text);
                 s.TapThroughFade("WorldSelection/SelectCity1");
                 AssertFirstTwoLevels(s);
             }
@@ -75,7 +79,8 @@ public sealed class LotSceneTests
             Assert.True(GridBuilder.IsOpen(second));
             Assert.Equal(Tints.Yellow, GridBuilder.Face(second).Color);
             Assert.Equal(Tints.White, GridBuilder.Face(first).Color);
-            Assert.Equal(["stars_bg", "stars", "stars_bg"], Enumerable.Range(1, 3).Select(star => GridBuilder.Star(first, star).Sprite));
+            // Won in the optimal two moves: three stars.
+            Assert.Equal(["stars", "stars", "stars"], Enumerable.Range(1, 3).Select(star => GridBuilder.Star(first, star).Sprite));
             Assert.Null(GridBuilder.Star(second, 2).Sprite);
             Assert.False(GridBuilder.IsOpen(s.Ui("LevelSelection/City1/3")));
         }
@@ -97,6 +102,7 @@ public sealed class LotSceneTests
         s.TapThroughFade("Start/Play");
         var badge = s.Ui("WorldSelection/SelectPyramid/Closed");
         Assert.Equal(!opens, badge.ActiveSelf);
+        Assert.Equal("Open Forest2's last level", badge.Find("Opens")!.GetComponent<Engine.Rendering.TextLabel>()!.Text);
 
         s.TapThroughFade("WorldSelection/SelectPyramid");
 
@@ -119,7 +125,7 @@ public sealed class LotSceneTests
         s.OpenLevel("City1", 4);
         Assert.False(s.Game.gamePlayScreen.ActiveSelf);
 
-        s.Tap("LevelSelection/City1/3");
+        s.Tap("LevelSelection/City1/3", LotSceneHarness.SettleFrames);
         Assert.Equal("Level-3", s.LevelLabel);
         Assert.False(s.Ui("Play/Next").ActiveSelf);
         s.Press(Key.Right);
@@ -221,7 +227,7 @@ public sealed class LotSceneTests
         Assert.Equal("Level-1", s.LevelLabel);
         Assert.False(s.Game.gamePlayScreen.ActiveSelf);
 
-        s.Tap("LevelSelection/City1/1");
+        s.Tap("LevelSelection/City1/1", LotSceneHarness.SettleFrames);
         s.Drag(s.Car("B"), 1);
         s.Press(Key.Z, control: true);
         Assert.Equal("Move-0/--", s.MoveLabel);
@@ -262,16 +268,23 @@ public sealed class LotSceneTests
         Assert.True(s.Game.startScreenRef.ActiveSelf);
     }
 
-    public static TheoryData<string?, string> DamagedPacks => new()
+    private const string Header = "# SlideOut level pack, generator seed 1\n";
+
+    // A pack, what the log says of it, and what autoplay is told of City1's first level. The last four read well but
+    // do not play as their lines say; the solver finds them out before the level is shown.
+    public static TheoryData<string?, string, string> DamagedPacks => new()
     {
-        { null, "[Levels] cannot read the level pack " },
-        { "# SlideOut level pack, generator seed 1\n0 0 2 ....B.....B..AA.B......???.......... B+3,A+3\n", "line 2: board: unknown character '?'" },
-        { "# SlideOut level pack, generator seed 1\n0 0 2 ....B.....B.AAA.B................... B+3,A+3\n", "the target car is 3 cells long" },
+        { null, "[Levels] cannot read the level pack ", PackBoards.Missing },
+        { Header + "0 0 2 ....B.....B..AA.B......???.......... B+3,A+3\n", "line 2: board: unknown character '?'", PackBoards.Missing },
+        { Header + "0 0 2 ....B.....B.AAA.B................... B+3,A+3\n", "line 2: the target car is 3 cells long, not 2", "level replaced: the target car is 3 cells long, not 2" },
+        { Header + "0 0 2 ...C.....C..AA.C.....D.....D.....D.. A+1,A-1\n", "line 2: board is unsolvable", "level replaced: board is unsolvable" },
+        { Header + "0 0 3 ....B.....B..AA.B................... B+3,A+3,A-1\n", "line 2: stated 3 moves, the solver needs 2", "level replaced: stated 3 moves, the solver needs 2" },
+        { Header + "0 0 2 ....B.....B..AA.B................... B+3,A+1\n", "line 2: hint move 2 (A+1) is not on an optimal solution", "level replaced: hint move 2 (A+1) is not on an optimal solution" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedPacks))]
-    public void A_missing_or_damaged_pack_is_logged_and_its_levels_play_the_built_in_board(string? pack, string logged)
+    public void A_missing_damaged_or_wrong_level_is_logged_and_plays_the_built_in_board(string? pack, string logged, string standIn)
     {
         var path = Path.Combine(Path.GetTempPath(), $"slideout-pack-{Guid.NewGuid():N}.txt");
         if (pack is not null)
@@ -282,16 +295,55 @@ public sealed class LotSceneTests
         try
         {
             using var s = new LotSceneHarness(path);
-            Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[Levels] ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
             s.OpenLevel("City1", 1);
+            Assert.Single(s.LogCapture.Lines, l => l.StartsWith("[Levels] ", StringComparison.Ordinal) && l.Contains(logged, StringComparison.Ordinal));
             Assert.Equal(("Level-1", "Move-0/--"), (s.LevelLabel, s.MoveLabel));
             Assert.Equal(PackBoards.BuiltIn.Pieces.Count, s.Board.Children.Count(c => c.GetComponent<DragableObject>() is not null));
+            Assert.Equal("optimal " + Solver.OptimalMoves(PackBoards.BuiltIn), s.Ui("Play/Optimal").GetComponent<TextLabel>()!.Text);
+            Assert.Equal(standIn, LevelSource.In(s.Scene)!.StandIn(0));
 
             s.Drag(s.Car("B"), 1);
             Assert.Equal("Move-1/--", s.MoveLabel);
         }
         finally
         {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public async Task Once_the_first_frame_is_out_every_level_is_checked_in_the_background_and_an_unplayed_wrong_one_replaced()
+    {
+        // Halloween's last level, stating one move more than it needs: nobody opens it in this test.
+        var pack = File.ReadAllLines(LotSceneHarness.PackPath);
+        Assert.StartsWith("7 99 45 ", pack[^1], StringComparison.Ordinal);
+        pack[^1] = pack[^1].Replace("7 99 45 ", "7 99 46 ", StringComparison.Ordinal);
+        var path = Path.Combine(Path.GetTempPath(), $"slideout-pack-{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, pack);
+        try
+        {
+            GameManager.ResetStaticState();
+            var capture = new LogCapture();
+            var scene = new GameScene(new Log(capture), new MemoryPreferences(), new RecordingAudioBackend());
+            scene.Screen.Set(540, 960);
+            LotScene.Build(scene, path, checkPack: true);
+            var runner = new HeadlessRunner(scene, new ScriptedInput());
+            var source = scene.Find(LevelSource.ObjectName)!.GetComponent<LevelSource>()!;
+
+            runner.Step(1);
+            Assert.Null(source.Check);
+            runner.Step(1);
+            await source.Check!.WaitAsync(TimeSpan.FromSeconds(60));
+
+            Assert.Contains($"[Levels] level pack {path}, line {pack.Length}: stated 46 moves, the solver needs 45; the built-in board stands in", capture.Lines);
+            Assert.Contains(capture.Lines, l => l.StartsWith("[Levels] checked 600 levels against the solver in ", StringComparison.Ordinal)
+                && l.EndsWith(" ms; 1 play the built-in board", StringComparison.Ordinal));
+            Assert.Equal("level replaced: stated 46 moves, the solver needs 45", source.Levels.StandIn(599));
+            Assert.Equal(PackBoards.BuiltIn, source.Levels[599].Board);
+        }
+        finally
+        {
+            GameManager.ResetStaticState();
             File.Delete(path);
         }
     }

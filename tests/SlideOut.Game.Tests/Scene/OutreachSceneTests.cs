@@ -1,5 +1,6 @@
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Net;
+using SlideOut.Engine.Storage;
 
 namespace SlideOut.Game.Tests.Scene;
 
@@ -21,7 +22,7 @@ public sealed class OutreachSceneTests
         Assert.True(s.Game.popupHint!.ActiveSelf);
         s.Tap("Panels/PopupHint/Watch");
         Assert.True(card.ActiveSelf);
-        s.Runner.Step((5 * FramesPerSecond) + 2);
+        s.Runner.Step((5 * FramesPerSecond) + LotSceneHarness.SettleFrames);
 
         Assert.False(card.ActiveSelf);
         Assert.False(s.Game.popupHint.ActiveSelf);
@@ -39,11 +40,11 @@ public sealed class OutreachSceneTests
         using var s = new LotSceneHarness();
         s.OpenLevel("City1", 1);
         s.Runner.Step(3 * FramesPerSecond);
-        s.Press(Key.H, frames: 2);
+        s.Press(Key.H, frames: LotSceneHarness.SettleFrames);
         s.Press(Key.Enter, frames: FramesPerSecond);
         Assert.True(s.Ui("SponsorCard").ActiveSelf);
 
-        s.Press(Key.Escape, frames: 2);
+        s.Press(Key.Escape, frames: LotSceneHarness.SettleFrames);
         Assert.False(s.Ui("SponsorCard").ActiveSelf);
         Assert.True(s.Game.popupHint!.ActiveSelf);
         s.Press(Key.Escape, frames: 2);
@@ -58,7 +59,7 @@ public sealed class OutreachSceneTests
     {
         using var s = new LotSceneHarness();
 
-        s.Tap("Start/Rate");
+        s.Tap("Start/Rate", LotSceneHarness.SettleFrames);
         s.Press(Key.Digit5, frames: 2);
         s.Press(Key.Enter, frames: 2);
 
@@ -69,13 +70,57 @@ public sealed class OutreachSceneTests
     }
 
     [Fact]
+    public void A_store_page_that_cannot_be_opened_keeps_no_rating_and_says_so()
+    {
+        using var s = new LotSceneHarness();
+        s.Scene.Opener = new RefusingOpener();
+
+        s.Tap("Start/Rate", LotSceneHarness.SettleFrames);
+        s.Press(Key.Digit5, frames: 2);
+        s.Press(Key.Enter, frames: 2);
+
+        Assert.False(s.Prefs.HasKey("Israte"));
+        Assert.Contains("[Review] the store page could not be opened, so the rating is not kept: market://details?id=com.slideout.game", s.LogCapture.Lines);
+        Assert.False(s.Ui("Panels/RatePanel").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    public void The_prompt_that_opens_by_itself_at_completion_takes_its_keys_from_the_level_complete_screen_beneath(Key key, bool rates)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("LevelCompleted0", 10);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("City1", 11);
+        s.Solve();
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.rateAppScreen!.ActiveSelf);
+        Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+
+        s.Press(key, frames: 2);
+
+        // × closes the panel; Rate without four or five stars only closes it too, with its log line.
+        Assert.False(s.Game.rateAppScreen.ActiveSelf);
+        Assert.Equal(rates, s.LogCapture.Lines.Contains("Rate"));
+        Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+        Assert.Equal("Level-11", s.LevelLabel);
+        Assert.False(s.Prefs.HasKey("Israte"));
+    }
+
+    [Fact]
     public void Without_the_service_the_start_screens_slots_keep_their_games_and_open_the_default_pages()
     {
         using var s = new LotSceneHarness();
 
         s.Press(Key.Digit2, frames: 2);
 
-        Assert.Contains(s.LogCapture.Lines, l => l.StartsWith("[GameMiniAds] no games from ", StringComparison.Ordinal));
+        Assert.Contains("[GameMiniAds] no web service set; the slots keep their games", s.LogCapture.Lines);
         Assert.Equal(["market://details?id=com.slideout.trainyard"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
+    }
+
+    private sealed class RefusingOpener : IAddressOpener
+    {
+        public bool Open(string address) => false;
     }
 }

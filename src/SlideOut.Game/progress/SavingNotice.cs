@@ -1,0 +1,23 @@
+using SlideOut.Engine.Storage;
+
+namespace SlideOut.Game.Progress;
+
+/// <summary>
+/// The start screen's "Progress will not be saved this run": its label is shown while the preferences store says
+/// it cannot write, from the moment the screen is shown and whenever the store's state changes while it is.
+/// </summary>
+public sealed class SavingNotice : Component
+{
+    /// <summary>The label's object, shown only while nothing is being saved.</summary>
+    public SceneObject? text;
+
+    protected override void OnEnable()
+    {
+        Scene.Preferences.NotSavedChanged += Show;
+        Show();
+    }
+
+    protected override void OnDisable() => Scene.Preferences.NotSavedChanged -= Show;
+
+    private void Show() => text?.SetActive(Scene.Preferences.NotSaved is not null);
+}
