@@ -46,7 +46,8 @@ public sealed partial class PlaythroughTests
                 game.Kill();
             }
 
-            var saved = Read(prefs);
+            // A kill before the game's first save (a busy machine starts slowly) finds no file yet, and nothing to lose.
+            var saved = last.Count == 0 && !File.Exists(prefs) ? [] : Read(prefs);
             foreach (var (key, value) in last.Where(p => p.Key.StartsWith("LevelCompleted", StringComparison.Ordinal)))
             {
                 Assert.True(saved.GetValueOrDefault(key) >= value, $"kill {kill}: {key} went from {value} to {saved.GetValueOrDefault(key)}");
