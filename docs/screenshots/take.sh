@@ -43,6 +43,13 @@ for size in 540x960 1920x1080; do
     "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/stars.txt" >/dev/null
 done
 
+# The settings panel on the start and play screens and a car held, at both of the worlds' sizes, on a fresh store.
+for size in 540x960 1920x1080; do
+    echo '{ "TAG_MIRVEL_SOUNDFX": 1 }' >"$work/prefs.json"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/settings.txt >"$work/settings.txt"
+    "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/settings.txt" >/dev/null
+done
+
 # Every world's grid and busiest levels, on a store where every world is open (the last level of each open).
 for size in 540x960 1920x1080; do
     echo '{ "LevelCompleted0": 49, "LevelCompleted1": 49, "LevelCompleted2": 49, "LevelCompleted3": 49, "LevelCompleted4": 99,

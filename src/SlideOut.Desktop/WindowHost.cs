@@ -15,7 +15,8 @@ namespace SlideOut.Desktop;
 /// <summary>
 /// The window's frame loop: input snapshot → the scene's frame (component calls, routines, audio,
 /// preferences) → drawing, at the scene's target frame rate, until the game quits, the window is closed or
-/// the frame count runs out.
+/// the frame count runs out. While the window is away the game's time stands still (<see cref="AwayPause"/>); the
+/// window keeps its size, place and full screen between runs (<see cref="WindowPlacement"/>).
 /// </summary>
 internal static class WindowHost
 {
@@ -23,6 +24,14 @@ internal static class WindowHost
 
     // A frame longer than this (the window dragged, the machine asleep) advances the game by this much only.
     private const float LongestFrame = 1f / 3;
+
+    /// <summary>The window's remembered size, place and full screen, restored on the window for <paramref name="game"/>.</summary>
+    private static WindowPlacement Place(Options options, WindowGame game)
+    {
+        var placement = new WindowPlacement(game.Session.Scene.Preferences, game.Session.Game.Settings, options);
+        placement.Restore();
+        return placement;
+    }
 
     /// <summary>The frame loop; <paramref name="game"/> is replaced when a script restarts the game.</summary>
     public static int Run(Options options, DesktopServices services, ref WindowGame game, PictureCache pictures, FontCache fonts, FramePlayerFactory? makePlayer)
@@ -34,6 +43,9 @@ internal static class WindowHost
         var player = makePlayer?.Invoke(log, path => Screenshot.Write(renderer, current.Session.Scene, path, log));
         player?.Attach(game.Session.Scene, game.Session.Game);
         using var input = new RaylibInput(log);
+        var placement = Place(options, game);
+        var away = new AwayPause(log);
+        var focused = false;
         var targetFrameRate = 0;
         var frames = 0;
         Task? keeping = null;
@@ -61,9 +73,11 @@ internal static class WindowHost
                 {
                     case ScriptTurn.Restart:
                         keeping?.GetAwaiter().GetResult();
+                        placement.Save();
                         renderer.Dispose();
                         game.Dispose();
                         game = current = WindowGame.Build(options, log, pictures);
+                        placement = Place(options, game);
                         renderer = new RaylibRenderer(log, fonts, game.Textures);
                         player.Attach(game.Session.Scene, game.Session.Game);
                         continue;
@@ -76,9 +90,15 @@ internal static class WindowHost
 
                 if (snapshot.WasPressed(Key.F11))
                 {
-                    Raylib.ToggleBorderlessWindowed();
+                    placement.SwitchFullScreen();
                 }
 
+                placement.Frame();
+
+                // A window can only lose a focus it has had: one that never got it (no window manager) never waits.
+                // A script, an autoplay or a chaos run drives the game whatever the window's focus.
+                focused |= Raylib.IsWindowFocused();
+                away.Frame(scene, player is null && (Raylib.IsWindowMinimized() || (focused && !Raylib.IsWindowFocused())), Raylib.GetFrameTime());
                 var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
                 scene.RunFrame(frameTime, snapshot);
                 Raylib.BeginDrawing();
@@ -122,6 +142,8 @@ internal static class WindowHost
         }
         finally
         {
+            placement.Save();
+
             // A short run (--frames) must not leave before its pictures are kept.
             keeping?.GetAwaiter().GetResult();
             renderer.Dispose();

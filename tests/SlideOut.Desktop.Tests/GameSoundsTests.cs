@@ -7,7 +7,7 @@ namespace SlideOut.Desktop.Tests;
 /// <summary>The short clips made in code are WAV files the window's audio library reads (reading needs no audio device).</summary>
 public sealed class GameSoundsTests
 {
-    public static TheoryData<string> Clips => ["Tick", "Tap", "Chime", "EngineStart", "Fanfare"];
+    public static TheoryData<string> Clips => ["Tick", "Bump", "Tap", "Chime", "EngineStart", "Fanfare"];
 
     [Theory]
     [MemberData(nameof(Clips))]

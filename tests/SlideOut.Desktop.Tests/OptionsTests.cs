@@ -29,6 +29,7 @@ public sealed class OptionsTests
                 PrefsPath = "p.json",
                 Width = 720,
                 Height = 1280,
+                SizeGiven = true,
                 Fullscreen = true,
                 NoAds = true,
                 ServiceAddress = "http://127.0.0.1:8080",

@@ -45,6 +45,7 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("held-undo.txt")]
     [InlineData("hint-left.txt")]
     [InlineData("rating-prompt.txt")]
+    [InlineData("settings-restart.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));

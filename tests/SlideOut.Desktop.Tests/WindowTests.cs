@@ -38,6 +38,26 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     }
 
     [WindowFact]
+    public void The_window_opens_at_the_size_and_place_it_was_left_at_and_a_run_with_a_size_keeps_them()
+    {
+        using var home = new TempHome();
+        var prefs = home.File("prefs.json");
+        File.WriteAllText(prefs, """{ "WindowWidth": 800, "WindowHeight": 480, "WindowX": 30, "WindowY": 40 }""");
+        var shot = home.File("kept.png");
+        var frames = FramesPastTheFadeIn.ToString(CultureInfo.InvariantCulture);
+
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, xvfb.RequireDisplay(), "--frames", frames, "--screenshot", shot, "--prefs", prefs);
+        Assert.True(exitCode == 0, stderr);
+        AssertShowsTheScene(PngPicture.Read(shot), 800, 480);
+        Assert.Contains("\"WindowWidth\": 800", File.ReadAllText(prefs));
+        Assert.Contains("\"WindowX\": 30", File.ReadAllText(prefs));
+
+        (exitCode, _, stderr) = GameProcess.Run(home.Path, xvfb.RequireDisplay(), "--size", "600x600", "--frames", frames, "--prefs", prefs);
+        Assert.True(exitCode == 0, stderr);
+        Assert.Contains("\"WindowHeight\": 480", File.ReadAllText(prefs));
+    }
+
+    [WindowFact]
     public void Termination_ends_the_frame_loop_and_the_game_exits_normally()
     {
         using var home = new TempHome();

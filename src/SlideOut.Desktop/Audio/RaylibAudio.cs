@@ -20,6 +20,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly Dictionary<AudioClip, List<Sound>> _oneShots = [];
     private readonly HashSet<AudioClip> _unreadable = [];
+    private float _musicFade = 1;
 
     private RaylibAudio(Log log) => _log = log;
 
@@ -47,7 +48,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
 
         var voice = VoiceFor(source, clip);
-        voice?.Start(source.Mute ? 0 : source.Volume);
+        voice?.Start(Level(source, voice));
     }
 
     public void Stop(AudioSource source)
@@ -92,7 +93,32 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         if (_voices.TryGetValue(source, out var voice))
         {
-            voice.SetVolume(muted ? 0 : source.Volume);
+            voice.SetVolume(muted ? 0 : Level(source, voice));
+        }
+    }
+
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (_voices.TryGetValue(source, out var voice))
+        {
+            voice.SetVolume(Level(source, voice));
+        }
+    }
+
+    public void SetMusicFade(float level)
+    {
+        if (_musicFade == level)
+        {
+            return;
+        }
+
+        _musicFade = level;
+        foreach (var (source, voice) in _voices)
+        {
+            if (voice.Loops)
+            {
+                voice.SetVolume(Level(source, voice));
+            }
         }
     }
 
@@ -123,6 +149,10 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
         Raylib.CloseAudioDevice();
     }
+
+    /// <summary>What a source's voice sounds at: nothing while muted; music also scaled by the fade.</summary>
+    private float Level(AudioSource source, Voice voice) =>
+        source.Mute ? 0 : source.Volume * (voice.Loops ? _musicFade : 1);
 
     /// <summary>The source's voice for this clip and loop setting, made anew when either changed.</summary>
     private Voice? VoiceFor(AudioSource source, AudioClip clip)

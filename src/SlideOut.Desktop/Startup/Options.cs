@@ -20,8 +20,9 @@ internal sealed record Options
           --frames N          Stop after N frames (N >= 1).
           --screenshot PATH   Write the last frame to PATH, a .png file (needs a window).
           --prefs PATH        Keep the preferences in PATH instead of the user's data folder.
-          --size WxH          Window size in pixels, e.g. 720x1280 (each side 64 to 16384).
-          --fullscreen        Start full screen (F11 switches while playing).
+          --size WxH          Window size in pixels, e.g. 720x1280 (each side 64 to 16384), instead of
+                              the size, place and full screen remembered from the last run.
+          --fullscreen        Start full screen (F11 or the settings switch while playing).
           --script FILE       Play the commands of FILE as a player would (tap, key, drag, solve, wait,
                               expect, screenshot, restart), then exit: 0 when it ran to its end, 1 when a
                               command failed (the line and what was found go to stderr), 2 when FILE
@@ -40,7 +41,8 @@ internal sealed record Options
           --version           Show the version and exit.
           --help              Show this text and exit.
 
-        Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, F11 full screen.
+        Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, O opens the
+        settings, F11 full screen.
         Exit codes: 0 done, 1 the game could not run (no display, screenshot not written), a script
         command failed, an autoplay fell short or a chaos check broke, 2 bad options or a script that
         cannot be read.
@@ -62,6 +64,9 @@ internal sealed record Options
     public int Height { get; init; } = ScreenSize.DefaultHeight;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when --size chose the window's size: the size, place and full screen remembered from the last run are not used.</summary>
+    public bool SizeGiven { get; init; }
 
     public string? ScriptPath { get; init; }
 
@@ -167,7 +172,7 @@ internal sealed record Options
                     : (options, $"--screenshot writes a PNG, so its path must end in .png, not '{Shown(value)}'");
             case "--size":
                 return TryParseSize(value, out var width, out var height)
-                    ? (options with { Width = width, Height = height }, null)
+                    ? (options with { Width = width, Height = height, SizeGiven = true }, null)
                     : (options, $"--size needs WIDTHxHEIGHT with each side from {MinSide} to {MaxSide}, not '{Shown(value)}'");
             case "--script":
                 return string.IsNullOrWhiteSpace(value)

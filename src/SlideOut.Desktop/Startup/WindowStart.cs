@@ -95,14 +95,14 @@ internal static class WindowStart
         // Escape belongs to the game (it goes back); only the close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 160);
-        if (options.Fullscreen)
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
         using var fonts = new FontCache(FontCache.DefaultPath(), log);
         if (options.Bench)
         {
+            if (options.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
             using var renderer = new RaylibRenderer(log, fonts, game.Textures);
             return WindowBench.Run(game.Session.Scene, game.Session.Game, renderer);
         }

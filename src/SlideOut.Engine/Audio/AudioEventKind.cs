@@ -7,4 +7,5 @@ public enum AudioEventKind
     PlayOneShot,
     Mute,
     Unmute,
+    Volume,
 }

@@ -9,6 +9,7 @@ namespace SlideOut.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private bool _mute;
+    private float _volume = 1;
 
     public AudioClip? Clip { get; set; }
 
@@ -16,7 +17,24 @@ public sealed class AudioSource : Component
 
     public bool PlayOnActivation { get; set; }
 
-    public float Volume { get; set; } = 1;
+    /// <summary>0 to 1; a change reaches the clip that is playing at once.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            if (_volume == value)
+            {
+                return;
+            }
+
+            _volume = value;
+            if (IsPlaying)
+            {
+                Scene.Audio.SetVolume(this, value);
+            }
+        }
+    }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/> (one-shots do not count).</summary>
     public bool IsPlaying { get; private set; }

@@ -18,6 +18,14 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void SetMuted(AudioSource source, bool muted) =>
         Record(muted ? AudioEventKind.Mute : AudioEventKind.Unmute, source, source.Clip);
 
+    public void SetVolume(AudioSource source, float volume) =>
+        _events.Add(new AudioEvent(AudioEventKind.Volume, source.SceneObject.Name, source.Clip?.Name, volume));
+
+    /// <summary>The latest level <see cref="SetMusicFade"/> was given: 1 until then.</summary>
+    public float MusicFade { get; private set; } = 1;
+
+    public void SetMusicFade(float level) => MusicFade = level;
+
     public void Update()
     {
     }

@@ -19,6 +19,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void SetVolume(AudioSource source, float volume)
+    {
+    }
+
+    public void SetMusicFade(float level)
+    {
+    }
+
     public void Update()
     {
     }

@@ -15,6 +15,13 @@ public sealed class GameTime
     /// <summary>Frames begun so far: 1 during the first frame.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>
+    /// While set, the scene's frames stand still: game time does not advance and no component, routine or timer
+    /// runs, so whatever moves by the frame or by game time (a fade, a countdown) waits; only the audio keeps
+    /// streaming. The host sets it while the game is away.
+    /// </summary>
+    public bool Paused { get; set; }
+
     internal void Advance(float deltaTime)
     {
         DeltaTime = deltaTime;

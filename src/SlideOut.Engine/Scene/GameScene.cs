@@ -128,9 +128,16 @@ public sealed class GameScene
     /// <summary>Scene start: creates and enables the components of active objects. The first frame does it if needed.</summary>
     public void Begin() => Activation.Begin();
 
+    /// <summary>One frame of <paramref name="deltaTime"/> seconds; while <see cref="GameTime.Paused"/>, only the audio's.</summary>
     public void RunFrame(float deltaTime, InputSnapshot input)
     {
         Begin();
+        if (Time.Paused)
+        {
+            Audio.Update();
+            return;
+        }
+
         Time.Advance(deltaTime);
         Input.Current = input;
         Components.RunStarts();

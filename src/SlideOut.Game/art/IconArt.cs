@@ -74,6 +74,26 @@ public static class IconArt
         return canvas.ToImage(name);
     }
 
+    /// <summary>The settings control's face: a cog of eight teeth around a hole.</summary>
+    public static SpriteImage Cog(string name, Color face, int pixels)
+    {
+        const int teeth = 8;
+        var canvas = ButtonArt.Canvas(face, pixels, pixels);
+        var p = pixels;
+        var ink = new Color(1, 1, 1, 0.95f);
+        var centre = new Vector2(p / 2f, p * 0.47f);
+        for (var i = 0; i < teeth; i++)
+        {
+            var angle = i * MathF.PI * 2 / teeth;
+            var along = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            canvas.DrawLine(centre + (along * p * 0.16f), centre + (along * p * 0.29f), p * 0.1f, ink);
+        }
+
+        canvas.FillCircle(centre, p * 0.21f, ink);
+        canvas.FillCircle(centre, p * 0.08f, face);
+        return canvas.ToImage(name);
+    }
+
     /// <summary>The ten points of a star with its first point straight up.</summary>
     private static Vector2[] StarPoints(Vector2 centre, float outer)
     {

@@ -29,7 +29,14 @@ public sealed partial class DragableObject
         var before = AlongAxis(position);
         var along = Clamp(before + (direction * Cell));
         Transform.Position = IsHorizontal ? position with { X = along } : position with { Y = along };
-        return along != before;
+        if (along == before)
+        {
+            feel?.Bump(Axis * direction);
+            return false;
+        }
+
+        feel?.EaseFrom(position, CarFeel.SnapSeconds);
+        return true;
     }
 
     /// <summary>Whether the master car now stands beyond the exit line, so that ending the move completes the level.</summary>

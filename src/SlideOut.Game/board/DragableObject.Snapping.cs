@@ -9,8 +9,23 @@ public sealed partial class DragableObject
     // Only a remainder below this can send the car forward toward −x or −y.
     private const float BackwardSnapBound = -2.0f;
 
-    /// <summary>A car returns to where its board first showed it.</summary>
-    public void OnReset() => Transform.Position = startingPosition;
+    /// <summary>A car returns to where its board first showed it; its picture slides there.</summary>
+    public void OnReset() => PutBack(startingPosition);
+
+    /// <summary>
+    /// The car is put at <paramref name="position"/> at once (an undo, a reset); its picture slides there, unless the
+    /// car had left through the exit: then its picture has driven off, and the car simply stands in its place again.
+    /// </summary>
+    internal void PutBack(Vector3 position)
+    {
+        var from = Transform.Position;
+        var left = IsBeyondExit;
+        Transform.Position = position;
+        if (!left)
+        {
+            feel?.EaseFrom(from, CarFeel.SlideBackSeconds);
+        }
+    }
 
     /// <summary>
     /// Puts the car on the grid position nearest to its release, counted in whole units from where the drag
@@ -18,6 +33,7 @@ public sealed partial class DragableObject
     /// </summary>
     private void SnapObject()
     {
+        var released = Transform.Position;
         if (IsHorizontal)
         {
             SnapHorizontal((Transform.Position.X - initPosition.X) % horizontalMoveThreshold);
@@ -28,6 +44,7 @@ public sealed partial class DragableObject
         }
 
         var position = Transform.Position;
+        feel?.EaseFrom(released, CarFeel.SnapSeconds);
         var travelled = IsHorizontal ? position.X - initPosition.X : position.Y - initPosition.Y;
         if (MathF.Abs(travelled) > MoveThreshold)
         {

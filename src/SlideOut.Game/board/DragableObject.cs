@@ -40,6 +40,18 @@ public sealed partial class DragableObject : Component
     /// <summary>Plays its clip, a soft tick, when the car snaps into a new place after a move (while sound is on).</summary>
     public AudioSource? snapSound;
 
+    /// <summary>How the car's picture answers the player: lifting while held, bumping, easing into place.</summary>
+    public CarFeel? feel;
+
+    // A push beyond this, in world units past a limit, bumps the car; it bumps again once the pointer has come back
+    // within the smaller distance.
+    private const float BumpPush = 0.6f;
+    private const float BumpRearm = 0.2f;
+
+    // The master car's upper limit is the exit's face: a push there drives out rather than bumping.
+    private bool _exitAhead;
+    private bool _pushing;
+
     // The pointer's distance from the car's centre along its axis when the drag began. Holding it keeps a car
     // grabbed near one end from jumping to centre itself under the pointer, which would move it (and count a
     // move) on a plain press.
@@ -63,6 +75,7 @@ public sealed partial class DragableObject : Component
             else
             {
                 GetLimits();
+                _pushing = false;
                 initPosition = Transform.Position;
                 _grabOffset = AlongAxis(GetMousePosition()) - AlongAxis(initPosition);
                 snappingFlag = true;
@@ -108,10 +121,32 @@ public sealed partial class DragableObject : Component
             return;
         }
 
-        var along = Clamp(AlongAxis(GetMousePosition()) - _grabOffset);
+        var wanted = AlongAxis(GetMousePosition()) - _grabOffset;
+        var along = Clamp(wanted);
         var position = Transform.Position;
         Transform.Position = IsHorizontal ? position with { X = along } : position with { Y = along };
+        PushAgainst(wanted - along);
     }
+
+    /// <summary>The pointer asks <paramref name="excess"/> beyond a limit: a push that starts there bumps once.</summary>
+    private void PushAgainst(float excess)
+    {
+        if (MathF.Abs(excess) < BumpRearm)
+        {
+            _pushing = false;
+        }
+        else if (!_pushing && MathF.Abs(excess) > BumpPush)
+        {
+            _pushing = true;
+            if (!(excess > 0 && _exitAhead))
+            {
+                feel?.Bump(Axis * MathF.Sign(excess));
+            }
+        }
+    }
+
+    /// <summary>The unit vector of the car's axis, toward +x or +y.</summary>
+    private Vector3 Axis => IsHorizontal ? Vector3.UnitX : Vector3.UnitY;
 
     /// <summary>A drag still open is given up: the car goes back to where it began, unrecorded, and stops following the pointer.</summary>
     internal void AbandonDrag()
@@ -176,7 +211,8 @@ public sealed partial class DragableObject : Component
             return hitTransform.Position.X - halfLength;
         }
 
-        return hit.Tag == ExitTag ? hit.Point.X : hit.Point.X - halfLength;
+        _exitAhead = hit.Tag == ExitTag;
+        return _exitAhead ? hit.Point.X : hit.Point.X - halfLength;
     }
 
     private bool CastLimitRay(Vector3 direction, out RaycastHit hit) =>

@@ -16,20 +16,31 @@ public sealed class ExitDrive : Component
     private const float Farthest = 400;
 
     private float _speed;
+    private bool _driving;
 
     /// <summary>The exit line: the target car beyond it has left the lot.</summary>
     public SceneObject? exit;
+
+    /// <summary>True while the car, let go, stands beyond the exit line: the picture's place is the drive's.</summary>
+    public bool Drives => SceneObject.Parent?.GetComponent<DragableObject>() is { } car && exit is not null
+        && !car.isObjectDragable && car.Transform.Position.X > exit.Transform.Position.X;
 
     protected override void OnEnable() => Park();
 
     protected override void Update()
     {
-        if (SceneObject.Parent?.GetComponent<DragableObject>() is not { } car || exit is null
-            || car.isObjectDragable || !(car.Transform.Position.X > exit.Transform.Position.X))
+        if (!Drives)
         {
-            Park();
+            // Back inside: the picture returns to the car once; otherwise its place is the car's feel's (CarFeel).
+            if (_driving)
+            {
+                Park();
+            }
+
             return;
         }
+
+        _driving = true;
 
         var offset = Transform.LocalPosition.X;
         if (offset >= Farthest)
@@ -44,6 +55,7 @@ public sealed class ExitDrive : Component
     private void Park()
     {
         _speed = 0;
+        _driving = false;
         if (Transform.LocalPosition != Vector3.Zero)
         {
             Transform.LocalPosition = Vector3.Zero;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SlideOut.Game.Boards;
 
 namespace SlideOut.Game;
 
@@ -13,7 +14,8 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Takes back the last move at once: the car is put back where it stood, without sliding or snapping. A car still
+    /// Takes back the last move at once: the car is put back where it stood, without sliding or snapping (its picture
+    /// slides after it, <see cref="CarFeel"/>). A car still
     /// held goes back first to where its drag began, unrecorded: released later, it would measure its move from a
     /// start that the undo has taken away.
     /// </summary>
@@ -30,7 +32,15 @@ public sealed partial class GameManager
         }
 
         var last = instaceObjectHandler[^1];
-        last.boxObject.Transform.Position = last.position;
+        if (last.boxObject.GetComponent<DragableObject>() is { } moved)
+        {
+            moved.PutBack(last.position);
+        }
+        else
+        {
+            last.boxObject.Transform.Position = last.position;
+        }
+
         instaceObjectHandler.RemoveAt(instaceObjectHandler.Count - 1);
         WriteMoveLabel();
         Playing.NoteMoves();

@@ -14,6 +14,21 @@ internal static class SavedKeys
     /// <summary>The version of the level pack the stored best counts belong to; absent means the first.</summary>
     public const string PackVersion = "PackVersion";
 
+    /// <summary>The music's volume, 0 to 100; absent means <see cref="PlayerSettings.DefaultMusicVolume"/>.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>The sound effects' volume, 0 to 100; absent means 100.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    /// <summary>1 full screen, 0 a window; absent means a window.</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>1 when cars neither lift, bump nor ease; absent means they do.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>0 when the screens' lines of key hints are hidden; absent means shown.</summary>
+    public const string KeyHints = "KeyHints";
+
     /// <summary>1 once the player has rated the game.</summary>
     public const string IsRate = "Israte";
 

@@ -23,7 +23,7 @@ public static class KeyStack
         }
 
         game.levelCompleteScreen.AddComponent<KeyLayer>().Order = OverScreen;
-        foreach (var panel in new[] { game.rateAppScreen, game.RateLevel, game.RateStart, game.popupHint }.OfType<SceneObject>().Distinct())
+        foreach (var panel in new[] { game.rateAppScreen, game.RateLevel, game.RateStart, game.popupHint, game.settingsPanel }.OfType<SceneObject>().Distinct())
         {
             panel.AddComponent<KeyLayer>().Order = Panel;
         }

@@ -55,7 +55,8 @@ public static class KeyboardControls
         play.inFront = playScreen.Find("Background") ?? throw new InvalidOperationException("the play screen has no background");
     }
 
-    private static void KeyControl(SceneObject parent, SceneObject target, string name, Key key, string handler, string? text = null)
+    /// <summary>A control answered by <paramref name="key"/> alone: it has no collider, so it is never tapped.</summary>
+    internal static void KeyControl(SceneObject parent, SceneObject target, string name, Key key, string handler, string? text = null)
     {
         var control = parent.Scene.CreateObject(name, parent);
         var ui = control.AddComponent<UIControl>();

@@ -15,7 +15,8 @@ namespace SlideOut.Game.Scenes;
 /// closed by wall colliders on every side, the exit (tagged "Destination") in the gap at the right end of the
 /// target car's row, fixed obstacles as wall blocks, and the cars, each with a box collider exactly its cells on
 /// <see cref="CarLayer"/> and a slightly smaller picture. The first child of a board is its hint group (<see cref="HintMarks"/>).
-/// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is first shown.
+/// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is first shown. Each car's picture
+/// answers the player (<see cref="CarFeel"/>) without moving the car.
 /// </summary>
 public sealed class LotBoards
 {
@@ -30,6 +31,9 @@ public sealed class LotBoards
     private const float CarGap = CarImages.Gap;
     private const string ObstacleImage = "Obstacle";
 
+    /// <summary>Where a lifted car's shadow falls, down and to the right of its picture.</summary>
+    private static readonly Vector2 ShadowOffset = new(0.45f, -0.6f);
+
     /// <summary>Above this, relative to the board's centre, the screens' top controls follow the window's edges.</summary>
     private const float ClearAbove = 17;
 
@@ -37,6 +41,7 @@ public sealed class LotBoards
     private readonly GameScene _scene;
     private readonly CarImages _cars = new(SceneKit.PixelsPerUnit, Cell);
     private readonly AudioSource _snapSound;
+    private readonly AudioClip _bump = GameSounds.Bump();
 
     /// <summary>The controller the boards' controls call and whose exit line the target car drives out past; set before any board is filled.</summary>
     public GameManager? Game { get; set; }
@@ -64,6 +69,9 @@ public sealed class LotBoards
             kit.Draw(obstacle, () => PropArt.Draw(obstacle, look, SceneKit.Pixels(Cell - CarGap)));
         }
     }
+
+    /// <summary>The player of the cars' short sounds (the tick of a snap, the knock of a bump).</summary>
+    public AudioSource Sounds => _snapSound;
 
     /// <summary>The mask that picks the cars and nothing else.</summary>
     public static int CarMask => Layers.Mask(CarLayer);
@@ -192,6 +200,15 @@ public sealed class LotBoards
         {
             picture.AddComponent<ExitDrive>().exit = Game?.EndPoint;
         }
+
+        var shadow = _scene.CreateObject("Shadow", picture);
+        shadow.Transform.LocalPosition = new Vector3(ShadowOffset, 0.1f);
+        var shade = Sprite(shadow, paint is null ? CarImages.TargetBody : CarImages.BodyName(piece.Length, !horizontal), size, order: 1);
+        shade.Enabled = false;
+        var feel = car.AddComponent<CarFeel>();
+        (feel.car, feel.picture, feel.shadow, feel.settings) = (dragable, picture.Transform, shade, Game?.Settings);
+        (feel.bumpSound, feel.bumpClip) = (_snapSound, _bump);
+        dragable.feel = feel;
     }
 
     private void RightWall(SceneObject root, string name, int firstRow, int rows)

@@ -61,7 +61,6 @@ public static class LotScene
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
         music.Loop = true;
-        music.Volume = 0.6f;
         var controller = scene.CreateObject("GameManager");
         var effects = controller.AddComponent<AudioSource>();
         var game = controller.AddComponent<GameManager>();
@@ -78,6 +77,8 @@ public static class LotScene
         var unlock = gridObject.AddComponent<AudioSource>();
         var grid = gridObject.AddComponent<LevelManager>();
         game.SoundObjects = [controller, gridObject];
+        kit.PlayerSettings = game.Settings;
+        SoundLevels.Follow(game.Settings, music, [effects, unlock, lot.Sounds]);
 
         var endPoint = scene.CreateObject("EndPoint");
         endPoint.Transform.Position = new Vector3(BoardCentre, 0) + BoardGeometry.ExitLine;

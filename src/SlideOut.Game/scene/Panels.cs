@@ -4,9 +4,10 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The panels that open over whatever screen is shown without changing it: the rating prompt (one panel serves
-/// the automatic prompt and the rate controls of the start and level-complete screens) and the hint popup. Each
+/// the automatic prompt and the rate controls of the start and level-complete screens), the hint popup and the
+/// settings. Each
 /// dims the screen beneath and takes every tap and touch meant for it; <see cref="RatingPanel"/> and
-/// <see cref="HintPopup"/> fill them.
+/// <see cref="HintPopup"/> and <see cref="SettingsPanel"/> fill them.
 /// </summary>
 public static class Panels
 {
@@ -19,6 +20,8 @@ public static class Panels
         (game.rateAppScreen, game.RateLevel, game.RateStart) = (rate, rate, rate);
         game.popupHint = Panel(kit, game, panels, "PopupHint", layout);
         HintPopup.Build(kit, game.popupHint, game);
+        game.settingsPanel = Panel(kit, game, panels, SettingsPanel.Name, layout);
+        SettingsPanel.Build(kit, game.settingsPanel, game.Settings);
     }
 
     private static SceneObject Panel(SceneKit kit, GameManager game, SceneObject parent, string name, UILayoutManager layout)

@@ -4,7 +4,7 @@ using SlideOut.Game.Progress;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// The play screen's frame around the board: back to the levels (Escape), the hint (H) and the sound control (M) at the top,
+/// The play screen's frame around the board: back to the levels (Escape), the hint (H), the settings (O) and the sound control (M) at the top,
 /// the level and move labels above the board with the level's optimal count under the moves, and below it the previous
 /// (Left), undo (Ctrl+Z), reset (R) and next (Right) controls in fixed places, and show solution (S) under them; previous
 /// and next show only where they lead to an open level of the world.
@@ -36,6 +36,7 @@ public static class PlayScreen
         Fitting.FollowSideEdge(back, mainCamera);
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
         Fitting.FollowSideEdge(sound, mainCamera);
+        Fitting.FollowSideEdge(SettingsControl.Build(kit, screen, game, new Vector2(Looks.Right - 6.7f, Looks.Top - 3.5f)), mainCamera);
 
         // Shown while a rewarded video is ready (the ads manager's check every minute).
         kit.Button(screen, HintButton, "Hint", new Vector2(0, Looks.Top - 3.5f), Looks.Tool, target, nameof(GameManager.OnHintButtonClick), key: Key.H);
@@ -71,7 +72,7 @@ public static class PlayScreen
         game.Playing.Loaded += _ => loading.SetActive(false);
         game.Playing.Left += _ => loading.SetActive(false);
 
-        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    Esc levels");
+        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    O settings    Esc levels");
         return screen;
     }
 }

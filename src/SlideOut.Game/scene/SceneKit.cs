@@ -44,6 +44,9 @@ public sealed class SceneKit
 
     public SpriteAtlas Atlas { get; }
 
+    /// <summary>The player's settings, for what the kit makes that follows them (the key hints); none in a bare scene.</summary>
+    public PlayerSettings? PlayerSettings { get; set; }
+
     /// <summary>Added to the sorting order of everything this kit makes.</summary>
     public int OrderOffset { get; }
 
@@ -51,7 +54,7 @@ public sealed class SceneKit
     /// The same kit for something drawn on top of what this one makes (a panel over a screen): its sorting orders
     /// are <paramref name="orders"/> higher, since the sorting order decides before depth.
     /// </summary>
-    public SceneKit Above(int orders) => new(Scene, Atlas, _pictures, _drawing, OrderOffset + orders);
+    public SceneKit Above(int orders) => new(Scene, Atlas, _pictures, _drawing, OrderOffset + orders) { PlayerSettings = PlayerSettings };
 
     private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 
@@ -214,11 +217,14 @@ public sealed class SceneKit
         return background;
     }
 
-    /// <summary>A screen's line of key hints along its foot, left out where the window would draw it too small to read.</summary>
+    /// <summary>
+    /// A screen's line of key hints along its foot, left out where the window would draw it too small to read, and
+    /// while the player has switched key hints off.
+    /// </summary>
     public TextLabel KeyHint(SceneObject screen, string text, float? y = null)
     {
         var hint = Label(screen, "Keys", text, new Vector2(0, y ?? (Looks.Bottom + 1.2f)), Looks.HintSize, Looks.MutedInk);
-        hint.SceneObject.AddComponent<KeyHintFit>();
+        hint.SceneObject.AddComponent<KeyHintFit>().settings = PlayerSettings;
         return hint;
     }
 

@@ -7,7 +7,8 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The start screen, where every run begins: the title, the how-to-play animation, continue (C) and play (Enter)
-/// side by side, rate, quit (Escape), the sound control (M) near the top-right corner, and the cross-promotion
+/// side by side, rate, quit (Escape), the sound control (M) near the top-right corner, the settings (O) near the
+/// top-left one, and the cross-promotion
 /// panel's two slots for the makers' other games (keys 1 and 2); over the animation, while the preferences
 /// cannot be written, the notice that progress will not be saved.
 /// </summary>
@@ -45,12 +46,13 @@ public static class StartScreen
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
         game.soundFxSprite = sound.Find("ButtonGraphic")!.GetComponent<SpriteRenderer>();
         layout.soundFxButton = sound.Transform;
+        SettingsControl.Build(kit, screen, game, new Vector2(Looks.Left + 2.5f, Looks.Top - 3.5f));
 
         var moreGames = kit.Group("MoreGames", screen);
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.KeyHint(screen, "Enter play    C continue    M sound    Esc quit    F11 full screen", y: -26.2f);
+        kit.KeyHint(screen, "Enter play    C continue    M sound    O settings    Esc quit    F11 full screen", y: -26.2f);
         return screen;
     }
 

@@ -2,7 +2,7 @@ namespace SlideOut.Game.Sound;
 
 /// <summary>
 /// The game's clips, made in code: the two pieces of music (made as they play, so they cost neither memory nor time
-/// at start-up) and the short sounds (a tick when a car snaps after a move, a tap for every control, the chime of a
+/// at start-up) and the short sounds (a tick when a car snaps after a move, a knock when it is pushed against something, a tap for every control, the chime of a
 /// level opening in the grid, the engine starting when a level opens, the fanfare of a completed level).
 /// </summary>
 public static class GameSounds
@@ -17,6 +17,11 @@ public static class GameSounds
     public static AudioClip Tick() => Clip("Tick", new Synth(SampleRate, 0.06f)
         .Add(0, 0.06f, 0.25f, t => Voices.Hat(t, 3))
         .Add(0, 0.05f, 0.12f, t => (float)(Math.Sin(2 * Math.PI * 1500 * t) * Math.Exp(-t * 140))));
+
+    /// <summary>A car pushed against a neighbour or a wall: a soft, low knock, quieter than the tick.</summary>
+    public static AudioClip Bump() => Clip("Bump", new Synth(SampleRate, 0.1f)
+        .Add(0, 0.1f, 0.3f, t => (float)(Math.Sin(2 * Math.PI * ((110 * t) + (90 / 50.0 * (1 - Math.Exp(-50 * t))))) * Math.Exp(-t * 45) * Math.Min(1, t * 900)))
+        .Add(0, 0.03f, 0.05f, t => Voices.Noise(t, 5) * (float)Math.Exp(-t * 160)));
 
     /// <summary>A control pressed: a short wooden tap, falling slightly in pitch.</summary>
     public static AudioClip Tap() => Clip("Tap", new Synth(SampleRate, 0.08f)

@@ -40,6 +40,34 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void WhileTheClockIsPausedNoComponentOrRoutineRunsAndGameTimeStandsStill()
+    {
+        var host = Host("host");
+        host.StartRoutine(Body());
+        _h.Step();
+        _h.Take();
+
+        var time = _h.Scene.Time.Time;
+        _h.Scene.Time.Paused = true;
+        _h.Step(600);
+        Assert.Equal((1, time), (Frame, _h.Scene.Time.Time));
+        Assert.Empty(_h.Take());
+        Assert.Equal(["frame@1"], _steps);
+
+        _h.Scene.Time.Paused = false;
+        _h.Step(6);
+        Assert.Equal(["frame@1", "seconds@7"], _steps);
+
+        IEnumerator Body()
+        {
+            yield return null;
+            _steps.Add($"frame@{Frame}");
+            yield return new WaitForSeconds(0.1f);
+            _steps.Add($"seconds@{Frame}");
+        }
+    }
+
+    [Fact]
     public void NestedRoutinesRunInPlaceAndAStartedRoutineOrPendingOperationIsWaitedFor()
     {
         var host = Host("host");
