@@ -207,9 +207,10 @@ public sealed class ScriptPlayTests : IDisposable
     {
         // City1 level 1 with a hint whose second move is no optimal one, and level 3 left out of the pack.
         var pack = File.ReadAllLines(GameSession.PackPath()).ToList();
-        Assert.Equal("0 0 2 ....B.....B..AA.B................... B+3,A+3", pack[2]);
-        pack[2] = "0 0 2 ....B.....B..AA.B................... B+3,A+1";
-        pack.RemoveAt(4);
+        var first = pack.FindIndex(l => !l.StartsWith('#'));
+        Assert.Equal("0 0 2 ....B.....B..AA.B................... B+3,A+3", pack[first]);
+        pack[first] = "0 0 2 ....B.....B..AA.B................... B+3,A+1";
+        pack.RemoveAt(first + 2);
         var path = _home.File("levels.txt");
         File.WriteAllLines(path, pack);
         var scene = new Engine.Scene.GameScene(new Log(_log), new Engine.Storage.MemoryPreferences(), new Engine.Audio.SilentAudioBackend());
@@ -233,7 +234,7 @@ public sealed class ScriptPlayTests : IDisposable
         var builtIn = SlideOut.Puzzles.Solving.Solver.OptimalMoves(Game.Scenes.PackBoards.BuiltIn);
         Assert.Contains($"  not the pack's: City1 level 1: level replaced: hint move 2 (A+1) is not on an optimal solution; {builtIn} moves on the built-in board", summary, StringComparison.Ordinal);
         Assert.Contains($"  not the pack's: City1 level 3: level missing from the pack; {builtIn} moves on the built-in board", summary, StringComparison.Ordinal);
-        Assert.Contains(_log.Lines, l => l.EndsWith("line 3: hint move 2 (A+1) is not on an optimal solution; the built-in board stands in", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.EndsWith($"line {first + 1}: hint move 2 (A+1) is not on an optimal solution; the built-in board stands in", StringComparison.Ordinal));
     }
 
     private int Play(string script, int? frames = null, bool noAds = false)

@@ -316,8 +316,8 @@ public sealed class LotSceneTests
     {
         // Halloween's last level, stating one move more than it needs: nobody opens it in this test.
         var pack = File.ReadAllLines(LotSceneHarness.PackPath);
-        Assert.StartsWith("7 99 45 ", pack[^1], StringComparison.Ordinal);
-        pack[^1] = pack[^1].Replace("7 99 45 ", "7 99 46 ", StringComparison.Ordinal);
+        Assert.StartsWith("7 99 55 ", pack[^1], StringComparison.Ordinal);
+        pack[^1] = pack[^1].Replace("7 99 55 ", "7 99 56 ", StringComparison.Ordinal);
         var path = Path.Combine(Path.GetTempPath(), $"slideout-pack-{Guid.NewGuid():N}.txt");
         File.WriteAllLines(path, pack);
         try
@@ -335,10 +335,10 @@ public sealed class LotSceneTests
             runner.Step(1);
             await source.Check!.WaitAsync(TimeSpan.FromSeconds(60));
 
-            Assert.Contains($"[Levels] level pack {path}, line {pack.Length}: stated 46 moves, the solver needs 45; the built-in board stands in", capture.Lines);
+            Assert.Contains($"[Levels] level pack {path}, line {pack.Length}: stated 56 moves, the solver needs 55; the built-in board stands in", capture.Lines);
             Assert.Contains(capture.Lines, l => l.StartsWith("[Levels] checked 600 levels against the solver in ", StringComparison.Ordinal)
                 && l.EndsWith(" ms; 1 play the built-in board", StringComparison.Ordinal));
-            Assert.Equal("level replaced: stated 46 moves, the solver needs 45", source.Levels.StandIn(599));
+            Assert.Equal("level replaced: stated 56 moves, the solver needs 55", source.Levels.StandIn(599));
             Assert.Equal(PackBoards.BuiltIn, source.Levels[599].Board);
         }
         finally
