@@ -86,6 +86,12 @@ internal sealed class AutoPlayer : IFramePlayer
         var failed = _outcomes.Where(o => !o.Completed).ToList();
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {completed} of {total} levels completed, {_outcomes.Sum(o => o.Moves)} moves, {off.Count} levels off the pack's optimal count, {failed.Count} failures, in {frames} frames and {_clock.Elapsed.TotalSeconds:F1} s"));
+        // The most memory the process has held, as the kernel counts it (VmHWM on Linux).
+        using (var process = Process.GetCurrentProcess())
+        {
+            _output.WriteLine($"autoplay: peak resident memory {Megabytes(process.PeakWorkingSet64)}");
+        }
+
         foreach (var outcome in off)
         {
             _output.WriteLine("  off the optimum: " + outcome);
@@ -125,7 +131,7 @@ internal sealed class AutoPlayer : IFramePlayer
                 yield return step;
             }
 
-            _progress.WorldDone(world.Name, _outcomes.Skip(started).ToList(), _clock.Elapsed);
+            _progress.WorldDone(world.Name, _outcomes.Skip(started).ToList(), _clock.Elapsed, GC.GetTotalMemory(forceFullCollection: true));
         }
     }
 
@@ -199,6 +205,8 @@ internal sealed class AutoPlayer : IFramePlayer
             : string.Empty;
         return back + "tap @OnBackWorldButtonClick\n" + Settle;
     }
+
+    public static string Megabytes(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:F1} MB");
 
     private bool Live(string control) => SceneLookup.TapPoint(_scene, control) is not null;
 
