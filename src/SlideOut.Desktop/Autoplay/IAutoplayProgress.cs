@@ -9,7 +9,7 @@ internal interface IAutoplayProgress : IDisposable
 
     /// <summary>
     /// The world's levels are behind: <paramref name="outcomes"/> are its levels' outcomes, <paramref name="heapBytes"/>
-    /// the managed heap after a full collection.
+    /// the managed heap after a full collection, <paramref name="peakBytes"/> the most memory the process has held.
     /// </summary>
-    void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed, long heapBytes);
+    void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed, long heapBytes, long peakBytes);
 }

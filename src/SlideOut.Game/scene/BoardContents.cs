@@ -3,9 +3,11 @@ using SlideOut.Puzzles.Packs;
 namespace SlideOut.Game.Scenes;
 
 /// <summary>
-/// Makes a level board's objects the first time the board is switched on. Objects created inactive are
-/// created, in the engine's sense, only when first activated, so this runs once per board and never for a
-/// board that is not played; the cars made here start like any others.
+/// Makes a level board's objects when the board is switched on without them, and gives them back when
+/// <see cref="LotBoards"/> asks (once another board has been made and this one is off), so that a player who goes
+/// through hundreds of levels holds the objects of one or two boards only. Objects created inactive are created,
+/// in the engine's sense, only when first activated, so this never runs for a board that is not played; the cars
+/// made here start like any others.
 /// </summary>
 public sealed class BoardContents : Component
 {
@@ -17,14 +19,34 @@ public sealed class BoardContents : Component
     /// <summary>The level's starting board and hint; it may wait for the level pack to finish reading.</summary>
     public Func<Level>? StartingLevel { get; set; }
 
-    protected override void Awake()
+    /// <summary>Whether the board's objects are made.</summary>
+    public bool IsFilled { get; private set; }
+
+    protected override void OnEnable()
     {
+        if (IsFilled)
+        {
+            return;
+        }
+
         if (Boards is null || StartingLevel is null)
         {
             throw new InvalidOperationException($"board '{SceneObject.Name}' has nothing to be made from");
         }
 
         var level = StartingLevel();
-        Boards.Fill(SceneObject, level.Board, level.Hint, FlatIndex);
+        IsFilled = true;
+        Boards.Fill(this, level.Board, level.Hint);
+    }
+
+    /// <summary>Destroys the board's objects; it makes them afresh, from its starting level, when next switched on.</summary>
+    public void Release()
+    {
+        for (var i = SceneObject.ChildCount - 1; i >= 0; i--)
+        {
+            Scene.Destroy(SceneObject.GetChild(i));
+        }
+
+        IsFilled = false;
     }
 }

@@ -5,6 +5,7 @@ using SlideOut.Game.Art;
 using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Scenes;
 
@@ -13,7 +14,8 @@ namespace SlideOut.Game.Scenes;
 /// closed by wall colliders on every side, the exit (tagged "Destination") in the gap at the right end of the
 /// target car's row, fixed obstacles as wall blocks, and the cars, each with a box collider exactly its cells on
 /// <see cref="CarLayer"/> and a slightly smaller picture. The first child of a board is its hint group (<see cref="HintMarks"/>).
-/// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is first shown.
+/// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is shown, and
+/// they are let go once another board has been made while it was off.
 /// </summary>
 public sealed class LotBoards
 {
@@ -37,6 +39,9 @@ public sealed class LotBoards
     private readonly GameScene _scene;
     private readonly CarImages _cars = new(SceneKit.PixelsPerUnit, Cell);
     private readonly AudioSource _snapSound;
+
+    // The boards whose objects are made: the one last made, and any left on when it was.
+    private readonly List<BoardContents> _filled = [];
 
     /// <summary>Starts drawing the shared pictures of the boards, those of all eight worlds, with <paramref name="kit"/>.</summary>
     public LotBoards(SceneKit kit)
@@ -92,10 +97,27 @@ public sealed class LotBoards
 
     /// <summary>
     /// Fills a board's root: the hint group first, then its world's surroundings and lot, the walls, exit and
-    /// obstacles, and the cars, painted for this board.
+    /// obstacles, and the cars, painted for this board. The boards made before that are off now give their objects
+    /// back: a board is switched off when its level is left (a reset switches it off and on again at once, and
+    /// keeps it).
     /// </summary>
-    public void Fill(SceneObject root, Board board, IReadOnlyList<Move> hint, int flatIndex)
+    public void Fill(BoardContents contents, Board board, IReadOnlyList<Move> hint)
     {
+        for (var i = _filled.Count - 1; i >= 0; i--)
+        {
+            if (!_filled[i].SceneObject.ActiveInHierarchy)
+            {
+                _filled[i].Release();
+                _filled.RemoveAt(i);
+
+                // The hints and solutions of the level left were solved on this thread; their buffers go too.
+                Solver.ReleaseBuffers();
+            }
+        }
+
+        _filled.Add(contents);
+        var root = contents.SceneObject;
+        var flatIndex = contents.FlatIndex;
         HintMarks.Build(_kit, root, board, hint);
 
         var look = WorldLooks.AtFlatIndex(flatIndex);
