@@ -22,6 +22,7 @@ internal sealed class DrawPlan
     private List<PlannedItem> _previous = [];
     private EngineColor _previousClear;
     private (int Width, int Height) _previousSize;
+    private bool _resized = true;
 
     /// <summary>The colour the window is cleared to, once, before the items are drawn.</summary>
     public EngineColor Clear { get; private set; } = EngineColor.Black;
@@ -51,9 +52,59 @@ internal sealed class DrawPlan
         }
 
         var size = (scene.Screen.Width, scene.Screen.Height);
-        var changed = size != _previousSize || Clear != _previousClear || !_items.SequenceEqual(_previous);
+        _resized = size != _previousSize;
+        var changed = _resized || Clear != _previousClear || !_items.SequenceEqual(_previous);
         _previousSize = size;
         return changed;
+    }
+
+    /// <summary>
+    /// Where this frame differs from the one planned before: the union of the window rectangles, as
+    /// <paramref name="bounds"/> gives them, of every item that changed, in its last place and in its new one. Null
+    /// when the frame must be drawn whole: the window was resized, the clear changed, or items came or went.
+    /// </summary>
+    public (float Left, float Top, float Right, float Bottom)? Damage(Func<PlannedItem, (float Left, float Top, float Right, float Bottom)> bounds)
+    {
+        if (_resized || Clear != _previousClear || _items.Count != _previous.Count)
+        {
+            return null;
+        }
+
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Equals(_previous[i]))
+            {
+                continue;
+            }
+
+            foreach (var (l, t, r, b) in (ReadOnlySpan<(float, float, float, float)>)[bounds(_items[i]), bounds(_previous[i])])
+            {
+                (left, top, right, bottom) = (Math.Min(left, l), Math.Min(top, t), Math.Max(right, r), Math.Max(bottom, b));
+            }
+        }
+
+        return (left, top, right, bottom);
+    }
+
+    /// <summary>
+    /// The number of items, from the first, that this frame draws exactly as the frame before did, when the frame
+    /// differs only after them (a fade's cover over a still screen); else -1.
+    /// </summary>
+    public int UnchangedPrefix()
+    {
+        if (_resized || Clear != _previousClear || _items.Count != _previous.Count)
+        {
+            return -1;
+        }
+
+        var i = 0;
+        while (i < _items.Count && _items[i].Equals(_previous[i]))
+        {
+            i++;
+        }
+
+        return i;
     }
 
     /// <summary>

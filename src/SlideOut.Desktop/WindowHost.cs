@@ -124,6 +124,7 @@ internal static class WindowHost
         using var input = new RaylibInput(log);
         var targetFrameRate = 0;
         var frames = 0;
+        var frameTimes = options.FrameTimesPath is null ? null : new List<float>();
         Task? keeping = null;
         try
         {
@@ -167,6 +168,11 @@ internal static class WindowHost
                 }
 
                 var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
+                if (frames > 0)
+                {
+                    frameTimes?.Add(Raylib.GetFrameTime() * 1000);
+                }
+
                 scene.RunFrame(frameTime, snapshot);
                 Raylib.BeginDrawing();
                 renderer.Draw(scene);
@@ -195,6 +201,22 @@ internal static class WindowHost
             // A short run (--frames) must not leave before its pictures are kept.
             keeping?.GetAwaiter().GetResult();
             renderer.Dispose();
+            if (frameTimes is not null)
+            {
+                WriteFrameTimes(options.FrameTimesPath!, frameTimes, log);
+            }
+        }
+    }
+
+    private static void WriteFrameTimes(string path, List<float> milliseconds, Log log)
+    {
+        try
+        {
+            File.WriteAllLines(path, milliseconds.Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn(LogPrefix, $"could not write the frame times to {path}: {e.Message}");
         }
     }
 

@@ -35,7 +35,8 @@ public sealed class HintFollower : Component
             return;
         }
 
-        if (!ReferenceEquals(board, _board))
+        // A board left and played again is made afresh, with cars of its own.
+        if (!ReferenceEquals(board, _board) || _cars.Exists(c => c.SceneObject.IsDestroyed))
         {
             Watch(board);
         }
