@@ -88,22 +88,24 @@ internal sealed class DrawPlan
     }
 
     /// <summary>
-    /// The number of items, from the first, that this frame draws exactly as the frame before did, when the frame
-    /// differs only after them (a fade's cover over a still screen); else -1.
+    /// The number of items, from the first, that this frame draws exactly as the frame before did (-1 after a
+    /// resize); <paramref name="wholePrevious"/> tells whether they are all of that frame, its clear included.
     /// </summary>
-    public int UnchangedPrefix()
+    public int UnchangedPrefix(out bool wholePrevious)
     {
-        if (_resized || Clear != _previousClear || _items.Count != _previous.Count)
+        wholePrevious = false;
+        if (_resized)
         {
             return -1;
         }
 
         var i = 0;
-        while (i < _items.Count && _items[i].Equals(_previous[i]))
+        while (i < _items.Count && i < _previous.Count && _items[i].Equals(_previous[i]))
         {
             i++;
         }
 
+        wholePrevious = i == _previous.Count && Clear == _previousClear;
         return i;
     }
 
@@ -141,7 +143,7 @@ internal sealed class DrawPlan
     }
 
     /// <summary>How the renderable shows in this frame, or null when it cannot be seen.</summary>
-    private static PlannedItem? Plan(GameScene scene, Camera camera, Renderable item)
+    private PlannedItem? Plan(GameScene scene, Camera camera, Renderable item)
     {
         var color = item.Color.Clamped();
         if (RaylibRenderer.ToByte(color.A) == 0)
@@ -154,7 +156,8 @@ internal sealed class DrawPlan
             case SpriteRenderer sprite when RaylibRenderer.Place(scene, camera, sprite) is var (bounds, mirrorX, mirrorY):
                 var box = new Vector4(bounds.X, bounds.Y, mirrorX ? -bounds.Width : bounds.Width, mirrorY ? -bounds.Height : bounds.Height);
                 var border = sprite.Slice is { } slice ? slice.Border * MathF.Abs(sprite.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera) : 0;
-                return new PlannedItem(camera, item, color, sprite.Image, box, Border: border);
+                var opaque = RaylibRenderer.ToByte(color.A) == 255 && sprite.Image is { } image && _cover.IsOpaque(image);
+                return new PlannedItem(camera, item, color, sprite.Image, box, Border: border, Opaque: opaque);
             case TextLabel label when !string.IsNullOrEmpty(label.Text) && RaylibRenderer.Anchor(scene, camera, label) is { } anchor:
                 var pixelSize = (int)MathF.Round(label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera));
                 return pixelSize < 1 ? null : new PlannedItem(camera, item, color, label.Text, new Vector4(anchor, 0, 0), pixelSize, label.Alignment);

@@ -31,6 +31,9 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     private RenderTexture2D _frame;
     private bool _frameDrawn;
 
+    // False while the window shows a frame that was drawn over the kept layer straight into it, not into the kept frame.
+    private bool _frameCurrent = true;
+
     // The frame's first items drawn alone, kept while the items over them change from frame to frame.
     private RenderTexture2D _layer;
     private EngineColor _layerClear;
@@ -65,9 +68,9 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             IntoFrame(null, 0);
             _frameDrawn = true;
         }
-        else if (changed)
+        else if ((changed || !_frameCurrent) && DrawChanges(width, height))
         {
-            DrawChanges(width, height);
+            return;
         }
 
         FramebufferCopy.ToWindow(_frame, width, height);
@@ -79,9 +82,10 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         Unload(ref _layer);
     }
 
-    private void DrawChanges(int width, int height)
+    /// <summary>Draws what changed since the last frame; true when it was drawn straight into the window.</summary>
+    private bool DrawChanges(int width, int height)
     {
-        if (_plan.Damage(Bounds) is var (left, top, right, bottom))
+        if (_frameCurrent && _plan.Damage(Bounds) is var (left, top, right, bottom))
         {
             // Whole pixels, a little wider than the items, within the window.
             var x = (int)MathF.Max(0, MathF.Floor(left - DamageMargin));
@@ -90,7 +94,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             var h = (int)MathF.Min(height, MathF.Ceiling(bottom + DamageMargin)) - y;
             if (w <= 0 || h <= 0)
             {
-                return;
+                return false;
             }
 
             if (w * (float)h <= LargestDamage * width * height)
@@ -100,20 +104,29 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
                 Render(new Rectangle(x, y, w, h), 0);
                 Raylib.EndScissorMode();
                 Raylib.EndTextureMode();
-                return;
+                return false;
             }
         }
 
         if (LayerUnder(width, height) is { } over)
         {
-            FramebufferCopy.Between(_layer, _frame, width, height);
-            Raylib.BeginTextureMode(_frame);
+            if (over == _plan.Items.Count)
+            {
+                FramebufferCopy.Between(_layer, _frame, width, height);
+                _frameCurrent = true;
+                return false;
+            }
+
+            // Over the whole window, changing every frame (a fade's cover): no frame to keep.
+            FramebufferCopy.ToWindow(_layer, width, height);
             Render(null, over, clear: false);
-            Raylib.EndTextureMode();
-            return;
+            _frameCurrent = false;
+            return true;
         }
 
         IntoFrame(null, 0);
+        _frameCurrent = true;
+        return false;
     }
 
     /// <summary>
@@ -123,28 +136,48 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     private int? LayerUnder(int width, int height)
     {
         var items = _plan.Items;
-        if (_layerDrawn && _layer.Texture.Width == width && _layer.Texture.Height == height && _layerClear == _plan.Clear && _layerItems.Count <= items.Count && items.Count - _layerItems.Count <= LargestTop
-            && _layerItems.Count == Prefix(items, _layerItems))
+        if (_layerDrawn && _layer.Texture.Width == width && _layer.Texture.Height == height && _layerClear == _plan.Clear
+            && _layerItems.Count <= items.Count && items.Count - _layerItems.Count <= LargestTop && _layerItems.Count == Prefix(items, _layerItems))
         {
             return _layerItems.Count;
         }
 
-        var kept = _plan.UnchangedPrefix();
+        // What the last frame drew first, or all of it when the frame only adds a few items over it (a fade's cover
+        // coming in), or, on a frame drawn whole, all but its last item when that covers the window (a fade's
+        // cover going out over a screen just shown).
+        var kept = _plan.UnchangedPrefix(out var wholePrevious);
+        if (kept <= 0 || items.Count - kept > LargestTop)
+        {
+            kept = items.Count > 1 && Covers(items[^1], width, height) ? items.Count - 1 : -1;
+            wholePrevious = false;
+        }
+
         _layerDrawn = false;
-        if (kept <= 0 || items.Count - kept > LargestTop || !KeepTexture(ref _layer, width, height))
+        if (kept <= 0 || !KeepTexture(ref _layer, width, height))
         {
             return null;
         }
 
-        Raylib.BeginTextureMode(_layer);
-        Render(null, 0, count: kept);
-        Raylib.EndTextureMode();
+        if (wholePrevious && _frameCurrent)
+        {
+            FramebufferCopy.Between(_frame, _layer, width, height);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(_layer);
+            Render(null, 0, count: kept);
+            Raylib.EndTextureMode();
+        }
+
         _layerItems.Clear();
         _layerItems.AddRange(items.Take(kept));
         _layerClear = _plan.Clear;
         _layerDrawn = true;
         return kept;
     }
+
+    private bool Covers(PlannedItem item, int width, int height) =>
+        item.Item is SpriteRenderer && Bounds(item) is var (left, top, right, bottom) && left <= 0 && top <= 0 && right >= width && bottom >= height;
 
     private static int Prefix(IReadOnlyList<PlannedItem> items, List<PlannedItem> prefix)
     {
@@ -173,6 +206,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         }
 
         _frameDrawn = false;
+        _frameCurrent = true;
         return KeepTexture(ref _frame, width, height);
     }
 
@@ -211,12 +245,30 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
 
         var items = _plan.Items;
         var end = Math.Min(items.Count, count);
+        var blending = true;
         for (var i = from; i < end; i++)
         {
             var item = items[i];
             if (within is { } region && !Overlaps(region, Bounds(item)))
             {
                 continue;
+            }
+
+            // An opaque picture at full alpha looks the same written as blended, and under a software renderer
+            // blending costs a read of every pixel beneath it.
+            if (item.Opaque == blending)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (blending)
+                {
+                    Rlgl.DisableColorBlend();
+                }
+                else
+                {
+                    Rlgl.EnableColorBlend();
+                }
+
+                blending = !blending;
             }
 
             switch (item.Item)
@@ -228,6 +280,12 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
                     DrawLabel(label, item);
                     break;
             }
+        }
+
+        if (!blending)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
 
         FramesDrawn++;
