@@ -4,25 +4,25 @@ using Raylib_cs;
 
 // A bare window, opened and drawn the way the game's window is, timed from process start the way the game
 // times its own first frame, so that bench/startup.sh can set one beside the other. It draws five frames, or as
-// many as its first argument says; a second argument chooses what each frame draws after the clear: "text", one
-// line of text, or "quads", that line and 40 textured quads of 76 x 76 pixels (a board's worth of cars and cells),
-// which bench/drawcost.sh sets beside the game's frames.
+// many as its first argument says; "text" or "quads" after it chooses what each frame draws after the clear: one
+// line of text, or that line and 40 textured quads of 76 x 76 pixels (a board's worth of cars and cells), which
+// bench/drawcost.sh sets beside the game's frames. Other arguments (the game's --frames) are passed over.
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
-var mode = args.Length > 1 ? args[1] : "clear";
-if (mode is not ("clear" or "text" or "quads"))
-{
-    Console.Error.WriteLine($"unknown mode '{mode}': clear, text or quads");
-    return 2;
-}
+var mode = args.Contains("quads") ? "quads" : args.Contains("text") ? "text" : "clear";
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(540, 960, "SlideOut");
 Raylib.SetTargetFPS(60);
-var picture = Raylib.GenImageGradientLinear(76, 76, 45, new Color(200, 60, 50, 255), new Color(240, 200, 80, 255));
-var texture = Raylib.LoadTextureFromImage(picture);
-Raylib.UnloadImage(picture);
-Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+var texture = default(Texture2D);
+if (mode == "quads")
+{
+    var picture = Raylib.GenImageGradientLinear(76, 76, 45, new Color(200, 60, 50, 255), new Color(240, 200, 80, 255));
+    texture = Raylib.LoadTextureFromImage(picture);
+    Raylib.UnloadImage(picture);
+    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+}
+
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 {
     Raylib.BeginDrawing();
@@ -49,6 +49,9 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
     }
 }
 
-Raylib.UnloadTexture(texture);
+if (texture.Id != 0)
+{
+    Raylib.UnloadTexture(texture);
+}
+
 Raylib.CloseWindow();
-return 0;
