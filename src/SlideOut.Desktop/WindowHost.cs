@@ -91,6 +91,21 @@ internal static class WindowHost
         return (WindowGame.Build(options, log, pictures), pictures);
     }
 
+    private static async Task KeepPictures(Task making, PictureCache pictures, Log log)
+    {
+        try
+        {
+            await making.ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            // A picture that cannot be made is missed where it is shown as well; the others are kept all the same.
+            log.Warn(LogPrefix, $"making the pictures of the screens not yet shown stopped: {e.GetBaseException().Message}");
+        }
+
+        pictures.WriteDrawn();
+    }
+
     /// <summary>Work nobody waits for, on the thread pool; a failure is logged.</summary>
     private static void InBackground(string what, Action work, Log log) =>
         _ = Task.Run(work).ContinueWith(t => log.Warn(LogPrefix, $"{what} stopped: {t.Exception!.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
@@ -181,8 +196,9 @@ internal static class WindowHost
                 {
                     log.Notice(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
 
-                    // The pictures drawn on this start are kept for the next one, off the way to the first frame.
-                    keeping = Task.Run(pictures.WriteDrawn);
+                    // The pictures of the screens not shown yet are made now, and those drawn on this start kept for
+                    // the next one, off the way to the first frame.
+                    keeping = KeepPictures(TextureCache.MakeRest(scene), pictures, log);
 
                     // The solver's first call compiles it, which takes longer than a frame; a hint must not wait for that.
                     InBackground("warming the solver up", Solver.WarmUp, log);

@@ -14,8 +14,8 @@ namespace SlideOut.Game.Scenes;
 /// closed by wall colliders on every side, the exit (tagged "Destination") in the gap at the right end of the
 /// target car's row, fixed obstacles as wall blocks, and the cars, each with a box collider exactly its cells on
 /// <see cref="CarLayer"/> and a slightly smaller picture. The first child of a board is its hint group (<see cref="HintMarks"/>).
-/// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is shown, and
-/// they are let go once another board has been made while it was off.
+/// The shared pictures are asked for once, while the scene is assembled (and drawn when first needed); a board's
+/// objects are made when it is shown, and let go once another board has been made while it was off.
 /// </summary>
 public sealed class LotBoards
 {
@@ -43,7 +43,7 @@ public sealed class LotBoards
     // The boards whose objects are made: the one last made, and any left on when it was.
     private readonly List<BoardContents> _filled = [];
 
-    /// <summary>Starts drawing the shared pictures of the boards, those of all eight worlds, with <paramref name="kit"/>.</summary>
+    /// <summary>Asks <paramref name="kit"/> for the shared pictures of the boards, those of all eight worlds.</summary>
     public LotBoards(SceneKit kit)
     {
         _kit = kit;
