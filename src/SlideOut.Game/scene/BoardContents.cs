@@ -1,4 +1,5 @@
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Scenes;
 
@@ -38,6 +39,9 @@ public sealed class BoardContents : Component
         IsFilled = true;
         Boards.Fill(this, level.Board, level.Hint);
     }
+
+    // The level's hints and solutions were solved on this thread, the game's: their buffers go when it is left.
+    protected override void OnDisable() => Solver.ReleaseBuffers();
 
     /// <summary>Destroys the board's objects; it makes them afresh, from its starting level, when next switched on.</summary>
     public void Release()

@@ -5,7 +5,6 @@ using SlideOut.Game.Art;
 using SlideOut.Game.Sound;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
-using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Scenes;
 
@@ -109,9 +108,6 @@ public sealed class LotBoards
             {
                 _filled[i].Release();
                 _filled.RemoveAt(i);
-
-                // The hints and solutions of the level left were solved on this thread; their buffers go too.
-                Solver.ReleaseBuffers();
             }
         }
 
