@@ -1,69 +1,101 @@
 #!/usr/bin/env bash
-# CPU time of one drawn frame of the game beside a clear-only Raylib window, under a private Xvfb display and its
-# software renderer: each program runs BASE and BASE + 600 frames (RUNS times each, the least kept), and the
-# extra user + system time of the 600 frames, from /usr/bin/time, is divided by 600.
-#   bench/drawcost.sh [RUNS] [-- GAME OPTIONS]     (default 3)
-# BASE is 60 frames (DRAWCOST_BASE sets another). To measure another screen than the one the game opens on,
-# DRAWCOST_SCRIPT names a script that goes there: each run plays it, then waits BASE or BASE + 600 frames.
-# DRAWCOST_PREFS names a preferences file to start from (e.g. with a world of 100 levels open).
+# CPU time per frame of the game while a car is dragged and while the screens fade, beside bare Raylib-cs windows
+# that clear and draw a line of text, and that also draw 40 textured 76 x 76 quads, under a private Xvfb display
+# and its software renderer; and the frame times while dragging. Each measurement runs a short and a long version
+# of the same thing and divides the extra user + system time (/usr/bin/time) by the extra frames; the four run
+# interleaved, one after the other in every round, and each figure is the median of the rounds.
+#   bench/drawcost.sh [ROUNDS]     (default 5)
+# The drag: City1's first level, its car B dragged a cell down and back up, again and again (every drag counted
+# as a move, as a player's). The fade: Play and Escape on the start screen, each followed by its 45 frames.
+# DRAWCOST_GAME runs another build of the game (e.g. one from before a change), with the same scripts.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-runs=${1:-3}
-shift $(($# > 0 ? 1 : 0))
-[[ ${1:-} == -- ]] && shift
-base=${DRAWCOST_BASE:-60}
+rounds=${1:-5}
 for tool in Xvfb /usr/bin/time; do
     command -v "$tool" >/dev/null || { echo "drawcost.sh: $tool is missing (apt-get install xvfb time)" >&2; exit 1; }
 done
 
-dotnet build src/SlideOut.Desktop -c Release -v quiet -nologo >/dev/null
+game=${DRAWCOST_GAME:-src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop}
+[[ -n ${DRAWCOST_GAME:-} ]] || dotnet build src/SlideOut.Desktop -c Release -v quiet -nologo >/dev/null
 dotnet build bench/SlideOut.BareWindow -c Release -v quiet -nologo >/dev/null
-game=src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop
 bare=bench/SlideOut.BareWindow/bin/Release/net10.0/SlideOut.BareWindow
 
 source bench/private-display.sh 1280x1024x24
 
-# The least user + system seconds of RUNS runs of the command line given.
-cpu() {
-    local best=""
-    for ((i = 0; i < runs; i++)); do
-        /usr/bin/time -f '%U %S' -o "$work/time" "$@" >/dev/null 2>"$work/err" || { cat "$work/err" >&2; exit 1; }
-        local t
-        t=$(awk '{ print $1 + $2 }' "$work/time")
-        best=$(awk -v a="$best" -v b="$t" 'BEGIN { print (a == "" || b < a) ? b : a }')
-    done
-    echo "$best"
+# Short and long runs: the bare windows draw 60 and 660 frames; the game's scripts repeat their step 4 and 34
+# times (a drag back and forth, about 25 frames), or 1 and 7 times (two fades, 100 frames).
+to_level='wait 45
+tap @OnStartButtonClick
+wait 45
+tap SelectCity1
+wait 45
+tap 1
+wait 10'
+drag_step='drag B 1
+drag B -1'
+fade_step='wait 5
+tap @OnStartButtonClick
+wait 45
+key Escape
+wait 45'
+
+# script NAME PREFIX STEP COUNT: writes the script and prints its path.
+script() {
+    local path="$work/$1-$4.txt"
+    { echo "$2"; for ((i = 0; i < $4; i++)); do echo "$3"; done; } >"$path"
+    echo "$path"
 }
 
-# The game's command line for a run of N frames: with --frames, or a script that reaches the screen and waits.
-game_run() {
-    local frames=$1
-    shift
-    if [[ -n ${DRAWCOST_SCRIPT:-} ]]; then
-        { cat "$DRAWCOST_SCRIPT"; echo; echo "wait $frames"; } >"$work/script-$frames.txt"
-        echo "$game --prefs $work/prefs.json $* --script $work/script-$frames.txt"
-    else
-        echo "$game --prefs $work/prefs.json $* --frames $frames"
-    fi
+# run COMMAND...: prints "<user + system seconds> <frames>" (the frames a script reported, else none).
+run() {
+    /usr/bin/time -f '%U %S' -o "$work/time" "$@" >/dev/null 2>"$work/err" || { cat "$work/err" >&2; exit 1; }
+    local frames
+    frames=$(sed -n 's/.*ran to its end in \([0-9]*\) frames.*/\1/p' "$work/err")
+    awk -v f="${frames:-0}" '{ print $1 + $2, f }' "$work/time"
 }
 
-frame_ms() {
-    local short long
-    if [[ $1 == game ]]; then
-        shift
-        # shellcheck disable=SC2046 # the command line is split into words on purpose
-        short=$(cpu $(game_run "$base" "$@"))
-        # shellcheck disable=SC2046
-        long=$(cpu $(game_run $((base + 600)) "$@"))
-    else
-        short=$(cpu "$@" "$base")
-        long=$(cpu "$@" $((base + 600)))
-    fi
-    awk -v s="$short" -v l="$long" 'BEGIN { printf "%.1f", (l - s) * 1000 / 600 }'
+# game_ms NAME PREFIX STEP SHORT LONG [TIMES]: CPU milliseconds per frame of the long run's extra steps.
+game_ms() {
+    local a b
+    a=$(run "$game" --prefs "$work/prefs-$1.json" --script "$(script "$1" "$2" "$3" "$4")")
+    b=$(run "$game" --prefs "$work/prefs-$1.json" --script "$(script "$1" "$2" "$3" "$5")" ${6:+--frame-times "$6"})
+    rm -f "$work/prefs-$1.json"
+    awk -v a="$a" -v b="$b" 'BEGIN { split(a, s, " "); split(b, l, " "); printf "%.2f\n", (l[1] - s[1]) * 1000 / (l[2] - s[2]) }'
 }
 
-[[ -n ${DRAWCOST_PREFS:-} ]] && cp "$DRAWCOST_PREFS" "$work/prefs.json"
-"$game" --frames 1 --prefs "$work/prefs.json" "$@" >/dev/null 2>&1 || true # keeps the pictures for the runs measured
-bare_ms=$(frame_ms "$bare")
-game_ms=$(frame_ms game "$@")
-awk -v b="$bare_ms" -v g="$game_ms" 'BEGIN { printf "clear-only window %.1f ms per frame, game %.1f ms per frame: %.2fx\n", b, g, g / b }'
+bare_ms() {
+    local a b
+    a=$(run "$bare" 60 "$1")
+    b=$(run "$bare" 660 "$1")
+    awk -v a="$a" -v b="$b" 'BEGIN { split(a, s, " "); split(b, l, " "); printf "%.2f\n", (l[1] - s[1]) * 1000 / 600 }'
+}
+
+# The frames of the script's way to the level, left out of the frame times.
+"$game" --frames 1 --prefs "$work/warm.json" >/dev/null 2>&1 || true # keeps the pictures for the runs measured
+lead=$(run "$game" --prefs "$work/lead.json" --script "$(script lead "$to_level" "" 0)" | cut -d' ' -f2)
+for ((round = 1; round <= rounds; round++)); do
+    bare_ms text >>"$work/text"
+    bare_ms quads >>"$work/quads"
+    game_ms drag "$to_level" "$drag_step" 4 34 "$work/times-$round" >>"$work/drag"
+    game_ms fade "wait 45" "$fade_step" 1 7 >>"$work/fade"
+    # The frames of the long run's drags: their 99th percentile and the share over 20 ms.
+    tail -n +$((lead + 1)) "$work/times-$round" | sort -n | awk '{ v[NR] = $1; if ($1 > 20) over++ } END {
+        i = int(NR * 0.99); if (i < 1) i = 1; printf "%s %.1f\n", v[i], over * 100 / NR }' >>"$work/p99"
+done
+
+median() {
+    sort -n | awk '{ v[NR] = $1 } END { printf "%.2f", NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
+}
+
+text=$(median <"$work/text")
+quads=$(median <"$work/quads")
+drag=$(median <"$work/drag")
+fade=$(median <"$work/fade")
+p99=$(cut -d' ' -f1 "$work/p99" | median)
+over=$(cut -d' ' -f2 "$work/p99" | median)
+awk -v r="$rounds" -v t="$text" -v q="$quads" -v d="$drag" -v f="$fade" -v p="$p99" -v o="$over" 'BEGIN {
+    printf "CPU per frame, medians of %d rounds: text window %.2f ms, 40-quad window %.2f ms\n", r, t, q
+    printf "  dragging a car %.2f ms: %.2fx the 40-quad window, %.2fx the text window\n", d, d / q, d / t
+    printf "  screen fades   %.2f ms: %.2fx the 40-quad window, %.2fx the text window\n", f, f / q, f / t
+    printf "frame times while dragging: 99th percentile %.1f ms, %.1f %% of frames over 20 ms\n", p, o
+}'

@@ -53,7 +53,10 @@ static int DrawPictures(string output)
     try
     {
         var cache = new PictureCache(Path.Combine(scratch.FullName, "pictures"), log);
-        LotScene.Build(new GameScene(log), GameSession.PackPath(), cache);
+        // The scene asks for its pictures as it is built and draws them when first looked up: all of them, here.
+        var scene = new GameScene(log);
+        LotScene.Build(scene, GameSession.PackPath(), cache);
+        TextureCache.MakeRest(scene).GetAwaiter().GetResult();
         cache.WriteDrawn();
         Directory.Move(cache.Folder, output);
     }

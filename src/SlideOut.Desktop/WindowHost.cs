@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using SlideOut.Desktop.Input;
 using SlideOut.Desktop.Rendering;
@@ -33,6 +34,21 @@ internal static class WindowHost
         return placement;
     }
 
+    private static async Task KeepPictures(Task making, PictureCache pictures, Log log)
+    {
+        try
+        {
+            await making.ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            // A picture that cannot be made is missed where it is shown as well; the others are kept all the same.
+            log.Warn(LogPrefix, $"making the pictures of the screens not yet shown stopped: {e.GetBaseException().Message}");
+        }
+
+        pictures.WriteDrawn();
+    }
+
     /// <summary>The frame loop; <paramref name="game"/> is replaced when a script restarts the game.</summary>
     public static int Run(Options options, DesktopServices services, ref WindowGame game, PictureCache pictures, FontCache fonts, FramePlayerFactory? makePlayer)
     {
@@ -48,6 +64,7 @@ internal static class WindowHost
         var focused = false;
         var targetFrameRate = 0;
         var frames = 0;
+        var frameTimes = options.FrameTimesPath is null ? null : new List<float>();
         Task? keeping = null;
         Task<SpriteImage[]>? icon = null;
         try
@@ -100,6 +117,11 @@ internal static class WindowHost
                 focused |= Raylib.IsWindowFocused();
                 away.Frame(scene, player is null && (Raylib.IsWindowMinimized() || (focused && !Raylib.IsWindowFocused())), Raylib.GetFrameTime());
                 var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
+                if (frames > 0)
+                {
+                    frameTimes?.Add(Raylib.GetFrameTime() * 1000);
+                }
+
                 scene.RunFrame(frameTime, snapshot);
                 Raylib.BeginDrawing();
                 renderer.Draw(scene);
@@ -125,8 +147,9 @@ internal static class WindowHost
 
                     log.Notice(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
 
-                    // The pictures drawn on this start are kept for the next one, off the way to the first frame.
-                    keeping = Task.Run(pictures.WriteDrawn);
+                    // The pictures of the screens not shown yet are made now, and those drawn on this start kept for
+                    // the next one, off the way to the first frame.
+                    keeping = KeepPictures(TextureCache.MakeRest(scene), pictures, log);
 
                     // The solver's first call compiles it, which takes longer than a frame; a hint must not wait for that.
                     BackgroundWork.Start("warming the solver up", Solver.WarmUp, log);
@@ -147,6 +170,22 @@ internal static class WindowHost
             // A short run (--frames) must not leave before its pictures are kept.
             keeping?.GetAwaiter().GetResult();
             renderer.Dispose();
+            if (frameTimes is not null)
+            {
+                WriteFrameTimes(options.FrameTimesPath!, frameTimes, log);
+            }
+        }
+    }
+
+    private static void WriteFrameTimes(string path, List<float> milliseconds, Log log)
+    {
+        try
+        {
+            File.WriteAllLines(path, milliseconds.Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn(LogPrefix, $"could not write the frame times to {path}: {e.Message}");
         }
     }
 }

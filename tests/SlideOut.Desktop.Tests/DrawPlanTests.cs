@@ -19,6 +19,7 @@ public sealed class DrawPlanTests
         _scene.Screen.Set(540, 960);
         _atlas.Add(new SpriteImage("Card", 1, 1, [10, 20, 30, 200]));
         _atlas.Add(new SpriteImage("White", 1, 1, [255, 255, 255, 255]));
+        _atlas.Add(new SpriteImage("Tiles", 2, 1, [255, 255, 255, 255, 0, 0, 0, 255]));
     }
 
     [Fact]
@@ -76,6 +77,39 @@ public sealed class DrawPlanTests
         Assert.True(Make());
         Assert.False(Make());
     }
+
+    [Fact]
+    public void What_changed_is_the_union_of_the_moved_items_old_and_new_boxes_and_a_cover_over_a_still_frame_keeps_all_before_it()
+    {
+        _scene.MainCamera = AddCamera("Main", 1, EngineColor.Black);
+        Add("Ground", "Tiles", layer: 0, EngineColor.White, order: 0, size: 4);
+        var car = Add("Car", "Card", layer: 0, EngineColor.White, order: 1);
+        Make();
+        var before = Box(_plan.Items[1]);
+
+        car.Transform.Position += new Vector3(1, 0, 0);
+        Make();
+        var after = Box(_plan.Items[1]);
+        Assert.Equal((before.Left, before.Top, after.Right, after.Bottom), _plan.Damage(Box));
+        Assert.Equal(1, _plan.UnchangedPrefix(out var whole));
+        Assert.False(whole);
+
+        // A cover coming in over the still frame: the frame must be drawn whole, but all that it drew before stays.
+        var cover = Add("Fade", "White", layer: 0, EngineColor.Black.WithAlpha(0.1f), order: 100, size: 1000);
+        Make();
+        Assert.Null(_plan.Damage(Box));
+        Assert.Equal(2, _plan.UnchangedPrefix(out whole));
+        Assert.True(whole);
+
+        cover.Color = EngineColor.Black.WithAlpha(0.2f);
+        Make();
+        Assert.Equal(2, _plan.UnchangedPrefix(out whole));
+        Assert.False(whole);
+        Assert.Equal([true, false, false], _plan.Items.Select(i => i.Opaque)); // the ground; a picture of alpha 200; a cover not at full alpha
+    }
+
+    private static (float Left, float Top, float Right, float Bottom) Box(PlannedItem item) =>
+        (item.Box.X, item.Box.Y, item.Box.X + item.Box.Z, item.Box.Y + item.Box.W);
 
     private bool Make()
     {

@@ -59,6 +59,7 @@ public sealed class OptionsTests
     [InlineData("--service needs an http or https address of a host, such as http://127.0.0.1:8080, without a path, not 'host:8080'", "--service", "host:8080")]
     [InlineData("--screenshot needs a window, so it cannot go with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--fullscreen needs a window, so it cannot go with --headless", "--fullscreen", "--headless")]
+    [InlineData("--frame-times times the window's frames, so it cannot go with --headless", "--headless", "--frame-times", "t.txt")]
     [InlineData("--script needs a value", "--script", "--headless")]
     [InlineData("--script, --autoplay, --chaos and --bench each play the game their own way, so only one of them can be given", "--bench", "--script", "a.txt")]
     [InlineData("--autoplay takes worlds as N or N-M, from 0 (City1) to 7 (Halloween), not '3-8'", "--autoplay", "3-8")]

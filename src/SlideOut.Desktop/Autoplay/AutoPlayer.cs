@@ -95,6 +95,7 @@ internal sealed class AutoPlayer : IFramePlayer
         var failed = _outcomes.Where(o => !o.Completed).ToList();
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {completed} of {total} levels completed, {_outcomes.Sum(o => o.Moves)} moves, {off.Count} levels off the pack's optimal count, {standIns.Count} on the built-in board, {failed.Count} failures, in {frames} frames and {_clock.Elapsed.TotalSeconds:F1} s"));
+        _output.WriteLine($"autoplay: peak resident memory {Megabytes(PeakResident())}");
         foreach (var outcome in off)
         {
             _output.WriteLine("  off the optimum: " + outcome);
@@ -139,7 +140,8 @@ internal sealed class AutoPlayer : IFramePlayer
                 yield return step;
             }
 
-            _progress.WorldDone(world.Name, _outcomes.Skip(started).ToList(), _clock.Elapsed);
+            var heap = GC.GetTotalMemory(forceFullCollection: true);
+            _progress.WorldDone(world.Name, _outcomes.Skip(started).ToList(), _clock.Elapsed, heap, PeakResident());
         }
     }
 
@@ -214,6 +216,15 @@ internal sealed class AutoPlayer : IFramePlayer
             : string.Empty;
         return back + "tap @OnBackWorldButtonClick\n" + Settle;
     }
+
+    // The most memory the process has held, as the kernel counts it (VmHWM on Linux).
+    private static long PeakResident()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64;
+    }
+
+    public static string Megabytes(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:F1} MB");
 
     private bool Live(string control) => SceneLookup.TapPoint(_scene, control) is not null;
 

@@ -7,6 +7,9 @@ internal interface IAutoplayProgress : IDisposable
 
     void LevelDone(AutoplayOutcome outcome);
 
-    /// <summary>The world's levels are behind: <paramref name="outcomes"/> are its levels' outcomes.</summary>
-    void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed);
+    /// <summary>
+    /// The world's levels are behind: <paramref name="outcomes"/> are its levels' outcomes, <paramref name="heapBytes"/>
+    /// the managed heap after a full collection, <paramref name="peakBytes"/> the most memory the process has held.
+    /// </summary>
+    void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed, long heapBytes, long peakBytes);
 }

@@ -12,9 +12,9 @@ internal sealed class LineProgress(TextWriter output) : IAutoplayProgress
 
     public void LevelDone(AutoplayOutcome outcome) => _done++;
 
-    public void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed) =>
+    public void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed, long heapBytes, long peakBytes) =>
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{world}: {outcomes.Count(o => o.Completed)} of {outcomes.Count} levels completed, {outcomes.Sum(o => o.Moves)} moves; {_done} of {_total} levels after {elapsed.TotalSeconds:F1} s"));
+            $"{world}: {outcomes.Count(o => o.Completed)} of {outcomes.Count} levels completed, {outcomes.Sum(o => o.Moves)} moves; {_done} of {_total} levels after {elapsed.TotalSeconds:F1} s; managed heap {AutoPlayer.Megabytes(heapBytes)}, peak resident {AutoPlayer.Megabytes(peakBytes)}"));
 
     public void Dispose() => output.Flush();
 }

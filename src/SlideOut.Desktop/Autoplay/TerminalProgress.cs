@@ -35,9 +35,8 @@ internal sealed class TerminalProgress : IAutoplayProgress
         }
     }
 
-    public void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed)
-    {
-    }
+    public void WorldDone(string world, IReadOnlyList<AutoplayOutcome> outcomes, TimeSpan elapsed, long heapBytes, long peakBytes) =>
+        AnsiConsole.MarkupLineInterpolated($"{world}: managed heap {AutoPlayer.Megabytes(heapBytes)}, peak resident {AutoPlayer.Megabytes(peakBytes)}");
 
     public void Dispose()
     {

@@ -22,6 +22,7 @@ internal sealed class DrawPlan
     private List<PlannedItem> _previous = [];
     private EngineColor _previousClear;
     private (int Width, int Height) _previousSize;
+    private bool _resized = true;
 
     /// <summary>The colour the window is cleared to, once, before the items are drawn.</summary>
     public EngineColor Clear { get; private set; } = EngineColor.Black;
@@ -51,9 +52,61 @@ internal sealed class DrawPlan
         }
 
         var size = (scene.Screen.Width, scene.Screen.Height);
-        var changed = size != _previousSize || Clear != _previousClear || !_items.SequenceEqual(_previous);
+        _resized = size != _previousSize;
+        var changed = _resized || Clear != _previousClear || !_items.SequenceEqual(_previous);
         _previousSize = size;
         return changed;
+    }
+
+    /// <summary>
+    /// Where this frame differs from the one planned before: the union of the window rectangles, as
+    /// <paramref name="bounds"/> gives them, of every item that changed, in its last place and in its new one. Null
+    /// when the frame must be drawn whole: the window was resized, the clear changed, or items came or went.
+    /// </summary>
+    public (float Left, float Top, float Right, float Bottom)? Damage(Func<PlannedItem, (float Left, float Top, float Right, float Bottom)> bounds)
+    {
+        if (_resized || Clear != _previousClear || _items.Count != _previous.Count)
+        {
+            return null;
+        }
+
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Equals(_previous[i]))
+            {
+                continue;
+            }
+
+            foreach (var (l, t, r, b) in (ReadOnlySpan<(float, float, float, float)>)[bounds(_items[i]), bounds(_previous[i])])
+            {
+                (left, top, right, bottom) = (Math.Min(left, l), Math.Min(top, t), Math.Max(right, r), Math.Max(bottom, b));
+            }
+        }
+
+        return (left, top, right, bottom);
+    }
+
+    /// <summary>
+    /// The number of items, from the first, that this frame draws exactly as the frame before did (-1 after a
+    /// resize); <paramref name="wholePrevious"/> tells whether they are all of that frame, its clear included.
+    /// </summary>
+    public int UnchangedPrefix(out bool wholePrevious)
+    {
+        wholePrevious = false;
+        if (_resized)
+        {
+            return -1;
+        }
+
+        var i = 0;
+        while (i < _items.Count && i < _previous.Count && _items[i].Equals(_previous[i]))
+        {
+            i++;
+        }
+
+        wholePrevious = i == _previous.Count && Clear == _previousClear;
+        return i;
     }
 
     /// <summary>
@@ -90,7 +143,7 @@ internal sealed class DrawPlan
     }
 
     /// <summary>How the renderable shows in this frame, or null when it cannot be seen.</summary>
-    private static PlannedItem? Plan(GameScene scene, Camera camera, Renderable item)
+    private PlannedItem? Plan(GameScene scene, Camera camera, Renderable item)
     {
         var color = item.Color.Clamped();
         if (RaylibRenderer.ToByte(color.A) == 0)
@@ -103,7 +156,8 @@ internal sealed class DrawPlan
             case SpriteRenderer sprite when RaylibRenderer.Place(scene, camera, sprite) is var (bounds, mirrorX, mirrorY):
                 var box = new Vector4(bounds.X, bounds.Y, mirrorX ? -bounds.Width : bounds.Width, mirrorY ? -bounds.Height : bounds.Height);
                 var border = sprite.Slice is { } slice ? slice.Border * MathF.Abs(sprite.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera) : 0;
-                return new PlannedItem(camera, item, color, sprite.Image, box, Border: border);
+                var opaque = RaylibRenderer.ToByte(color.A) == 255 && sprite.Image is { } image && _cover.IsOpaque(image);
+                return new PlannedItem(camera, item, color, sprite.Image, box, Border: border, Opaque: opaque);
             case TextLabel label when !string.IsNullOrEmpty(label.Text) && RaylibRenderer.Anchor(scene, camera, label) is { } anchor:
                 var pixelSize = (int)MathF.Round(label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera));
                 return pixelSize < 1 ? null : new PlannedItem(camera, item, color, label.Text, new Vector4(anchor, 0, 0), pixelSize, label.Alignment);

@@ -23,6 +23,16 @@ internal static partial class FramebufferCopy
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
+    /// <summary>Copies <paramref name="from"/> onto <paramref name="to"/>, both <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static void Between(RenderTexture2D from, RenderTexture2D to, int width, int height)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to.Id);
+        Blit(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

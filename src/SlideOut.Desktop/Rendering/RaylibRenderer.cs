@@ -16,21 +16,42 @@ namespace SlideOut.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures) : IDisposable
 {
+    // Window pixels added around a changed item's rectangle: a picture's smoothing and a glyph's overhang reach past it.
+    private const float DamageMargin = 3;
+
+    // Beyond this share of the window, a changed region is drawn as a whole frame.
+    private const float LargestDamage = 0.5f;
+
+    // The most items drawn over the kept layer beneath them (a fade's cover, a panel's shade and the like).
+    private const int LargestTop = 3;
+
     private readonly HashSet<(SpriteAtlas?, string?)> _reportedMissing = [];
     private readonly DrawPlan _plan = new();
+    private readonly List<PlannedItem> _layerItems = [];
     private RenderTexture2D _frame;
     private bool _frameDrawn;
+
+    // False while the window shows a frame that was drawn over the kept layer straight into it, not into the kept frame.
+    private bool _frameCurrent = true;
+
+    // The frame's first items drawn alone, kept while the items over them change from frame to frame.
+    private RenderTexture2D _layer;
+    private EngineColor _layerClear;
+    private bool _layerDrawn;
 
     /// <summary>When false, every frame is drawn afresh, as a benchmark of drawing needs.</summary>
     public bool KeepsUnchangedFrames { get; set; } = true;
 
-    /// <summary>Frames drawn afresh so far; the others were copies of the frame before.</summary>
+    /// <summary>Frames drawn afresh so far; the others were copies of the frame before, or drew only what changed.</summary>
     public int FramesDrawn { get; private set; }
 
     /// <summary>
     /// Shows one frame between the window's begin and end of drawing. Frames are drawn straight to the window until
-    /// one looks as the last did; from then on each is drawn into a kept frame, which a frame that changes nothing
-    /// only copies. A start, all fades, needs no kept frame.
+    /// one looks as the last did; from then on each goes into a kept frame, which is copied to the window. A frame
+    /// that changes nothing is only copied; one where a few items changed (a car dragged or sliding, a label) draws
+    /// again, inside the rectangle around them, only what lies there; one where the last few items change over the
+    /// whole window (a fade's cover) draws them over a kept copy of everything beneath them. A start, all fades,
+    /// needs no kept frame.
     /// </summary>
     public void Draw(GameScene scene)
     {
@@ -38,16 +59,18 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         var (width, height) = (scene.Screen.Width, scene.Screen.Height);
         if (!KeepsUnchangedFrames || (changed && _frame.Id == 0) || !KeepFrame(width, height))
         {
-            Render();
+            Render(null, 0);
             return;
         }
 
-        if (changed || !_frameDrawn)
+        if (!_frameDrawn)
         {
-            Raylib.BeginTextureMode(_frame);
-            Render();
-            Raylib.EndTextureMode();
+            IntoFrame(null, 0);
             _frameDrawn = true;
+        }
+        else if ((changed || !_frameCurrent) && DrawChanges(width, height))
+        {
+            return;
         }
 
         FramebufferCopy.ToWindow(_frame, width, height);
@@ -55,11 +78,123 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
 
     public void Dispose()
     {
-        if (_frame.Id != 0)
+        Unload(ref _frame);
+        Unload(ref _layer);
+    }
+
+    /// <summary>Draws what changed since the last frame; true when it was drawn straight into the window.</summary>
+    private bool DrawChanges(int width, int height)
+    {
+        if (_frameCurrent && _plan.Damage(Bounds) is var (left, top, right, bottom))
         {
-            Raylib.UnloadRenderTexture(_frame);
-            _frame = default;
+            // Whole pixels, a little wider than the items, within the window.
+            var x = (int)MathF.Max(0, MathF.Floor(left - DamageMargin));
+            var y = (int)MathF.Max(0, MathF.Floor(top - DamageMargin));
+            var w = (int)MathF.Min(width, MathF.Ceiling(right + DamageMargin)) - x;
+            var h = (int)MathF.Min(height, MathF.Ceiling(bottom + DamageMargin)) - y;
+            if (w <= 0 || h <= 0)
+            {
+                return false;
+            }
+
+            if (w * (float)h <= LargestDamage * width * height)
+            {
+                Raylib.BeginTextureMode(_frame);
+                Raylib.BeginScissorMode(x, y, w, h);
+                Render(new Rectangle(x, y, w, h), 0);
+                Raylib.EndScissorMode();
+                Raylib.EndTextureMode();
+                return false;
+            }
         }
+
+        if (LayerUnder(width, height) is { } over)
+        {
+            if (over == _plan.Items.Count)
+            {
+                FramebufferCopy.Between(_layer, _frame, width, height);
+                _frameCurrent = true;
+                return false;
+            }
+
+            // Over the whole window, changing every frame (a fade's cover): no frame to keep.
+            FramebufferCopy.ToWindow(_layer, width, height);
+            Render(null, over, clear: false);
+            _frameCurrent = false;
+            return true;
+        }
+
+        IntoFrame(null, 0);
+        _frameCurrent = true;
+        return false;
+    }
+
+    /// <summary>
+    /// Where the items start that go over the kept layer, which holds the ones before them as this frame draws
+    /// them (drawn into it now if it held others); null when more than a few would have to go over it.
+    /// </summary>
+    private int? LayerUnder(int width, int height)
+    {
+        var items = _plan.Items;
+        if (_layerDrawn && _layer.Texture.Width == width && _layer.Texture.Height == height && _layerClear == _plan.Clear
+            && _layerItems.Count <= items.Count && items.Count - _layerItems.Count <= LargestTop && _layerItems.Count == Prefix(items, _layerItems))
+        {
+            return _layerItems.Count;
+        }
+
+        // What the last frame drew first, or all of it when the frame only adds a few items over it (a fade's cover
+        // coming in), or, on a frame drawn whole, all but its last item when that covers the window (a fade's
+        // cover going out over a screen just shown).
+        var kept = _plan.UnchangedPrefix(out var wholePrevious);
+        if (kept <= 0 || items.Count - kept > LargestTop)
+        {
+            kept = items.Count > 1 && Covers(items[^1], width, height) ? items.Count - 1 : -1;
+            wholePrevious = false;
+        }
+
+        _layerDrawn = false;
+        if (kept <= 0 || !KeepTexture(ref _layer, width, height))
+        {
+            return null;
+        }
+
+        if (wholePrevious && _frameCurrent)
+        {
+            FramebufferCopy.Between(_frame, _layer, width, height);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(_layer);
+            Render(null, 0, count: kept);
+            Raylib.EndTextureMode();
+        }
+
+        _layerItems.Clear();
+        _layerItems.AddRange(items.Take(kept));
+        _layerClear = _plan.Clear;
+        _layerDrawn = true;
+        return kept;
+    }
+
+    private bool Covers(PlannedItem item, int width, int height) =>
+        item.Item is SpriteRenderer && Bounds(item) is var (left, top, right, bottom) && left <= 0 && top <= 0 && right >= width && bottom >= height;
+
+    private static int Prefix(IReadOnlyList<PlannedItem> items, List<PlannedItem> prefix)
+    {
+        var i = 0;
+        while (i < prefix.Count && items[i].Equals(prefix[i]))
+        {
+            i++;
+        }
+
+        return i;
+    }
+
+    private void IntoFrame(Rectangle? within, int from)
+    {
+        Raylib.BeginTextureMode(_frame);
+        Render(within, from);
+        Raylib.EndTextureMode();
     }
 
     /// <summary>Makes the kept frame the window's size; false when the driver cannot keep one (then each frame is drawn to the window).</summary>
@@ -70,17 +205,72 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             return true;
         }
 
-        Dispose();
         _frameDrawn = false;
-        _frame = Raylib.LoadRenderTexture(width, height);
-        return Raylib.IsRenderTextureValid(_frame);
+        _frameCurrent = true;
+        return KeepTexture(ref _frame, width, height);
     }
 
-    private void Render()
+    private bool KeepTexture(ref RenderTexture2D texture, int width, int height)
     {
-        Raylib.ClearBackground(ToRaylib(_plan.Clear));
-        foreach (var item in _plan.Items)
+        if (texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height)
         {
+            return true;
+        }
+
+        Unload(ref texture);
+        texture = Raylib.LoadRenderTexture(width, height);
+        return Raylib.IsRenderTextureValid(texture);
+    }
+
+    private static void Unload(ref RenderTexture2D texture)
+    {
+        if (texture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(texture);
+            texture = default;
+        }
+    }
+
+    /// <summary>
+    /// Draws the plan's items from <paramref name="from"/> (all, or the first <paramref name="count"/>), after the
+    /// clear unless <paramref name="clear"/> is false; <paramref name="within"/>, when given, leaves out those
+    /// wholly outside it (the caller has bounded drawing to it).
+    /// </summary>
+    private void Render(Rectangle? within, int from, bool clear = true, int count = int.MaxValue)
+    {
+        if (clear)
+        {
+            Raylib.ClearBackground(ToRaylib(_plan.Clear));
+        }
+
+        var items = _plan.Items;
+        var end = Math.Min(items.Count, count);
+        var blending = true;
+        for (var i = from; i < end; i++)
+        {
+            var item = items[i];
+            if (within is { } region && !Overlaps(region, Bounds(item)))
+            {
+                continue;
+            }
+
+            // An opaque picture at full alpha looks the same written as blended, and under a software renderer
+            // blending costs a read of every pixel beneath it.
+            if (item.Opaque == blending)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (blending)
+                {
+                    Rlgl.DisableColorBlend();
+                }
+                else
+                {
+                    Rlgl.EnableColorBlend();
+                }
+
+                blending = !blending;
+            }
+
             switch (item.Item)
             {
                 case SpriteRenderer sprite:
@@ -92,8 +282,31 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             }
         }
 
+        if (!blending)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
         FramesDrawn++;
         fonts.EndFrame();
+    }
+
+    private static bool Overlaps(Rectangle region, (float Left, float Top, float Right, float Bottom) box) =>
+        box.Left < region.X + region.Width && box.Right > region.X && box.Top < region.Y + region.Height && box.Bottom > region.Y;
+
+    /// <summary>The window rectangle an item covers: a sprite's box, a label's text as its font measures it.</summary>
+    private (float Left, float Top, float Right, float Bottom) Bounds(PlannedItem item)
+    {
+        var box = item.Box;
+        if (item.Item is not TextLabel)
+        {
+            var (x, y) = (box.X, box.Y);
+            return (x, y, x + MathF.Abs(box.Z), y + MathF.Abs(box.W));
+        }
+
+        var (left, topLeft, extent) = TextPlace(item);
+        return (left, topLeft, left + extent.X, topLeft + extent.Y);
     }
 
     /// <summary>Where the renderable's centre falls in window pixels (origin top-left), or null outside the camera's depth range.</summary>
@@ -189,9 +402,14 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
 
     private void DrawLabel(TextLabel label, PlannedItem item)
     {
-        var text = (string)item.Look!;
-        var font = fonts.Get(item.PixelSize);
-        var extent = Raylib.MeasureTextEx(font, text, item.PixelSize, 0);
+        var (left, top, _) = TextPlace(item);
+        Raylib.DrawTextEx(fonts.Get(item.PixelSize), (string)item.Look!, new Vector2(left, top), item.PixelSize, 0, ToRaylib(item.Color));
+    }
+
+    /// <summary>Where a label's text starts, in whole pixels, which keep the glyphs (rasterised at this very size) sharp, and its extent.</summary>
+    private (float Left, float Top, Vector2 Extent) TextPlace(PlannedItem item)
+    {
+        var extent = Raylib.MeasureTextEx(fonts.Get(item.PixelSize), (string)item.Look!, item.PixelSize, 0);
         var left = item.Alignment switch
         {
             TextAlignment.Left => item.Box.X,
@@ -199,9 +417,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             _ => item.Box.X - (extent.X / 2),
         };
 
-        // Whole pixels keep the glyphs, rasterised at this very size, sharp.
-        var origin = new Vector2(MathF.Round(left), MathF.Round(item.Box.Y - (extent.Y / 2)));
-        Raylib.DrawTextEx(font, text, origin, item.PixelSize, 0, ToRaylib(item.Color));
+        return (MathF.Round(left), MathF.Round(item.Box.Y - (extent.Y / 2)), extent);
     }
 
     private static RaylibColor ToRaylib(EngineColor color)

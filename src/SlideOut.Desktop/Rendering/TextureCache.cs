@@ -7,8 +7,8 @@ namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// Sprite images uploaded to the GPU on first use, with mipmaps so that large pictures drawn small stay
-/// smooth. Kept until the window closes. The mipmaps of a scene's atlases can be made beforehand on any
-/// thread, so that the first frame only uploads.
+/// smooth. Kept until the window closes. The pictures and mipmaps of a scene's first screen can be made
+/// beforehand on any thread, so that the first frame only uploads.
 /// </summary>
 internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
 {
@@ -20,22 +20,23 @@ internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
     private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _prepared = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// Makes (or reads from the kept pictures) the mipmaps of the images that the scene shows as it starts: those of
-    /// the sprites on objects that are switched on. The rest wait until they are first drawn, so that screens not
-    /// yet shown hold no mipmaps in memory. Any thread.
+    /// Makes (or reads from the kept pictures) the pictures that the scene shows as it starts, those of the sprites on
+    /// objects that are switched on, and their mipmaps. The rest wait until they are first drawn, or until
+    /// <see cref="MakeRest"/>, so that the first frame waits for no picture of a screen not yet shown. Any thread,
+    /// before the scene goes live.
     /// </summary>
     public void Prepare(GameScene scene)
     {
-        var images = new HashSet<SpriteImage>(ReferenceEqualityComparer.Instance);
+        var sprites = new List<SpriteRenderer>();
         var pending = new Stack<SceneObject>(scene.Roots.Where(root => root.ActiveSelf));
         while (pending.TryPop(out var obj))
         {
             // Plain loops: a scene of 600 boards has some ten thousand objects.
             foreach (var component in obj.Components)
             {
-                if (component is SpriteRenderer { Image: { } image })
+                if (component is SpriteRenderer sprite)
                 {
-                    images.Add(image);
+                    sprites.Add(sprite);
                 }
             }
 
@@ -48,9 +49,22 @@ internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
             }
         }
 
-        // A few dozen pictures: their chains are made side by side.
-        Parallel.ForEach(images, image => _prepared.TryAdd(image, ChainOf(image)));
+        // A few dozen pictures: they and their chains are made side by side.
+        var images = new ConcurrentDictionary<SpriteImage, bool>(ReferenceEqualityComparer.Instance);
+        Parallel.ForEach(sprites, sprite =>
+        {
+            if (sprite.Image is { } image && images.TryAdd(image, true))
+            {
+                _prepared.TryAdd(image, ChainOf(image));
+            }
+        });
     }
+
+    /// <summary>
+    /// Makes, on the thread pool, every picture not made yet of the atlases the scene was built with; the task ends
+    /// when all are. The window's thread, once the game has started.
+    /// </summary>
+    public static Task MakeRest(GameScene scene) => Task.WhenAll(scene.Rendering.Atlases.Select(atlas => atlas.MakeRest()));
 
     /// <summary>The image's texture. The window's thread only.</summary>
     public unsafe Texture2D Get(SpriteImage image)

@@ -44,6 +44,9 @@ internal sealed class WindowCover
         return new EngineColor(tint.R * flat.R, tint.G * flat.G, tint.B * flat.B, 1);
     }
 
+    /// <summary>Whether every pixel of <paramref name="image"/> is fully opaque.</summary>
+    public bool IsOpaque(SpriteImage image) => CoverageOf(image).Opaque;
+
     private (bool Opaque, EngineColor? Flat) CoverageOf(SpriteImage image)
     {
         if (!_coverage.TryGetValue(image, out var coverage))

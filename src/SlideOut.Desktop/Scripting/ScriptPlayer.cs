@@ -40,7 +40,13 @@ internal sealed class ScriptPlayer : IFramePlayer
         _steps = new LinkedList<ScriptStep>(steps);
         _log = log;
         _screenshot = screenshot;
-        log.Attach(_logWindow);
+
+        // Only a script that looks at the log keeps its lines: the autoplay plays thousands of short scripts, and
+        // a window attached for each would keep every line written after it.
+        if (steps.Any(s => s.Verb == ScriptVerb.ExpectLog))
+        {
+            log.Attach(_logWindow);
+        }
     }
 
     public InputSnapshot Input { get; private set; } = InputSnapshot.Idle(Vector2.Zero);

@@ -20,6 +20,8 @@ internal sealed record Options
           --frames N          Stop after N frames (N >= 1).
           --screenshot PATH   Write the last frame to PATH, a .png file (needs a window).
           --prefs PATH        Keep the preferences in PATH instead of the user's data folder.
+          --frame-times PATH  Write how long each frame took, in milliseconds, one a line, to PATH at the
+                              end (needs a window).
           --size WxH          Window size in pixels, e.g. 720x1280 (each side 64 to 16384), instead of
                               the size, place and full screen remembered from the last run.
           --fullscreen        Start full screen (F11 or the settings switch while playing).
@@ -58,6 +60,9 @@ internal sealed record Options
     public string? ScreenshotPath { get; init; }
 
     public string? PrefsPath { get; init; }
+
+    /// <summary>Where the window's frame times are written at the end, or null.</summary>
+    public string? FrameTimesPath { get; init; }
 
     public int Width { get; init; } = ScreenSize.DefaultWidth;
 
@@ -130,7 +135,7 @@ internal sealed record Options
                 case "--version":
                     options = options with { Version = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service":
+                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -148,6 +153,7 @@ internal sealed record Options
         error ??= options switch
         {
             { Headless: true, ScreenshotPath: not null } => "--screenshot needs a window, so it cannot go with --headless",
+            { Headless: true, FrameTimesPath: not null } => "--frame-times times the window's frames, so it cannot go with --headless",
             { Headless: true, Fullscreen: true } => "--fullscreen needs a window, so it cannot go with --headless",
             _ when new[] { options.ScriptPath is not null, options.Bench, options.AutoplayWorlds is not null, options.Chaos is not null }.Count(b => b)
                 > 1 => "--script, --autoplay, --chaos and --bench each play the game their own way, so only one of them can be given",
@@ -182,6 +188,10 @@ internal sealed record Options
                 return string.IsNullOrWhiteSpace(value)
                     ? (options, "--prefs needs a file path")
                     : (options with { PrefsPath = value }, null);
+            case "--frame-times":
+                return string.IsNullOrWhiteSpace(value)
+                    ? (options, "--frame-times needs a file path")
+                    : (options with { FrameTimesPath = value }, null);
             case "--service":
                 return TryParseService(value, out var service)
                     ? (options with { ServiceAddress = service }, null)

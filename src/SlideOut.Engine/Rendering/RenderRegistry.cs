@@ -2,12 +2,24 @@ using SlideOut.Engine.Physics;
 
 namespace SlideOut.Engine.Rendering;
 
-/// <summary>The live sprites and labels, and the per-camera draw order a backend walks.</summary>
+/// <summary>The live sprites and labels, the per-camera draw order a backend walks, and the scene's atlases.</summary>
 public sealed class RenderRegistry
 {
     private readonly List<Renderable> _live = [];
+    private readonly List<SpriteAtlas> _atlases = [];
 
     public int Count => _live.Count;
+
+    /// <summary>The atlases the scene's builder filled, for a backend that makes their pictures ahead of their first use.</summary>
+    public IReadOnlyList<SpriteAtlas> Atlases => _atlases;
+
+    public void AddAtlas(SpriteAtlas atlas)
+    {
+        if (!_atlases.Contains(atlas))
+        {
+            _atlases.Add(atlas);
+        }
+    }
 
     /// <summary>
     /// Fills <paramref name="into"/> with what <paramref name="camera"/> draws: enabled renderers on its layers,

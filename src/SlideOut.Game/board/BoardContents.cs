@@ -1,13 +1,16 @@
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Boards;
 
 /// <summary>
-/// Makes a level board's objects the first time the board is switched on. Objects created inactive are
-/// created, in the engine's sense, only when first activated, so this runs once per board and never for a
-/// board that is not played; the cars made here start like any others. No frame waits for the level pack: a board
-/// switched on before the pack is read is made in the first frame after it arrives.
+/// Makes a level board's objects when the board is switched on without them, and gives them back when
+/// <see cref="LotBoards"/> asks (once another board has been made and this one is off), so that a player who goes
+/// through hundreds of levels holds the objects of one or two boards only. Objects created inactive are created,
+/// in the engine's sense, only when first activated, so this never runs for a board that is not played; the cars
+/// made here start like any others. No frame waits for the level pack: a board switched on before the pack is read
+/// is made in the first frame after it arrives.
 /// </summary>
 public sealed class BoardContents : Component
 {
@@ -19,22 +22,25 @@ public sealed class BoardContents : Component
     /// <summary>The level's starting board and hint, or null while the level pack is still being read.</summary>
     public Func<Level?>? StartingLevel { get; set; }
 
-    /// <summary>The entry the board was made from; null until it is made.</summary>
+    /// <summary>The entry the board's objects were made from; null while they are not made.</summary>
     public Level? Entry { get; private set; }
 
     public bool IsFilled => Entry is not null;
 
-    /// <summary>Raised once, when the board's objects have been made.</summary>
+    /// <summary>Raised each time the board's objects have been made.</summary>
     public event Action<BoardContents>? Filled;
 
-    protected override void Awake()
+    protected override void OnEnable()
     {
         if (Boards is null || StartingLevel is null)
         {
             throw new InvalidOperationException($"board '{SceneObject.Name}' has nothing to be made from");
         }
 
-        TryFill();
+        if (!IsFilled)
+        {
+            TryFill();
+        }
     }
 
     protected override void Update()
@@ -45,6 +51,20 @@ public sealed class BoardContents : Component
         }
     }
 
+    // The level's hints and solutions were solved on this thread, the game's: their buffers go when it is left.
+    protected override void OnDisable() => Solver.ReleaseBuffers();
+
+    /// <summary>Destroys the board's objects; it makes them afresh, from its starting level, when next switched on.</summary>
+    public void Release()
+    {
+        for (var i = SceneObject.ChildCount - 1; i >= 0; i--)
+        {
+            Scene.Destroy(SceneObject.GetChild(i));
+        }
+
+        Entry = null;
+    }
+
     private void TryFill()
     {
         if (StartingLevel!() is not { } level)
@@ -52,8 +72,8 @@ public sealed class BoardContents : Component
             return;
         }
 
-        Boards!.Fill(SceneObject, level.Board, level.Hint, FlatIndex);
         Entry = level;
+        Boards!.Fill(this, level.Board, level.Hint);
         Filled?.Invoke(this);
     }
 }

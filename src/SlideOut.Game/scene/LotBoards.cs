@@ -15,8 +15,9 @@ namespace SlideOut.Game.Scenes;
 /// closed by wall colliders on every side, the exit (tagged "Destination") in the gap at the right end of the
 /// target car's row, fixed obstacles as wall blocks, and the cars, each with a box collider exactly its cells on
 /// <see cref="CarLayer"/> and a slightly smaller picture. The first child of a board is its hint group (<see cref="HintMarks"/>).
-/// The shared pictures are drawn once, while the scene is assembled; a board's objects when it is first shown. Each car's picture
-/// answers the player (<see cref="CarFeel"/>) without moving the car.
+/// The shared pictures are asked for once, while the scene is assembled (and drawn when first needed); a board's
+/// objects are made when it is shown, and let go once another board has been made while it was off. Each car's
+/// picture answers the player (<see cref="CarFeel"/>) without moving the car.
 /// </summary>
 public sealed class LotBoards
 {
@@ -46,7 +47,10 @@ public sealed class LotBoards
     /// <summary>The controller the boards' controls call and whose exit line the target car drives out past; set before any board is filled.</summary>
     public GameManager? Game { get; set; }
 
-    /// <summary>Starts drawing the shared pictures of the boards, those of all eight worlds, with <paramref name="kit"/>.</summary>
+    // The boards whose objects are made: the one last made, and any left on when it was.
+    private readonly List<BoardContents> _filled = [];
+
+    /// <summary>Asks <paramref name="kit"/> for the shared pictures of the boards, those of all eight worlds.</summary>
     public LotBoards(SceneKit kit)
     {
         _kit = kit;
@@ -94,10 +98,24 @@ public sealed class LotBoards
 
     /// <summary>
     /// Fills a board's root: the hint group first, then its world's surroundings and lot, the walls, exit and
-    /// obstacles, and the cars, painted for this board.
+    /// obstacles, and the cars, painted for this board. The boards made before that are off now give their objects
+    /// back: a board is switched off when its level is left (a reset switches it off and on again at once, and
+    /// keeps it).
     /// </summary>
-    public void Fill(SceneObject root, Board board, IReadOnlyList<Move> hint, int flatIndex)
+    public void Fill(BoardContents contents, Board board, IReadOnlyList<Move> hint)
     {
+        for (var i = _filled.Count - 1; i >= 0; i--)
+        {
+            if (!_filled[i].SceneObject.ActiveInHierarchy)
+            {
+                _filled[i].Release();
+                _filled.RemoveAt(i);
+            }
+        }
+
+        _filled.Add(contents);
+        var root = contents.SceneObject;
+        var flatIndex = contents.FlatIndex;
         HintMarks.Build(_kit, root, board, hint, Game?.SceneObject);
 
         var look = WorldLooks.AtFlatIndex(flatIndex);

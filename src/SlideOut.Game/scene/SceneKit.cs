@@ -10,13 +10,13 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// What every screen is made of: text labels, buttons bound to a handler by name (with a keyboard shortcut),
-/// panels, and the one atlas their pictures go into. Pictures are drawn on the thread pool while the scene is
-/// assembled, or taken from the optional picture store; <see cref="Finish"/> waits for them and fills the atlas. Everything it makes lies on <see cref="UILayer"/>,
+/// panels, and the one atlas their pictures go into. Pictures are drawn, or taken from the optional picture store, when
+/// first needed; <see cref="Finish"/> puts them into the atlas. Everything it makes lies on <see cref="UILayer"/>,
 /// in front of the boards, so that no control ever stops a car's limit ray.
 /// </summary>
 public sealed class SceneKit
 {
-    private readonly Dictionary<string, (Task<SpriteImage> Drawing, SpriteAtlas Into)> _drawing;
+    private readonly Dictionary<string, (Func<SpriteImage> Drawing, SpriteAtlas Into)> _drawing;
     private readonly IPictureStore? _pictures;
 
     public SceneKit(GameScene scene, SpriteAtlas atlas, IPictureStore? pictures = null)
@@ -25,7 +25,7 @@ public sealed class SceneKit
     }
 
     private SceneKit(
-        GameScene scene, SpriteAtlas atlas, IPictureStore? pictures, Dictionary<string, (Task<SpriteImage>, SpriteAtlas)> drawing, int orderOffset)
+        GameScene scene, SpriteAtlas atlas, IPictureStore? pictures, Dictionary<string, (Func<SpriteImage>, SpriteAtlas)> drawing, int orderOffset)
     {
         Scene = scene;
         Atlas = atlas;
@@ -87,15 +87,16 @@ public sealed class SceneKit
     }
 
     /// <summary>
-    /// Starts drawing the picture <paramref name="image"/> unless it is drawn already, for the kit's atlas or for
-    /// <paramref name="into"/>; the name is returned. Names are unique across atlases: the picture store keeps
-    /// pictures by name.
+    /// Asks for the picture <paramref name="image"/> unless it is asked for already, for the kit's atlas or for
+    /// <paramref name="into"/>; the name is returned. It is drawn (or taken from the picture store) when first
+    /// needed. Names are unique across atlases: the picture store keeps pictures by name.
     /// </summary>
     public string Draw(string image, Func<SpriteImage> draw, SpriteAtlas? into = null)
     {
         if (!_drawing.ContainsKey(image))
         {
-            _drawing[image] = (Task.Run(() => _pictures is null ? draw() : FindOrDraw(_pictures, image, draw)), into ?? Atlas);
+            var pictures = _pictures;
+            _drawing[image] = (pictures is null ? draw : () => FindOrDraw(pictures, image, draw), into ?? Atlas);
         }
 
         return image;
@@ -113,12 +114,16 @@ public sealed class SceneKit
         return drawn;
     }
 
-    /// <summary>Waits for the pictures and puts them into the atlas, in the order they were asked for.</summary>
+    /// <summary>
+    /// Puts the pictures asked for into their atlases, each to be drawn when first looked up: the first frame makes
+    /// those of the first screen, and <see cref="SpriteAtlas.MakeRest"/> the others, once the game has started.
+    /// </summary>
     public void Finish()
     {
-        foreach (var (drawing, atlas) in _drawing.Values)
+        foreach (var (image, (drawing, atlas)) in _drawing)
         {
-            atlas.Add(drawing.GetAwaiter().GetResult());
+            atlas.Add(image, drawing);
+            Scene.Rendering.AddAtlas(atlas);
         }
 
         _drawing.Clear();

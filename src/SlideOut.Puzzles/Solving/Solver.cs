@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace SlideOut.Puzzles.Solving;
@@ -42,6 +41,12 @@ public static class Solver
     /// call is enough. Meant for a background thread at start-up; the board's buffers stay with that thread.
     /// </summary>
     public static void WarmUp() => Solve(Board.Parse(WarmUpBoard));
+
+    /// <summary>
+    /// Lets go of the search buffers this thread keeps between solves (up to a few megabytes after a large
+    /// search), as when the level they were kept for is left; the next solve makes new ones.
+    /// </summary>
+    public static void ReleaseBuffers() => ExplorationBuffers.Drop();
 
     /// <summary>The number of positions reachable from <paramref name="board"/>, the start included (see <see cref="ClosureFill"/>).</summary>
     public static int CountReachable(Board board)
@@ -122,8 +127,7 @@ public static class Solver
         {
             _positions = exploration.Positions;
             _index = exploration.Index;
-            StepsToGoal = ArrayPool<int>.Shared.Rent(length);
-            Next = ArrayPool<int>.Shared.Rent(length);
+            (StepsToGoal, Next) = ExplorationBuffers.RentLinks(length);
             Array.Fill(StepsToGoal, -1, 0, length);
             Array.Fill(Next, -1, 0, length);
         }
@@ -152,10 +156,6 @@ public static class Solver
             Next[before] = later;
         }
 
-        public readonly void Release()
-        {
-            ArrayPool<int>.Shared.Return(StepsToGoal);
-            ArrayPool<int>.Shared.Return(Next);
-        }
+        public readonly void Release() => ExplorationBuffers.ReturnLinks(StepsToGoal, Next);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Storage;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
@@ -79,6 +80,37 @@ public sealed class FollowingHintTests
     /// Checks that the caption counts the optimal distance from <paramref name="position"/> and that every arrow
     /// is a move that brings the board one move nearer to the exit; returns the moves shown.
     /// </summary>
+    [Fact]
+    public void A_level_left_gives_its_board_back_once_another_is_made_and_played_again_is_made_afresh_with_a_hint_that_follows()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("LevelCompleted0", 5);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("City1", 1);
+        var first = s.Board;
+        var truck = s.Car("B");
+        s.Game.OnRewardCallback();
+        s.Runner.Step();
+        s.Drag(truck, 1);
+
+        // A reset switches the board off and on again at once: it keeps its objects.
+        s.Press(Key.R);
+        Assert.Same(truck, s.Car("B"));
+
+        s.Press(Key.Right);
+        Assert.Equal("Level-2", s.LevelLabel);
+        Assert.Equal(0, first.ChildCount);
+
+        s.Press(Key.Left);
+        Assert.Same(first, s.Board);
+        Assert.NotSame(truck, s.Car("B"));
+        s.Game.OnRewardCallback();
+        s.Runner.Step();
+        var start = LevelPack.Load(LotSceneHarness.PackPath).Levels[0].Board;
+        AssertOptimal(s, Play(s, start, new Move('B', 1)));
+        Assert.DoesNotContain(s.LogCapture.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
+    }
+
     private static List<Move> AssertOptimal(LotSceneHarness s, PuzzleBoard position)
     {
         var distance = Solver.OptimalMoves(position);
