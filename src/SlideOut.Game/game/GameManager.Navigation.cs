@@ -50,8 +50,9 @@ public sealed partial class GameManager
     /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged.</summary>
     public void LevelCompleteBack()
     {
+        var back = _spare?.Back ?? selectLevelScreenRef;
         EndCompletedLevel();
-        selectLevelScreenRef.SetActive(true);
+        back.SetActive(true);
         levelCompleteScreen.SetActive(false);
     }
 

@@ -6,6 +6,7 @@ using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Monetization;
+using SlideOut.Game.Own;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 using SlideOut.Game.Sound;
@@ -103,6 +104,14 @@ public static class LotScene
         game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform);
         game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
+        var shelf = new OwnBoardShelf(scene.OwnBoards, scene.Log);
+        var myBoards = MyBoardsScreen.Build(kit, game, screens, layout, cameraTransform, shelf);
+        game.myBoardsScreen = myBoards.SceneObject;
+        game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
+        StartScreen.Beyond(kit, game.startScreenRef,
+        [
+            ("MyBoards", "My boards", Key.B, myBoards.SceneObject, nameof(MyBoardsList.OnOpenMyBoards)),
+        ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
         SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);

@@ -51,6 +51,20 @@ public static class StartScreen
         return screen;
     }
 
+    /// <summary>
+    /// The row of controls that lead beyond the pack (the player's own boards, the day's puzzle, the statistics),
+    /// under rate and quit: each a name, its text, its key, and the object and handler it calls.
+    /// </summary>
+    public static void Beyond(SceneKit kit, SceneObject screen, IReadOnlyList<(string Name, string Text, Key Key, SceneObject Target, string Handler)> controls)
+    {
+        var xs = Layout.Row(controls.Count, 10.6f);
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var (name, text, key, target, handler) = controls[i];
+            kit.Button(screen, name, text, new Vector2(xs[i], -18.4f), Looks.Tool, target, handler, key: key, size: Looks.Button with { X = 10 });
+        }
+    }
+
     /// <summary>The animation's sprite with its two atlases of five frames each, played whenever the screen is shown.</summary>
     private static void HowToPlay(SceneKit kit, GameManager game, SceneObject screen, UILayoutManager layout)
     {
