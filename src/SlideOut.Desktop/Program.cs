@@ -1,8 +1,12 @@
+using System.Globalization;
 using SlideOut.Desktop;
 using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
+using SlideOut.Engine.Platform;
+using SlideOut.Game.Scenes;
+using SlideOut.Puzzles.Generation;
 using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
@@ -16,6 +20,14 @@ if (options is null)
 if (options.Help)
 {
     Console.WriteLine(Options.Usage);
+    return 0;
+}
+
+if (options.DailyCode)
+{
+    // The hard days start from the shipped pack's boards, read as the game reads them.
+    var daily = DailyPuzzle.For(options.Date ?? DateOnly.FromDateTime(DateTime.Now), PackBoards.Load(GameSession.PackPath(), new Log()));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{daily.Board.Notation} {daily.OptimalMoves}"));
     return 0;
 }
 

@@ -43,7 +43,7 @@ internal sealed class GameSession : IDisposable
         var preferencesPath = options.PrefsPath ?? FilePreferences.DefaultPath();
         Scene.OwnBoards = new FileTextStore(OwnBoardsPath(preferencesPath), log, "MyBoards");
         Scene.Clipboard = clipboard ?? new MemoryClipboard();
-        Game = LotScene.Build(Scene, PackPath(), pictures);
+        Game = LotScene.Build(Scene, PackPath(), pictures, options.Date);
         if (options.BoardCode is { } code)
         {
             MyBoardsScreen.OpenOnStart(Game, code);

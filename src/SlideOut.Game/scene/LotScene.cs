@@ -5,6 +5,7 @@ using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
 using SlideOut.Game.Boards;
+using SlideOut.Game.Daily;
 using SlideOut.Game.Monetization;
 using SlideOut.Game.Own;
 using SlideOut.Game.Presentation;
@@ -40,7 +41,8 @@ public static class LotScene
     /// Pictures kept in <paramref name="pictures"/> are taken from there rather than drawn. Gives the controller, for
     /// the players that drive the game from outside it (scripts, autoplay, chaos).
     /// </summary>
-    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null)
+    /// <remarks><paramref name="today"/> is the day of the daily puzzle, by default the local calendar's.</remarks>
+    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null, DateOnly? today = null)
     {
         // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
         var engine = Task.Run(GameSounds.EngineStart);
@@ -108,9 +110,11 @@ public static class LotScene
         var myBoards = MyBoardsScreen.Build(kit, game, screens, layout, cameraTransform, shelf);
         game.myBoardsScreen = myBoards.SceneObject;
         game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
+        var daily = StartScreen.DailyLine(kit, game, today ?? DateOnly.FromDateTime(DateTime.Now), boards);
         StartScreen.Beyond(kit, game.startScreenRef,
         [
             ("MyBoards", "My boards", Key.B, myBoards.SceneObject, nameof(MyBoardsList.OnOpenMyBoards)),
+            ("Daily", "Daily", Key.D, daily.SceneObject, nameof(DailyControl.OnPlayDaily)),
         ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);

@@ -46,8 +46,8 @@ public static class MyBoardsScreen
             var row = kit.Tappable(screen, MyBoardsList.RowPrefix + (i + 1), new Vector2(0, 17 - (i * 4.3f)), RowSize, screen,
                 nameof(MyBoardsList.OnSelectRow), ControlArgument.Control);
             kit.Picture(row, "Face", kit.Face(Looks.Panel, RowSize, 0.3f), Vector2.Zero, RowSize, order: 10);
-            titles[i] = kit.Label(row, "Title", string.Empty, new Vector2(0, 0.75f), 1.35f);
-            codes[i] = kit.Label(row, "Code", string.Empty, new Vector2(0, -0.95f), 1.0f, Looks.MutedInk);
+            titles[i] = kit.Label(row, "BoardTitle" + (i + 1), string.Empty, new Vector2(0, 0.75f), 1.35f);
+            codes[i] = kit.Label(row, "BoardCode" + (i + 1), string.Empty, new Vector2(0, -0.95f), 1.0f, Looks.MutedInk);
             rows[i] = row;
         }
 

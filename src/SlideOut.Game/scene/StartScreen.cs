@@ -1,4 +1,5 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Daily;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 
@@ -63,6 +64,17 @@ public static class StartScreen
             var (name, text, key, target, handler) = controls[i];
             kit.Button(screen, name, text, new Vector2(xs[i], -18.4f), Looks.Tool, target, handler, key: key, size: Looks.Button with { X = 10 });
         }
+    }
+
+    /// <summary>The line under the row beyond the pack that tells of today's puzzle, with its component, which makes the board.</summary>
+    public static DailyControl DailyLine(SceneKit kit, GameManager game, DateOnly today, Task<Puzzles.Packs.Level[]> pack)
+    {
+        var label = kit.Label(game.startScreenRef, "DailyStatus", string.Empty, new Vector2(0, -20.9f), 1.05f, Looks.MutedInk);
+        var daily = label.SceneObject.AddComponent<DailyControl>();
+        daily.game = game;
+        daily.status = label;
+        daily.Prepare(today, pack);
+        return daily;
     }
 
     /// <summary>The animation's sprite with its two atlases of five frames each, played whenever the screen is shown.</summary>

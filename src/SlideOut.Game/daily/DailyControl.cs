@@ -1,0 +1,87 @@
+using System.Globalization;
+using SlideOut.Puzzles.Generation;
+using SlideOut.Puzzles.Packs;
+
+namespace SlideOut.Game.Daily;
+
+/// <summary>
+/// The start screen's "Daily": today's puzzle, made beside the game from the date (it takes under a second), with a
+/// line under the control saying its optimal count, whether it is done and the streak of days in a row. The line is
+/// written when the start screen is shown and once the board is made; a tap (or D) plays the board, and a win keeps
+/// its result under the date.
+/// </summary>
+public sealed class DailyControl : Component
+{
+    public const string LogPrefix = "Daily";
+
+    public GameManager game = null!;
+    public TextLabel status = null!;
+    public DateOnly today;
+
+    private Task<Level>? _board;
+    private bool _written;
+
+    /// <summary>Starts making the day's board once <paramref name="pack"/>, whose hard levels it starts from, is read.</summary>
+    public void Prepare(DateOnly day, Task<Level[]> pack)
+    {
+        today = day;
+        _board = pack.ContinueWith(read => DailyPuzzle.For(day, read.GetAwaiter().GetResult()), TaskScheduler.Default);
+    }
+
+    public string Title => "Daily " + today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    protected override void OnEnable() => _written = false;
+
+    // Writes the line once per showing of the start screen, and once more when the board arrives.
+    protected override void Update()
+    {
+        if (_written)
+        {
+            return;
+        }
+
+        _written = _board is { IsCompleted: true };
+        Write();
+    }
+
+    public void OnPlayDaily()
+    {
+        if (_board is not { IsCompletedSuccessfully: true } made)
+        {
+            Scene.Log.Write(LogPrefix, "today's board is still being made");
+            return;
+        }
+
+        var level = made.Result;
+        var prefs = Scene.Preferences;
+        var best = DailyRecord.Result(prefs, today)?.Moves ?? 0;
+        var day = today;
+        game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, moves =>
+        {
+            var result = DailyRecord.Record(prefs, day, moves, level.OptimalMoves);
+            Scene.Log.Write(LogPrefix, string.Create(CultureInfo.InvariantCulture, $"{day:yyyy-MM-dd} won in {moves} moves (optimal {level.OptimalMoves}): kept {result.Moves}, {result.Stars} stars"));
+        }));
+    }
+
+    private void Write()
+    {
+        if (_board is { IsFaulted: true } failed)
+        {
+            Scene.Log.Warn(LogPrefix, $"today's board could not be made: {failed.Exception?.GetBaseException().Message}");
+            status.Text = "Today's puzzle could not be made";
+            return;
+        }
+
+        if (_board is not { IsCompletedSuccessfully: true } made)
+        {
+            status.Text = "Making today's puzzle...";
+            return;
+        }
+
+        var prefs = Scene.Preferences;
+        var result = DailyRecord.Result(prefs, today);
+        var done = result is { } r ? string.Create(CultureInfo.InvariantCulture, $"done in {r.Moves}, {r.Stars}\u2605") : "not done";
+        status.Text = string.Create(CultureInfo.InvariantCulture,
+            $"Today: optimal {made.Result.OptimalMoves}, {done} \u00b7 streak {DailyRecord.Streak(prefs, today)}");
+    }
+}
