@@ -51,6 +51,19 @@ public sealed class ScriptPlayTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("own-board.txt", "--board", "....B.....B..AA.B...................")]
+    [InlineData("daily.txt", "--date", "2026-12-21")]
+    public void The_paths_beyond_the_pack_run_to_their_end(string script, string option, string value)
+    {
+        var extra = Options.Parse([option, value], out var error)!;
+        Assert.Null(error);
+        var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)), options: o => o with { BoardCode = extra.BoardCode, Date = extra.Date });
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_drag_snaps_to_the_nearest_cell_and_one_past_a_limit_is_pinned_there()
     {
@@ -121,13 +134,13 @@ public sealed class ScriptPlayTests : IDisposable
         Assert.Contains(_log.Lines, l => l.Contains("before the script did (at line 3)", StringComparison.Ordinal));
     }
 
-    private int Play(string script, int? frames = null)
+    private int Play(string script, int? frames = null, Func<Options, Options>? options = null)
     {
         var steps = ScriptParser.Parse(script, out var errors);
         Assert.Empty(errors);
         // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9" };
+        var run = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9" };
         using var stop = new StopSignal();
-        return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
+        return HeadlessHost.Run(options?.Invoke(run) ?? run, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }
 }

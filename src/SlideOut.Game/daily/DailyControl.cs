@@ -46,13 +46,28 @@ public sealed class DailyControl : Component
 
     public void OnPlayDaily()
     {
-        if (_board is not { IsCompletedSuccessfully: true } made)
+        if (_board is null)
         {
-            Scene.Log.Write(LogPrefix, "today's board is still being made");
             return;
         }
 
-        var level = made.Result;
+        // Tapped in the first moments of a run, it waits for the board: making it takes under a second.
+        if (!_board.IsCompleted)
+        {
+            Scene.Log.Write(LogPrefix, "waiting for today's board to be made");
+        }
+
+        Level level;
+        try
+        {
+            level = _board.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Scene.Log.Warn(LogPrefix, $"today's board could not be made: {e.Message}");
+            return;
+        }
+
         var prefs = Scene.Preferences;
         var best = DailyRecord.Result(prefs, today)?.Moves ?? 0;
         var day = today;
