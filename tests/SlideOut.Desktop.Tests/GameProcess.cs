@@ -25,7 +25,10 @@ public sealed class GameProcess : IDisposable
     /// <summary>src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
     public static string ExecutablePath { get; } = LocateExecutable();
 
-    public static GameProcess Start(string home, string? display, params string[] args)
+    public static GameProcess Start(string home, string? display, params string[] args) => Start(home, display, new Dictionary<string, string>(), args);
+
+    /// <summary>The same, with <paramref name="environment"/> set for the process.</summary>
+    public static GameProcess Start(string home, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         // The start screen's cross-promotion panel asks the makers' service once: a port here that nothing
         // listens on keeps that request on this machine and answers it at once.
@@ -43,6 +46,10 @@ public sealed class GameProcess : IDisposable
         };
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
