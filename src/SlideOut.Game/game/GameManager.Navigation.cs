@@ -39,6 +39,9 @@ public sealed partial class GameManager
         setUpViewWorld();
     }
 
+    /// <summary>The start screen's "My boards": the player's own boards, after a fade.</summary>
+    public void OnMyBoardsClick() => StartRoutine(IncreaseOpacity(startScreenRef, myBoardsScreen));
+
     public void HomeButtonClicked()
     {
         EndCompletedLevel();

@@ -34,8 +34,10 @@ public sealed class MyBoardsList : Component
 
     protected override void OnEnable() => Write();
 
-    /// <summary>Start screen's "My boards": this screen, after a fade.</summary>
-    public void OnOpenMyBoards() => game.MenuChange(game.startScreenRef, SceneObject);
+    /// <summary>The editor that Build opens.</summary>
+    public BoardEditor? editor;
+
+    public void OnBuildBoard() => editor?.Open();
 
     public void OnCloseMyBoards() => game.MenuChange(SceneObject, game.startScreenRef);
 
@@ -128,14 +130,24 @@ public sealed class MyBoardsList : Component
         Write();
     }
 
-    private void Say(string text)
+    /// <summary>A board the editor kept: selected, with the editor's message.</summary>
+    public void Kept(string code, string text)
+    {
+        Select(shelf.Boards.ToList().FindIndex(b => b.Code == code));
+        Say(text);
+    }
+
+    /// <summary>A message over a few labels, a line each.</summary>
+    internal static void Show(TextLabel[] labels, string text)
     {
         var lines = Wrap(text, MessageWidth);
-        for (var i = 0; i < message.Length; i++)
+        for (var i = 0; i < labels.Length; i++)
         {
-            message[i].Text = i < lines.Count ? lines[i] : string.Empty;
+            labels[i].Text = i < lines.Count ? lines[i] : string.Empty;
         }
     }
+
+    private void Say(string text) => Show(message, text);
 
     private void Write()
     {

@@ -109,11 +109,12 @@ public static class LotScene
         var shelf = new OwnBoardShelf(scene.OwnBoards, scene.Log);
         var myBoards = MyBoardsScreen.Build(kit, game, screens, layout, cameraTransform, shelf);
         game.myBoardsScreen = myBoards.SceneObject;
+        MyBoardsScreen.LinkEditor(kit, myBoards, EditorScreen.Build(kit, myBoards, screens, layout, cameraTransform));
         game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
         var daily = StartScreen.DailyLine(kit, game, today ?? DateOnly.FromDateTime(DateTime.Now), boards);
         StartScreen.Beyond(kit, game.startScreenRef,
         [
-            ("MyBoards", "My boards", Key.B, myBoards.SceneObject, nameof(MyBoardsList.OnOpenMyBoards)),
+            ("MyBoards", "My boards", Key.B, game.SceneObject, nameof(GameManager.OnMyBoardsClick)),
             ("Daily", "Daily", Key.D, daily.SceneObject, nameof(DailyControl.OnPlayDaily)),
         ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);

@@ -10,10 +10,12 @@ namespace SlideOut.Game.Scenes;
 /// </summary>
 public static class MyBoardsScreen
 {
-    public const string ScreenName = "MyBoards";
+    public const string ScreenName = "MyBoardsScreen";
 
     private const int Rows = 6;
+    private const float ButtonRow = -13.6f;
     private static readonly Vector2 RowSize = new(30, 3.6f);
+    private static readonly Vector2 ButtonSize = Looks.Button with { X = 7.3f };
 
     /// <summary>Opens the board of <paramref name="code"/> once the start screen is in, kept among the player's boards.</summary>
     public static void OpenOnStart(GameManager game, string code)
@@ -24,6 +26,14 @@ public static class MyBoardsScreen
         }
     }
 
+    /// <summary>Build (N), in the row's third place: the editor, made after this screen.</summary>
+    public static void LinkEditor(SceneKit kit, MyBoardsList list, BoardEditor editor)
+    {
+        list.editor = editor;
+        kit.Button(list.SceneObject, "Build", "Build", new Vector2(Layout.Row(4, 7.9f)[2], ButtonRow), Looks.Tool, list.SceneObject, nameof(MyBoardsList.OnBuildBoard), key: Key.N, size: ButtonSize);
+    }
+
+    /// <summary>The screen; its Build control opens the editor, which is made after it and handed over by <see cref="LinkEditor"/>.</summary>
     public static MyBoardsList Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, OwnBoardShelf shelf)
     {
         var target = game.SceneObject;
@@ -58,13 +68,13 @@ public static class MyBoardsScreen
         kit.Button(screen, "Down", "\u2193", new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectDown), key: Key.Down, size: Looks.IconButton);
         list.code = kit.Label(screen, "ShareCode", string.Empty, new Vector2(0, -8.8f), 1.0f, Looks.Ink);
 
-        var buttons = Layout.Row(3, 10);
-        kit.Button(screen, "Paste", "Paste", new Vector2(buttons[0], -13.6f), Looks.Tool, screen, nameof(MyBoardsList.OnPasteBoard), key: Key.V, control: true, size: Looks.Button with { X = 9 });
-        kit.Button(screen, "Copy", "Copy", new Vector2(buttons[1], -13.6f), Looks.Tool, screen, nameof(MyBoardsList.OnCopyCode), key: Key.C, control: true, size: Looks.Button with { X = 9 });
-        kit.Button(screen, "PlayBoard", "Play", new Vector2(buttons[2], -13.6f), Looks.Action, screen, nameof(MyBoardsList.OnPlayBoard), key: Key.Enter, size: Looks.Button with { X = 9 });
+        var buttons = Layout.Row(4, 7.9f);
+        kit.Button(screen, "Paste", "Paste", new Vector2(buttons[0], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnPasteBoard), key: Key.V, control: true, size: ButtonSize);
+        kit.Button(screen, "Copy", "Copy", new Vector2(buttons[1], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnCopyCode), key: Key.C, control: true, size: ButtonSize);
+        kit.Button(screen, "PlayBoard", "Play", new Vector2(buttons[3], ButtonRow), Looks.Action, screen, nameof(MyBoardsList.OnPlayBoard), key: Key.Enter, size: ButtonSize);
         list.message = [kit.Label(screen, "Message", string.Empty, new Vector2(0, -17.6f), 1.2f, Looks.Gold), kit.Label(screen, "Message2", string.Empty, new Vector2(0, -19.4f), 1.2f, Looks.Gold)];
 
-        kit.KeyHint(screen, "Ctrl+V paste    Ctrl+C copy    Up/Down choose    Enter play    Esc home");
+        kit.KeyHint(screen, "Ctrl+V paste    Ctrl+C copy    N build    Up/Down choose    Enter play    Esc home");
         return list;
     }
 }
