@@ -43,6 +43,8 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("held-undo.txt")]
     [InlineData("hint-left.txt")]
     [InlineData("my-boards.txt")]
+    [InlineData("coach.txt")]
+    [InlineData("stats.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));

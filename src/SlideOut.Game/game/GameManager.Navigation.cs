@@ -42,6 +42,9 @@ public sealed partial class GameManager
     /// <summary>The start screen's "My boards": the player's own boards, after a fade.</summary>
     public void OnMyBoardsClick() => StartRoutine(IncreaseOpacity(startScreenRef, myBoardsScreen));
 
+    /// <summary>The start screen's "Stats": the statistics, after a fade.</summary>
+    public void OnStatsClick() => StartRoutine(IncreaseOpacity(startScreenRef, statsScreen));
+
     public void HomeButtonClicked()
     {
         EndCompletedLevel();

@@ -32,6 +32,7 @@ public sealed partial class GameManager : Component
     public SceneObject gamePlayScreen = null!;
     public SceneObject levelCompleteScreen = null!;
     public SceneObject? myBoardsScreen;
+    public SceneObject? statsScreen;
     public SceneObject? rateAppScreen;
     public SceneObject? popupHint;
     public SceneObject? RateLevel;

@@ -111,14 +111,19 @@ public static class LotScene
         game.myBoardsScreen = myBoards.SceneObject;
         MyBoardsScreen.LinkEditor(kit, myBoards, EditorScreen.Build(kit, myBoards, screens, layout, cameraTransform));
         game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
-        var daily = StartScreen.DailyLine(kit, game, today ?? DateOnly.FromDateTime(DateTime.Now), boards);
+        var day = today ?? DateOnly.FromDateTime(DateTime.Now);
+        var daily = StartScreen.DailyLine(kit, game, day, boards);
+        game.statsScreen = StatsScreen.Build(kit, game, screens, layout, cameraTransform, () => boards.IsCompletedSuccessfully ? boards.Result : null, day).SceneObject;
+        PlayTime.Attach(game);
         StartScreen.Beyond(kit, game.startScreenRef,
         [
             ("MyBoards", "My boards", Key.B, game.SceneObject, nameof(GameManager.OnMyBoardsClick)),
             ("Daily", "Daily", Key.D, daily.SceneObject, nameof(DailyControl.OnPlayDaily)),
+            ("Stats", "Stats", Key.T, game.SceneObject, nameof(GameManager.OnStatsClick)),
         ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
+        CoachControls.Build(kit, game.gamePlayScreen, game.Playing);
         SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);
         // Each layer's sorting orders start above the highest of the one beneath it (a board's hint caption
         // draws at 14), since the order decides before depth: modal screen, panels, video card, covers.

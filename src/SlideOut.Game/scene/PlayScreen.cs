@@ -71,7 +71,7 @@ public static class PlayScreen
         game.Playing.Loaded += _ => loading.SetActive(false);
         game.Playing.Left += _ => loading.SetActive(false);
 
-        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    Esc levels");
+        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    K coach    Esc levels");
         return screen;
     }
 }
