@@ -28,7 +28,7 @@ public sealed class DailyControl : Component
         _board = pack.ContinueWith(read => DailyPuzzle.For(day, read.GetAwaiter().GetResult()), TaskScheduler.Default);
     }
 
-    public string Title => "Daily " + today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public string Title => "Daily " + today.ToString("MM-dd", CultureInfo.InvariantCulture);
 
     protected override void OnEnable() => _written = false;
 

@@ -75,7 +75,7 @@ public static class EditorScreen
         kit.Button(screen, "Keep", "Keep", new Vector2(0, -18), Looks.Action, screen, nameof(BoardEditor.OnKeepBoard), key: Key.Enter, size: Looks.WideButton);
         editor.message = [kit.Label(screen, "EditorMessage", string.Empty, new Vector2(0, -21.4f), 1.2f, Looks.Gold), kit.Label(screen, "EditorMessage2", string.Empty, new Vector2(0, -23.1f), 1.2f, Looks.Gold)];
 
-        kit.KeyHint(screen, "arrows cursor    Space place    2 car  3 truck  W wall  A red car  E erase  T turn    Enter keep    Esc back");
+        kit.KeyHint(screen, "2 car  3 truck  W wall  A red car  E erase  T turn  Space place  Enter keep");
         return editor;
     }
 }

@@ -74,7 +74,7 @@ public static class MyBoardsScreen
         kit.Button(screen, "PlayBoard", "Play", new Vector2(buttons[3], ButtonRow), Looks.Action, screen, nameof(MyBoardsList.OnPlayBoard), key: Key.Enter, size: ButtonSize);
         list.message = [kit.Label(screen, "Message", string.Empty, new Vector2(0, -17.6f), 1.2f, Looks.Gold), kit.Label(screen, "Message2", string.Empty, new Vector2(0, -19.4f), 1.2f, Looks.Gold)];
 
-        kit.KeyHint(screen, "Ctrl+V paste    Ctrl+C copy    N build    Up/Down choose    Enter play    Esc home");
+        kit.KeyHint(screen, "Ctrl+V paste   Ctrl+C copy   N build   Up/Down   Enter play   Esc home");
         return list;
     }
 }
