@@ -47,14 +47,14 @@ public sealed class Coach : Component
     {
         Scene.Preferences.SetInt(SettingKey, IsOn ? 0 : 1);
         Scene.Log.Write(LogPrefix, IsOn ? "on" : "off");
-        toggleLabel.Text = IsOn ? "Coach on" : "Coach off";
+        toggleLabel.Text = IsOn ? "Coach " + Good : "Coach";
         if (_playing is { IsReady: true } level)
         {
             Restart(level);
         }
     }
 
-    protected override void OnEnable() => toggleLabel.Text = IsOn ? "Coach on" : "Coach off";
+    protected override void OnEnable() => toggleLabel.Text = IsOn ? "Coach " + Good : "Coach";
 
     private void Restart(LevelInPlay level)
     {

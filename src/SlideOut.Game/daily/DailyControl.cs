@@ -1,6 +1,7 @@
 using System.Globalization;
 using SlideOut.Puzzles.Generation;
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Daily;
 
@@ -20,6 +21,7 @@ public sealed class DailyControl : Component
 
     private Task<Level>? _board;
     private bool _written;
+    private bool _solvedHere;
 
     /// <summary>Starts making the day's board once <paramref name="pack"/>, whose hard levels it starts from, is read.</summary>
     public void Prepare(DateOnly day, Task<Level[]> pack)
@@ -41,6 +43,15 @@ public sealed class DailyControl : Component
         }
 
         _written = _board is { IsCompleted: true };
+        if (_written && !_solvedHere && _board!.IsCompletedSuccessfully)
+        {
+            // The frame thread's solver keeps its working memory for the next search: solving the day's board here
+            // once, as it arrives, makes that memory fit it, so its first hint, coach count or solution costs no
+            // more than later ones.
+            _solvedHere = true;
+            Solver.Solve(_board.Result.Board);
+        }
+
         Write();
     }
 

@@ -35,11 +35,6 @@ public sealed partial class GameManager
         UnloadLevel();
         UnloadAllScreens();
         spare.Back.SetActive(false);
-        if (_spareBoard is not null)
-        {
-            Scene.Destroy(_spareBoard);
-        }
-
         _spareBoard = MakeSpareBoard(spare.Level);
         _spare = spare;
         PlayEngineStart();
@@ -74,10 +69,22 @@ public sealed partial class GameManager
         StartRoutine(IncreaseOpacity(gamePlayScreen, levelCompleteScreen));
     }
 
-    // Leaving a spare level for good: its hint control goes back to what the videos say.
+    // Leaving a spare level for good: its board goes (the next is made afresh) and its hint control goes back to
+    // what the videos say.
     private void EndSpare()
     {
         _spare = null;
+        if (_spareBoard is not null)
+        {
+            Scene.Destroy(_spareBoard);
+            if (ReferenceEquals(_loadedBoard, _spareBoard))
+            {
+                _loadedBoard = null;
+            }
+
+            _spareBoard = null;
+        }
+
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(Scene.Ads.IsReady());
     }
 }
