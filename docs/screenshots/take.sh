@@ -50,6 +50,23 @@ for size in 540x960 1920x1080; do
     "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/settings.txt" >/dev/null
 done
 
+# My boards, the editor refusing a board, the daily puzzle, the statistics and a coach mark, on a set day and a store
+# with some progress and daily results.
+for size in 540x960 1920x1080; do
+    {
+        echo '{ "LevelCompleted0": 11, "LevelCompleted1": 6, "LevelCompleted3": 49, "LevelCompleted4": 30, "TAG_MIRVEL_SOUNDFX": 0, "TimeInPlay": 5432,'
+        for level in 0 1 2 3 4 5 6 7 8 9 10; do echo "\"BestMove0_$level\": $((level % 4 + 2)), \"Attempts0_$level\": 2,"; done
+        for level in 0 1 2 3 4; do echo "\"BestMove1_$level\": 6,"; done
+        for day in 01 02 03 05 08 09 10 11 15 16 17 18 19 22 23; do
+            echo "\"Daily202612${day}_Moves\": 20, \"Daily202612${day}_Optimal\": 18, \"Daily202612${day}_Stars\": $((10#$day % 3 + 1)),"
+        done
+        echo '"BestMove4_0": 20 }'
+    } >"$work/prefs.json"
+    rm -f "$work/prefs.boards.txt"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/yours.txt >"$work/yours.txt"
+    "$game" --size "$size" --date 2026-12-24 --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/yours.txt" >/dev/null
+done
+
 # Every world's grid and busiest levels, on a store where every world is open (the last level of each open).
 for size in 540x960 1920x1080; do
     echo '{ "LevelCompleted0": 49, "LevelCompleted1": 49, "LevelCompleted2": 49, "LevelCompleted3": 49, "LevelCompleted4": 99,

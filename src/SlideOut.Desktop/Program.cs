@@ -1,9 +1,12 @@
+using System.Globalization;
 using SlideOut.Desktop;
 using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Platform;
+using SlideOut.Game.Scenes;
+using SlideOut.Puzzles.Generation;
 using SlideOut.Puzzles.Packs;
 
 var options = Options.Parse(args, out var error);
@@ -23,6 +26,14 @@ if (options.Help)
 if (options.Version)
 {
     Console.WriteLine($"{AppIdentity.Name} {AppIdentity.Version}");
+    return 0;
+}
+
+if (options.DailyCode)
+{
+    // The hard days start from the shipped pack's boards, read as the game reads them.
+    var daily = DailyPuzzle.For(options.Date ?? DateOnly.FromDateTime(DateTime.Now), PackBoards.Load(GameSession.PackPath(), new Log()));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{daily.Board.Notation} {daily.OptimalMoves}"));
     return 0;
 }
 

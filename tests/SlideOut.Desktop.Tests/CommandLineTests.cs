@@ -11,6 +11,8 @@ public sealed class CommandLineTests
     [InlineData("--script")]
     [InlineData("--bench", "--frames", "10")]
     [InlineData("--headless", "--service", "file:///tmp")]
+    [InlineData("--board", "AA..")]
+    [InlineData("--date", "2026-13-01")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();
@@ -20,6 +22,28 @@ public sealed class CommandLineTests
         Assert.StartsWith("SlideOut: ", stderr, StringComparison.Ordinal);
         Assert.Contains("--help", stderr, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFileSystemEntries(home.Path));
+    }
+
+    [Fact]
+    public void The_daily_code_of_a_date_is_the_same_on_every_run_and_on_one_core()
+    {
+        using var home = new TempHome();
+        string Code(string date, bool oneCore)
+        {
+            var environment = oneCore ? new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = "1" } : [];
+            using var game = GameProcess.Start(home.Path, null, environment, "--daily-code", "--date", date);
+            var (exitCode, stdout, stderr) = game.WaitForExit();
+            Assert.True(exitCode == 0, stderr);
+            return stdout.Trim();
+        }
+
+        foreach (var (date, moves) in new[] { ("2026-12-21", 10), ("2026-12-24", 22), ("2026-12-27", 35) })
+        {
+            var code = Code(date, oneCore: false);
+            Assert.Matches($"^[.A-Zx]{{36}} {moves}$", code);
+            Assert.Equal(code, Code(date, oneCore: false));
+            Assert.Equal(code, Code(date, oneCore: true));
+        }
     }
 
     [Fact]

@@ -26,16 +26,20 @@ public sealed class GameProcess : IDisposable
     /// <summary>SLIDEOUT_EXECUTABLE, else src/SlideOut.Desktop's build output for the configuration these tests were built in.</summary>
     public static string ExecutablePath { get; } = LocateExecutable();
 
-    public static GameProcess Start(string home, string? display, params string[] args) => Start(ExecutablePath, home, display, args);
+    public static GameProcess Start(string home, string? display, params string[] args) => Start(ExecutablePath, home, display, new Dictionary<string, string>(), args);
+
+    /// <summary>The same, with <paramref name="environment"/> set for the process.</summary>
+    public static GameProcess Start(string home, string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(ExecutablePath, home, display, environment, args);
 
     /// <summary>Runs another copy of the game, without a display, to the end.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunCopy(string executable, string home, params string[] args)
     {
-        using var game = Start(executable, home, display: null, args);
+        using var game = Start(executable, home, display: null, new Dictionary<string, string>(), args);
         return game.WaitForExit();
     }
 
-    private static GameProcess Start(string executable, string home, string? display, string[] args)
+    private static GameProcess Start(string executable, string home, string? display, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         // The start screen's cross-promotion panel asks the makers' service once: a port here that nothing
         // listens on keeps that request on this machine and answers it at once.
@@ -55,6 +59,10 @@ public sealed class GameProcess : IDisposable
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");

@@ -46,12 +46,28 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("hint-left.txt")]
     [InlineData("rating-prompt.txt")]
     [InlineData("settings-restart.txt")]
+    [InlineData("my-boards.txt")]
+    [InlineData("coach.txt")]
+    [InlineData("stats.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));
 
         Assert.True(exit == 0, string.Join('\n', _log.Lines));
         Assert.Contains(_log.Lines, l => l.Contains("[Script] ran to its end in ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("own-board.txt", "--board", "....B.....B..AA.B...................")]
+    [InlineData("daily.txt", "--date", "2026-12-21")]
+    public void The_paths_beyond_the_pack_run_to_their_end(string script, string option, string value)
+    {
+        var extra = Options.Parse([option, value], out var error)!;
+        Assert.Null(error);
+        var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)), options: o => o with { BoardCode = extra.BoardCode, Date = extra.Date });
+
+        Assert.True(exit == 0, string.Join('\n', _log.Lines));
         Assert.DoesNotContain(_log.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
     }
 
@@ -237,13 +253,13 @@ public sealed class ScriptPlayTests : IDisposable
         Assert.Contains(_log.Lines, l => l.EndsWith($"line {first + 1}: hint move 2 (A+1) is not on an optimal solution; the built-in board stands in", StringComparison.Ordinal));
     }
 
-    private int Play(string script, int? frames = null, bool noAds = false)
+    private int Play(string script, int? frames = null, bool noAds = false, Func<Options, Options>? options = null)
     {
         var steps = ScriptParser.Parse(script, out var errors);
         Assert.Empty(errors);
         // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
-        var options = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9", NoAds = noAds };
+        var run = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9", NoAds = noAds };
         using var stop = new StopSignal();
-        return HeadlessHost.Run(options, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
+        return HeadlessHost.Run(options?.Invoke(run) ?? run, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }
 }

@@ -15,7 +15,7 @@ internal static class BoardCheck
     /// <summary>What is broken, or null when all holds.</summary>
     public static string? Broken(GameManager game)
     {
-        var active = game.levels.Where(b => b.ActiveInHierarchy).ToList();
+        var active = game.AllBoards.Where(b => b.ActiveInHierarchy).ToList();
         if (active.Count > 1)
         {
             return $"{active.Count} boards are on: {string.Join(", ", active.Select(b => b.Name))}";

@@ -111,7 +111,7 @@ internal static class ScriptParser
             case "key" when Plain(args, 1):
                 return TryKey(args[0].Text, out var key, out var control, out var shift)
                     ? new ScriptStep(line, source, ScriptVerb.Key, args[0].Text, Key: key, Control: control, Shift: shift)
-                    : Fail($"unknown key '{args[0].Text}' (a letter, a digit, Enter, Escape, Tab, Shift+Tab, Left, Right, Up, Down, Ctrl+Z or F11)");
+                    : Fail($"unknown key '{args[0].Text}' (a letter, a digit, Enter, Escape, Space, Tab, Shift+Tab, Left, Right, Up, Down, Ctrl+Z, Ctrl+V, Ctrl+C or F11)");
             case "key":
                 return Fail("key needs one KEY");
             case "drag" when Plain(args, 2) && args[0].Text is [>= 'A' and <= 'Z']:
@@ -144,6 +144,10 @@ internal static class ScriptParser
                 return Fail("wait needs N frames or Ns seconds");
             case "expect":
                 return ReadExpect(line, source, args);
+            case "clipboard" when args is [{ Quoted: true } text]:
+                return new ScriptStep(line, source, ScriptVerb.Clipboard, Value: text.Text);
+            case "clipboard":
+                return Fail("clipboard needs one \"TEXT\" in quotes");
             case "screenshot" when args.Count == 1:
                 return args[0].Text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
                     ? new ScriptStep(line, source, ScriptVerb.Screenshot, args[0].Text)
@@ -226,7 +230,7 @@ internal static class ScriptParser
     /// <summary>A key as a script names it.</summary>
     public static bool TryKey(string name, out Key key, out bool control, out bool shift)
     {
-        control = name == "Ctrl+Z";
+        control = name is "Ctrl+Z" or "Ctrl+V" or "Ctrl+C";
         shift = name == "Shift+Tab";
         key = name switch
         {
@@ -240,6 +244,9 @@ internal static class ScriptParser
             "Up" => Key.Up,
             "Down" => Key.Down,
             "Ctrl+Z" => Key.Z,
+            "Ctrl+V" => Key.V,
+            "Ctrl+C" => Key.C,
+            "Space" => Key.Space,
             "F11" => Key.F11,
             _ => (Key)(-1),
         };

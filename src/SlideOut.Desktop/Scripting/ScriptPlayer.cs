@@ -161,6 +161,9 @@ internal sealed class ScriptPlayer : IFramePlayer
                 return ExpectPicture(step.Subject, step.Value!);
             case ScriptVerb.ExpectLog:
                 return _logWindow.Saw(step.Value!, out var lines) ? null : $"none of the {lines} log lines since the last expect log holds it";
+            case ScriptVerb.Clipboard:
+                _scene.Clipboard.SetText(step.Value!);
+                return null;
             case ScriptVerb.Screenshot when _screenshot is null:
                 _log.Notice(LogPrefix, $"line {step.Line}: screenshot {step.Subject} skipped: a headless run has no window");
                 return null;

@@ -19,4 +19,5 @@ internal enum ScriptVerb
     ExpectPicture,
     Screenshot,
     Restart,
+    Clipboard,
 }

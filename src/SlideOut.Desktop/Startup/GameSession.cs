@@ -6,6 +6,7 @@ using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
 using SlideOut.Game;
 using SlideOut.Game.Monetization;
+using SlideOut.Game.Own;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles.Packs;
 
@@ -24,7 +25,7 @@ internal sealed class GameSession : IDisposable
     // the first frames would cost the start about 5 MB of memory for a panel nobody looks at that soon.
     private readonly HttpWebClient _web = new(startAfter: TimeSpan.FromSeconds(1.5));
 
-    public GameSession(Options options, Log log, IAudioBackend audio, int width, int height, IPictureStore? pictures = null)
+    public GameSession(Options options, Log log, IAudioBackend audio, int width, int height, IPictureStore? pictures = null, IClipboard? clipboard = null)
     {
         _audio = audio;
         _preferences = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), log);
@@ -41,13 +42,23 @@ internal sealed class GameSession : IDisposable
         }
 
         // The seam to the game: its scene builder fills the empty scene.
-        Game = LotScene.Build(Scene, PackPath(), pictures, checkPack: true);
+        var preferencesPath = options.PrefsPath ?? FilePreferences.DefaultPath();
+        Scene.OwnBoards = new FileTextStore(OwnBoardsPath(preferencesPath), log, "MyBoards");
+        Scene.Clipboard = clipboard ?? new MemoryClipboard();
+        Game = LotScene.Build(Scene, PackPath(), pictures, checkPack: true, today: options.Date);
+        if (options.BoardCode is { } code)
+        {
+            MyBoardsScreen.OpenOnStart(Game, code);
+        }
     }
 
     public GameScene Scene { get; }
 
     /// <summary>The game's controller, with the level in play.</summary>
     public GameManager Game { get; }
+
+    /// <summary>The player's own boards, beside the preferences: "preferences.json" keeps them in "preferences.boards.txt".</summary>
+    public static string OwnBoardsPath(string preferencesPath) => Path.ChangeExtension(preferencesPath, ".boards.txt");
 
     /// <summary>The level pack shipped beside the executable.</summary>
     public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
+using SlideOut.Game.Own;
 
 namespace SlideOut.Desktop.Startup;
 
@@ -41,6 +42,10 @@ internal sealed record Options
           --service URL       The makers' web service that the More games panel asks, an http or https
                               address of a host such as http://127.0.0.1:8080; without it nothing is asked.
           --version           Show the version and exit.
+          --board CODE        Open the game straight onto a board of your own, given by its 36-character
+                              share code (kept in My boards).
+          --date YYYY-MM-DD   The day of the daily puzzle, instead of today.
+          --daily-code        Print the day's puzzle as "CODE MOVES" and exit.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, O opens the
@@ -91,6 +96,15 @@ internal sealed record Options
 
     public bool Version { get; init; }
 
+    /// <summary>A board of the player's own to open on start (its share code, checked playable), when given.</summary>
+    public string? BoardCode { get; init; }
+
+    /// <summary>The day the daily puzzle is of, instead of today's.</summary>
+    public DateOnly? Date { get; init; }
+
+    /// <summary>Print the day's share code and optimal count, and exit.</summary>
+    public bool DailyCode { get; init; }
+
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -129,13 +143,16 @@ internal sealed record Options
                 case "--no-ads":
                     options = options with { NoAds = true };
                     break;
+                case "--daily-code":
+                    options = options with { DailyCode = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
                 case "--version":
                     options = options with { Version = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times":
+                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times" or "--board" or "--date":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -196,6 +213,15 @@ internal sealed record Options
                 return TryParseService(value, out var service)
                     ? (options with { ServiceAddress = service }, null)
                     : (options, $"--service needs an http or https address of a host, such as http://127.0.0.1:8080, without a path, not '{Shown(value)}'");
+            case "--board":
+                var verdict = OwnBoardCheck.Check(value);
+                return verdict.IsPlayable
+                    ? (options with { BoardCode = verdict.Level!.Board.Notation }, null)
+                    : (options, $"--board needs a board to play in the 36-character notation; '{value}': {verdict.Message}");
+            case "--date":
+                return DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+                    ? (options with { Date = date }, null)
+                    : (options, $"--date needs a day as YYYY-MM-DD, such as 2026-12-25, not '{value}'");
             default:
                 throw new UnreachableException(name);
         }

@@ -1,4 +1,5 @@
 using SlideOut.Desktop.Audio;
+using SlideOut.Desktop.Input;
 using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Platform;
 using SlideOut.Game;
@@ -22,7 +23,7 @@ internal sealed class WindowGame(GameSession session, TextureCache textures) : I
     public static WindowGame Build(Options options, Log log, PictureCache pictures)
     {
         GameManager.ResetStaticState();
-        var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures);
+        var session = new GameSession(options, log, RaylibAudio.Open(log), options.Width, options.Height, pictures, new RaylibClipboard());
         var textures = new TextureCache(pictures);
         textures.Prepare(session.Scene);
         return new WindowGame(session, textures);

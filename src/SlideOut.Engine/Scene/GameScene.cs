@@ -57,6 +57,12 @@ public sealed class GameScene
 
     public OutreachSettings Settings { get; set; } = new();
 
+    /// <summary>The system's clipboard; by default one of the process's own.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>The player's own boards, kept beside the preferences; by default only in memory.</summary>
+    public ITextStore OwnBoards { get; set; } = new MemoryTextStore();
+
     public GameTime Time { get; } = new();
 
     public AppControl Application { get; } = new();

@@ -44,6 +44,12 @@ public sealed partial class DragableObject
         yield return new WaitForSeconds(timer);
         var board = SceneObject.Parent
             ?? throw new InvalidOperationException($"master car '{SceneObject.Name}' is not inside a level board");
+
+        // A board beyond the pack opens no level of the grid.
+        if (Controller.Playing.IsSpare)
+        {
+            yield break;
+        }
         if (LevelManager.instance is not { } grid)
         {
             Scene.Log.Warn("Unlock", $"no level grid to report the completion of '{board.Name}' to; no level is opened");

@@ -12,7 +12,7 @@ namespace SlideOut.Game.Boards;
 /// thread of low priority after the start; a board shown before the check reached it is checked on the spot, so
 /// no level is ever shown unchecked and none is replaced under the player's fingers. Any thread.
 /// </summary>
-public sealed class PackLevels
+public sealed class PackLevels : IReadOnlyList<Level>
 {
     private readonly Lazy<(Level Level, string? StandIn)>[] _levels;
 
@@ -31,6 +31,12 @@ public sealed class PackLevels
 
     /// <summary>The level at <paramref name="flat"/> as it is played, checked first if it has not been yet.</summary>
     public Level this[int flat] => _levels[flat].Value.Level;
+
+    public int Count => _levels.Length;
+
+    public IEnumerator<Level> GetEnumerator() => _levels.Select(level => level.Value.Level).GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 
     /// <summary>
     /// Why the built-in board plays at <paramref name="flat"/> ("level missing from the pack", or "level replaced: "

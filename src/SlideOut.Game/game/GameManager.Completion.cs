@@ -24,6 +24,12 @@ public sealed partial class GameManager
         InterstitialPacingStep();
         // The hint has served: it must not stay over the level-complete screen and the screens after it.
         HideHint(CurrentBoard);
+        if (_spare is { } spare)
+        {
+            CompleteSpare(spare);
+            return true;
+        }
+
         var prefs = Scene.Preferences;
         var count = instaceObjectHandler.Count;
         numberLevelCompleteTextMesh.Text = count.ToString(CultureInfo.InvariantCulture);

@@ -33,13 +33,18 @@ public sealed partial class GameManager
         _loadedBoard.SetActive(true);
         if (!continues)
         {
-            Playing.Begin(currentWorld, levelNumber, board);
+            Playing.Begin(_spare is null ? currentWorld : -1, levelNumber, board, _spare?.Title);
         }
 
         gamePlayScreen.SetActive(true);
-        bestMove = Scene.Preferences.GetInt(SavedKeys.BestMove(currentWorld, levelNumber), 0);
+        bestMove = _spare?.Best ?? Scene.Preferences.GetInt(SavedKeys.BestMove(currentWorld, levelNumber), 0);
         WriteMoveLabel();
-        levelTextMesh.Text = "Level-" + (levelNumber + 1);
+        levelTextMesh.Text = _spare?.Title ?? "Level-" + (levelNumber + 1);
+        if (_spare is not null)
+        {
+            UnlockSpareHint();
+        }
+
         PlayMusic(gameSceneClip);
     }
 
@@ -55,6 +60,10 @@ public sealed partial class GameManager
 
         _loadedBoard?.SetActive(false);
         gamePlayScreen.SetActive(false);
+        if (!_reloading && _spare is not null)
+        {
+            EndSpare();
+        }
     }
 
     /// <summary>The level in play ends: its hint is hidden and everything else of it hears that it was left.</summary>
@@ -114,7 +123,7 @@ public sealed partial class GameManager
     public void OnBackButtonClick()
     {
         popupHint?.SetActive(false);
-        StartRoutine(IncreaseOpacity(gamePlayScreen, selectLevelScreenRef));
+        StartRoutine(IncreaseOpacity(gamePlayScreen, _spare?.Back ?? selectLevelScreenRef));
         StartRoutine(levelSelectionScreenReverseAnim());
         PlayMusic(levelSelectionClip);
     }
@@ -132,9 +141,10 @@ public sealed partial class GameManager
     public bool LoadLevel() => IsLastBoard() ? false : LeaveFor(currentLoadedLevel + 1, engineSound: false);
 
     /// <summary>The previous level; refused at the first level of the world.</summary>
-    public bool LoadPrevLevel() => currentLoadedLevel <= 0 ? false : LeaveFor(currentLoadedLevel - 1, engineSound: true);
+    public bool LoadPrevLevel() => currentLoadedLevel <= 0 || _spare is not null ? false : LeaveFor(currentLoadedLevel - 1, engineSound: true);
 
-    private bool IsLastBoard() => FlatIndex(currentWorld, currentLoadedLevel) >= levels.Length - 1;
+    // A spare level has no neighbours.
+    private bool IsLastBoard() => _spare is not null || FlatIndex(currentWorld, currentLoadedLevel) >= levels.Length - 1;
 
     // Going to another level passes through a full reset of the one left behind, which counts in the pacing.
     private bool LeaveFor(int level, bool engineSound)

@@ -39,6 +39,12 @@ public sealed partial class GameManager
         setUpViewWorld();
     }
 
+    /// <summary>The start screen's "My boards": the player's own boards, after a fade.</summary>
+    public void OnMyBoardsClick() => StartRoutine(IncreaseOpacity(startScreenRef, myBoardsScreen));
+
+    /// <summary>The start screen's "Stats": the statistics, after a fade.</summary>
+    public void OnStatsClick() => StartRoutine(IncreaseOpacity(startScreenRef, statsScreen));
+
     public void HomeButtonClicked()
     {
         EndCompletedLevel();
@@ -50,8 +56,9 @@ public sealed partial class GameManager
     /// <summary>From the level-complete screen straight back to the grid, without a fade and with the music unchanged; the level is left.</summary>
     public void LevelCompleteBack()
     {
+        var back = _spare?.Back ?? selectLevelScreenRef;
         EndCompletedLevel();
-        selectLevelScreenRef.SetActive(true);
+        back.SetActive(true);
         levelCompleteScreen.SetActive(false);
     }
 

@@ -31,6 +31,8 @@ public sealed partial class GameManager : Component
     public SceneObject selectLevelScreenRef = null!;
     public SceneObject gamePlayScreen = null!;
     public SceneObject levelCompleteScreen = null!;
+    public SceneObject? myBoardsScreen;
+    public SceneObject? statsScreen;
     public SceneObject? rateAppScreen;
     public SceneObject? popupHint;
     public SceneObject? RateLevel;
@@ -132,5 +134,5 @@ public sealed partial class GameManager : Component
         audioSource.Play();
     }
 
-    private SceneObject CurrentBoard => levels[FlatIndex(currentWorld, currentLoadedLevel)];
+    private SceneObject CurrentBoard => _spare is not null && _spareBoard is not null ? _spareBoard : levels[FlatIndex(currentWorld, currentLoadedLevel)];
 }

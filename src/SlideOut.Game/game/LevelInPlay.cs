@@ -47,6 +47,11 @@ public sealed class LevelInPlay
 
     public SceneObject? Board { get; private set; }
 
+    /// <summary>The title of a board played beyond the pack (one's own, the day's); null on a level of the pack.</summary>
+    public string? SpareTitle { get; private set; }
+
+    public bool IsSpare => SpareTitle is not null;
+
     /// <summary>The pack's entry for the level (board, optimal count, hint), once the board is made from it; null on a board made otherwise.</summary>
     public Level? Entry => Board?.GetComponent<BoardContents>()?.Entry;
 
@@ -87,9 +92,9 @@ public sealed class LevelInPlay
     public DragableObject? Car(char letter) =>
         _cars.FirstOrDefault(c => letter == Piece.TargetLetter ? c.masterBox : c.SceneObject.Name.Length == 1 && c.SceneObject.Name[0] == letter);
 
-    internal void Begin(int world, int level, SceneObject board)
+    internal void Begin(int world, int level, SceneObject board, string? spareTitle = null)
     {
-        (World, Level, Board, IsLoaded, IsReady) = (world, level, board, true, false);
+        (World, Level, Board, IsLoaded, IsReady, SpareTitle) = (world, level, board, true, false, spareTitle);
         _cars.Clear();
         Begun?.Invoke(this);
         if (board.GetComponent<BoardContents>() is { IsFilled: false } contents)
@@ -114,7 +119,7 @@ public sealed class LevelInPlay
             contents.Filled -= OnFilled;
         }
 
-        (IsLoaded, IsReady, Board, World, Level) = (false, false, null, -1, -1);
+        (IsLoaded, IsReady, Board, World, Level, SpareTitle) = (false, false, null, -1, -1, null);
         _cars.Clear();
     }
 

@@ -25,8 +25,8 @@ public sealed class LevelStepButtons : Component
 
     private void Show(LevelInPlay level)
     {
-        var hasPrevious = level.Level > 0;
-        var hasNext = level.Level + 1 < GameManager.LevelsIn(level.World)
+        var hasPrevious = !level.IsSpare && level.Level > 0;
+        var hasNext = !level.IsSpare && level.Level + 1 < GameManager.LevelsIn(level.World)
             && level.Level + 1 <= Scene.Preferences.GetInt(SavedKeys.LevelCompleted(level.World));
         previous?.SetActive(hasPrevious);
         previousUnavailable?.SetActive(!hasPrevious);

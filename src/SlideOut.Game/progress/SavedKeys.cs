@@ -35,6 +35,12 @@ internal static class SavedKeys
     /// <summary>The index of the world's last open level button.</summary>
     public static string LevelCompleted(int world) => "LevelCompleted" + world;
 
+    /// <summary>Whole seconds spent on the play screen with a level in play, over every run.</summary>
+    public const string TimeInPlay = "TimeInPlay";
+
+    /// <summary>How many times a level was opened on the play screen (a reset or replay is the same attempt).</summary>
+    public static string Attempts(int world, int level) => "Attempts" + world + "_" + level;
+
     /// <summary>The fewest moves a level was completed in; 0 when it was completed on a board the pack has since changed.</summary>
     public static string BestMove(int world, int level) => "BestMove" + world + "_" + level;
 

@@ -16,6 +16,13 @@ public sealed class WorldNameLabel : Component
 
     private void Show(LevelInPlay level)
     {
+        // A board beyond the pack has its title on the level's label, and no world.
+        if (level.IsSpare)
+        {
+            label.Text = string.Empty;
+            return;
+        }
+
         if (level.World < 0 || level.World >= WorldLooks.All.Count)
         {
             return;

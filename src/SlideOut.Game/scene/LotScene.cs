@@ -5,7 +5,9 @@ using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
 using SlideOut.Game.Boards;
+using SlideOut.Game.Daily;
 using SlideOut.Game.Monetization;
+using SlideOut.Game.Own;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 using SlideOut.Game.Sound;
@@ -41,7 +43,8 @@ public static class LotScene
     /// is out (otherwise each level only as it is first shown). Gives the controller, for the players that drive the
     /// game from outside it (scripts, autoplay, chaos).
     /// </summary>
-    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null, bool checkPack = false)
+    /// <remarks><paramref name="today"/> is the day of the daily puzzle, by default the local calendar's.</remarks>
+    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null, bool checkPack = false, DateOnly? today = null)
     {
         // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
         var engine = Task.Run(GameSounds.EngineStart);
@@ -115,8 +118,24 @@ public static class LotScene
         game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform, OptimalMoves);
         game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform, OptimalMoves);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
+        var shelf = new OwnBoardShelf(scene.OwnBoards, scene.Log);
+        var myBoards = MyBoardsScreen.Build(kit, game, screens, layout, cameraTransform, shelf);
+        game.myBoardsScreen = myBoards.SceneObject;
+        MyBoardsScreen.LinkEditor(kit, myBoards, EditorScreen.Build(kit, myBoards, screens, layout, cameraTransform));
+        game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
+        var day = today ?? DateOnly.FromDateTime(DateTime.Now);
+        var daily = StartScreen.DailyLine(kit, game, day, boards);
+        game.statsScreen = StatsScreen.Build(kit, game, screens, layout, cameraTransform, () => boards.IsCompletedSuccessfully ? boards.Result : null, day).SceneObject;
+        PlayTime.Attach(game);
+        StartScreen.Beyond(kit, game.startScreenRef,
+        [
+            ("MyBoards", "My boards", Key.B, game.SceneObject, nameof(GameManager.OnMyBoardsClick)),
+            ("Daily", "Daily", Key.D, daily.SceneObject, nameof(DailyControl.OnPlayDaily)),
+            ("Stats", "Stats", Key.T, game.SceneObject, nameof(GameManager.OnStatsClick)),
+        ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
+        CoachControls.Build(kit, game.gamePlayScreen, game.Playing);
         SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);
         // Each layer's sorting orders start above the highest of the one beneath it (a board's hint caption
         // draws at 14), since the order decides before depth: modal screen, panels, video card, covers.

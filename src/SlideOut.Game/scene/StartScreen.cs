@@ -1,5 +1,7 @@
 using SlideOut.Engine.Storage;
 using SlideOut.Game.Art;
+using SlideOut.Game.Boards;
+using SlideOut.Game.Daily;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 
@@ -18,7 +20,7 @@ public static class StartScreen
     public const string AnimationSecondAtlas = "HowTo2";
 
     private const int AnimationCellPixels = 26;
-    private static readonly Vector2 AnimationSize = new(15, 15);
+    private static readonly Vector2 AnimationSize = new(12, 12);
 
     public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout)
     {
@@ -52,7 +54,7 @@ public static class StartScreen
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.KeyHint(screen, "Enter play    C continue    M sound    O settings    Esc quit    F11 full screen", y: -26.2f);
+        kit.KeyHint(screen, "Enter play    C continue    B boards    D daily    T stats    M sound    O settings    Esc quit", y: -26.2f);
         return screen;
     }
 
@@ -63,6 +65,31 @@ public static class StartScreen
         var label = kit.Label(notice, "NotSavedText", FilePreferences.NotSavedNotice, new Vector2(0, 12.9f), 1.4f, Looks.Gold);
         label.SceneObject.SetActive(false);
         notice.AddComponent<SavingNotice>().text = label.SceneObject;
+    }
+
+    /// <summary>
+    /// The row of controls that lead beyond the pack (the player's own boards, the day's puzzle, the statistics),
+    /// under the tagline: each a name, its text, its key, and the object and handler it calls.
+    /// </summary>
+    public static void Beyond(SceneKit kit, SceneObject screen, IReadOnlyList<(string Name, string Text, Key Key, SceneObject Target, string Handler)> controls)
+    {
+        var xs = Layout.Row(controls.Count, 10.6f);
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var (name, text, key, target, handler) = controls[i];
+            kit.Button(screen, name, text, new Vector2(xs[i], 12.2f), Looks.Tool, target, handler, key: key, size: Looks.Button with { X = 10, Y = 3.2f });
+        }
+    }
+
+    /// <summary>The line under the row beyond the pack that tells of today's puzzle, with its component, which makes the board.</summary>
+    public static DailyControl DailyLine(SceneKit kit, GameManager game, DateOnly today, Task<PackLevels> pack)
+    {
+        var label = kit.Label(game.startScreenRef, "DailyStatus", string.Empty, new Vector2(0, 9.4f), 1.05f, Looks.MutedInk);
+        var daily = label.SceneObject.AddComponent<DailyControl>();
+        daily.game = game;
+        daily.status = label;
+        daily.Prepare(today, pack);
+        return daily;
     }
 
     /// <summary>The animation's sprite with its two atlases of five frames each, played whenever the screen is shown.</summary>
@@ -78,7 +105,7 @@ public static class StartScreen
         }
 
         var animation = kit.Group("HowToPlay", screen);
-        animation.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
+        animation.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
         layout.instructionAnim = animation.AddComponent<LayoutBox>();
         var sprite = animation.AddComponent<SpriteRenderer>();
         sprite.Atlas = first;

@@ -13,8 +13,11 @@ internal static class Climb
     private const int MaxPieces = 14;
     private const int PositionLimit = 20_000;
 
-    /// <summary>The hardest position of each new record hardness reached, with its optimal move count, from <paramref name="floor"/> moves up.</summary>
-    public static List<(Board Board, int Moves)> Run(Rng rng, int obstacles, int floor)
+    /// <summary>
+    /// The hardest position of each new record hardness reached, with its optimal move count, from <paramref name="floor"/>
+    /// moves up; the climb ends early at the first record of <paramref name="enough"/> moves or more.
+    /// </summary>
+    public static List<(Board Board, int Moves)> Run(Rng rng, int obstacles, int floor, int enough = int.MaxValue)
     {
         var records = new List<(Board Board, int Moves)>();
         var (current, depth) = Hardest(Layout.Random(rng, 11 + rng.Next(MaxPieces - 10), obstacles).ToBoard());
@@ -38,6 +41,10 @@ internal static class Climb
                 if (nextDepth >= floor)
                 {
                     records.Add((next, nextDepth));
+                    if (nextDepth >= enough)
+                    {
+                        return records;
+                    }
                 }
             }
 

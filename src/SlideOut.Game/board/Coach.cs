@@ -1,0 +1,122 @@
+using System.Globalization;
+using SlideOut.Game.Art;
+using SlideOut.Game.Scenes;
+
+namespace SlideOut.Game.Boards;
+
+/// <summary>
+/// Coach mode, a setting kept under "Coach" (1 on; off until switched): after each move the optimal count from the
+/// new position is found (the same solver call as the following hint) and the move is marked on the board for a
+/// moment: "✓" when the count dropped by one, "=" when it stayed, "✗" when it rose. The play screen shows
+/// "best from here: N" as each level loads and after every move, undo or reset. Off, nothing is solved.
+/// </summary>
+public sealed class Coach : Component
+{
+    public const string LogPrefix = "Coach";
+    public const string SettingKey = "Coach";
+    public const string Good = "\u2713";
+    public const string Neutral = "=";
+    public const string Bad = "\u2717";
+
+    private const float MarkSeconds = 0.9f;
+
+    public TextLabel bestFromHere = null!;
+    public TextLabel mark = null!;
+    public TextLabel toggleLabel = null!;
+
+    private LevelInPlay? _playing;
+    private int _toGo = -1;
+    private int _moves;
+    private int _shown;
+
+    public bool IsOn => Scene.Preferences.GetInt(SettingKey) == 1;
+
+    /// <summary>What a move from a position <paramref name="before"/> moves from the exit to one <paramref name="after"/> from it deserves.</summary>
+    public static string Judge(int before, int after) => after < before ? Good : after == before ? Neutral : Bad;
+
+    public void Watch(LevelInPlay playing)
+    {
+        _playing = playing;
+        playing.Loaded += Restart;
+        playing.MovesChanged += Follow;
+        playing.Left += _ => Clear();
+    }
+
+    /// <summary>The play screen's Coach control (K): the setting on or off, remembered between runs.</summary>
+    public void OnToggleCoach()
+    {
+        Scene.Preferences.SetInt(SettingKey, IsOn ? 0 : 1);
+        Scene.Log.Write(LogPrefix, IsOn ? "on" : "off");
+        toggleLabel.Text = IsOn ? "Coach " + Good : "Coach";
+        if (_playing is { IsReady: true } level)
+        {
+            Restart(level);
+        }
+    }
+
+    protected override void OnEnable() => toggleLabel.Text = IsOn ? "Coach " + Good : "Coach";
+
+    private void Restart(LevelInPlay level)
+    {
+        mark.Text = string.Empty;
+        _moves = level.MoveCount;
+        _toGo = IsOn ? ToGo(level) : -1;
+        Write();
+    }
+
+    private void Follow(LevelInPlay level)
+    {
+        if (!IsOn)
+        {
+            return;
+        }
+
+        var after = ToGo(level);
+        if (level.MoveCount > _moves && _toGo >= 0 && after >= 0 && GameManager.instaceObjectHandler.Count > 0)
+        {
+            Show(Judge(_toGo, after), GameManager.instaceObjectHandler[^1].boxObject);
+        }
+
+        (_toGo, _moves) = (after, level.MoveCount);
+        Write();
+    }
+
+    private void Show(string judged, SceneObject car)
+    {
+        mark.Text = judged;
+        mark.Color = judged == Good ? Looks.Step : judged == Neutral ? Looks.Gold : Shade.Hex(0xE05555);
+        mark.Transform.LocalPosition = mark.Transform.LocalPosition with { X = car.Transform.LocalPosition.X, Y = car.Transform.LocalPosition.Y };
+        var shown = ++_shown;
+        StartRoutine(Hide(shown));
+    }
+
+    private IEnumerator Hide(int shown)
+    {
+        yield return new WaitForSeconds(MarkSeconds);
+        if (shown == _shown)
+        {
+            mark.Text = string.Empty;
+        }
+    }
+
+    private void Clear()
+    {
+        mark.Text = string.Empty;
+        bestFromHere.Text = string.Empty;
+        _toGo = -1;
+    }
+
+    private void Write() => bestFromHere.Text = _toGo >= 0 ? "best from here: " + _toGo.ToString(CultureInfo.InvariantCulture) : string.Empty;
+
+    // The target car in the last cells of its row, or beyond them, has no move left to count.
+    private int ToGo(LevelInPlay level)
+    {
+        if (level.TryFindNext(out var next, out var reason))
+        {
+            return next.MovesToGo;
+        }
+
+        Scene.Log.Write(LogPrefix, "no count from here: " + reason);
+        return -1;
+    }
+}

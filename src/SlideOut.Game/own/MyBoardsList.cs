@@ -1,0 +1,202 @@
+using System.Globalization;
+using SlideOut.Game.Scenes;
+
+namespace SlideOut.Game.Own;
+
+/// <summary>
+/// The "My boards" screen's working part: the list of the player's boards with their optimal counts (a few rows at
+/// a time, following the selection), the selected board's share code, and the message of the last paste. Paste
+/// (Ctrl+V) checks the clipboard's text and keeps a playable board; Copy (Ctrl+C) puts the selected board's code on
+/// the clipboard; Play (Enter) opens it on the play screen. The list is written when the screen is shown and after
+/// every change, never in between.
+/// </summary>
+public sealed class MyBoardsList : Component
+{
+    public const string LogPrefix = OwnBoardShelf.LogPrefix;
+
+    /// <summary>The name of row i's control is this and i counted from 1.</summary>
+    public const string RowPrefix = "Row";
+
+    private const int MessageWidth = 46;
+
+    public GameManager game = null!;
+    public OwnBoardShelf shelf = null!;
+    public TextLabel[] rowTitles = [];
+    public TextLabel[] rowCodes = [];
+    public SceneObject[] rows = [];
+    public TextLabel code = null!;
+    public TextLabel[] message = [];
+
+    private int _selected;
+    private int _first;
+
+    /// <summary>The board chosen in the list, or −1 when the list is empty.</summary>
+    public int Selected => shelf.Boards.Count == 0 ? -1 : _selected;
+
+    protected override void OnEnable() => Write();
+
+    /// <summary>The editor that Build opens.</summary>
+    public BoardEditor? editor;
+
+    public void OnBuildBoard() => editor?.Open();
+
+    public void OnCloseMyBoards() => game.MenuChange(SceneObject, game.startScreenRef);
+
+    public void OnPasteBoard()
+    {
+        var text = Scene.Clipboard.GetText().Trim();
+        if (text.Length == 0)
+        {
+            Say("The clipboard holds no text: copy a board's 36-character code first");
+            return;
+        }
+
+        var verdict = shelf.Add(text);
+        if (verdict.Level is { } level)
+        {
+            Select(shelf.Boards.ToList().FindIndex(b => b.Code == level.Board.Notation));
+            Say("Kept: " + verdict.Message);
+        }
+        else
+        {
+            Scene.Log.Write(LogPrefix, $"pasted board refused ({verdict.Message}): '{text}'");
+            Say("Not a board to play: " + verdict.Message);
+        }
+    }
+
+    public void OnCopyCode()
+    {
+        if (Selected < 0)
+        {
+            Say("No board to copy yet");
+            return;
+        }
+
+        var board = shelf.Boards[Selected];
+        Scene.Clipboard.SetText(board.Code);
+        Say("Copied the share code of board " + (Selected + 1).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnPlayBoard()
+    {
+        if (Selected < 0)
+        {
+            Say("No board to play yet: paste one with Ctrl+V");
+            return;
+        }
+
+        var number = Selected + 1;
+        var board = shelf.Boards[Selected];
+        game.PlaySpare(new SpareLevel(board.Level, "Board " + number.ToString(CultureInfo.InvariantCulture), board.Best, SceneObject,
+            moves => shelf.RecordWin(board.Code, moves)));
+    }
+
+    /// <summary>A row's control: selects its board.</summary>
+    public void OnSelectRow(SceneObject control)
+    {
+        if (int.TryParse(control.Name.AsSpan(RowPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var row)
+            && _first + row - 1 < shelf.Boards.Count)
+        {
+            Select(_first + row - 1);
+        }
+    }
+
+    public void OnSelectUp() => Select(_selected - 1);
+
+    public void OnSelectDown() => Select(_selected + 1);
+
+    /// <summary>Keeps the board of <paramref name="code"/> and plays it, as a paste and Play would; a board that cannot be played is logged.</summary>
+    public void Open(string code)
+    {
+        var verdict = shelf.Add(code);
+        if (verdict.Level is not { } level)
+        {
+            Scene.Log.Warn(LogPrefix, $"board '{code}' is not opened: {verdict.Message}");
+            return;
+        }
+
+        Select(shelf.Boards.ToList().FindIndex(b => b.Code == level.Board.Notation));
+        OnPlayBoard();
+    }
+
+    private void Select(int index)
+    {
+        if (shelf.Boards.Count == 0)
+        {
+            return;
+        }
+
+        _selected = Math.Clamp(index, 0, shelf.Boards.Count - 1);
+        _first = Math.Clamp(_first, Math.Max(0, _selected - rows.Length + 1), _selected);
+        Write();
+    }
+
+    /// <summary>A board the editor kept: selected, with the editor's message.</summary>
+    public void Kept(string code, string text)
+    {
+        Select(shelf.Boards.ToList().FindIndex(b => b.Code == code));
+        Say(text);
+    }
+
+    /// <summary>A message over a few labels, a line each.</summary>
+    internal static void Show(TextLabel[] labels, string text)
+    {
+        var lines = Wrap(text, MessageWidth);
+        for (var i = 0; i < labels.Length; i++)
+        {
+            labels[i].Text = i < lines.Count ? lines[i] : string.Empty;
+        }
+    }
+
+    private void Say(string text) => Show(message, text);
+
+    private void Write()
+    {
+        var boards = shelf.Boards;
+        _selected = Math.Clamp(_selected, 0, Math.Max(0, boards.Count - 1));
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var at = _first + i;
+            var shown = at < boards.Count;
+            rows[i].SetActive(shown);
+            if (!shown)
+            {
+                continue;
+            }
+
+            var board = boards[at];
+            var best = board.Best > 0 ? ", your best " + board.Best.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            rowTitles[i].Text = string.Create(CultureInfo.InvariantCulture, $"Board {at + 1}: optimal {board.Optimal}{best}");
+            rowTitles[i].Color = at == _selected ? Scenes.Looks.Gold : Scenes.Looks.Ink;
+            rowCodes[i].Text = board.Code;
+        }
+
+        code.Text = Selected < 0 ? "No boards yet: copy a board's code and press Ctrl+V" : "Share code: " + boards[Selected].Code;
+    }
+
+    /// <summary>Words into lines of at most <paramref name="width"/> characters.</summary>
+    internal static List<string> Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = string.Empty;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : line + " " + word;
+            }
+        }
+
+        if (line.Length > 0)
+        {
+            lines.Add(line);
+        }
+
+        return lines;
+    }
+}

@@ -1,0 +1,72 @@
+using SlideOut.Game.Daily;
+using SlideOut.Puzzles;
+using SlideOut.Puzzles.Packs;
+
+namespace SlideOut.Game.Progress;
+
+/// <summary>
+/// The statistics screen's figures, all from what the preferences hold: per world the levels won (a best count kept)
+/// and those won at the pack's optimal count; the stars earned on the levels (a won level's, by <see cref="DailyRecord.Stars"/>); the moves of the best wins, the time in play and the attempts; the daily streak and the last
+/// 12 weeks of daily results; and, over the worlds played, how many levels were won how many moves over optimal.
+/// </summary>
+public sealed record PlayStats(
+    IReadOnlyList<(int Won, int AtOptimal, int Levels)> Worlds,
+    int Stars,
+    int Moves,
+    int SecondsInPlay,
+    int Attempts,
+    int Streak,
+    IReadOnlyList<DailyResult?> Calendar,
+    IReadOnlyList<int> OverOptimal)
+{
+    public const int CalendarWeeks = 12;
+
+    /// <summary>The last bin of <see cref="OverOptimal"/> counts this many moves over optimal or more.</summary>
+    public const int OverOptimalBins = 6;
+
+    /// <summary>
+    /// The figures on <paramref name="today"/>, with the pack's optimal counts from <paramref name="levels"/> (by flat
+    /// index). The calendar holds the days of the 12 weeks ending with the week of today, Monday first; days after today are null.
+    /// </summary>
+    public static PlayStats From(IPreferences prefs, IReadOnlyList<Level> levels, DateOnly today)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        ArgumentNullException.ThrowIfNull(levels);
+        var worlds = new List<(int, int, int)>();
+        var over = new int[OverOptimalBins];
+        var (stars, moves, attempts) = (0, 0, 0);
+        foreach (var world in Puzzles.Worlds.All)
+        {
+            var (won, atOptimal) = (0, 0);
+            for (var level = 0; level < world.LevelCount; level++)
+            {
+                attempts += prefs.GetInt(SavedKeys.Attempts(world.Index, level));
+                var best = prefs.GetInt(SavedKeys.BestMove(world.Index, level));
+                var flat = Puzzles.Worlds.FlatIndex(world.Index, level);
+                if (best <= 0 || flat >= levels.Count)
+                {
+                    continue;
+                }
+
+                var optimal = levels[flat].OptimalMoves;
+                won++;
+                atOptimal += best <= optimal ? 1 : 0;
+                moves += best;
+                stars += DailyRecord.Stars(best, optimal);
+                over[Math.Clamp(best - optimal, 0, OverOptimalBins - 1)]++;
+            }
+
+            worlds.Add((won, atOptimal, world.LevelCount));
+        }
+
+        var monday = today.AddDays(-(((int)today.DayOfWeek + 6) % 7));
+        var first = monday.AddDays(-7 * (CalendarWeeks - 1));
+        var calendar = new List<DailyResult?>();
+        for (var day = first; day < monday.AddDays(7); day = day.AddDays(1))
+        {
+            calendar.Add(day > today ? null : DailyRecord.Result(prefs, day));
+        }
+
+        return new PlayStats(worlds, stars, moves, prefs.GetInt(SavedKeys.TimeInPlay), attempts, DailyRecord.Streak(prefs, today), calendar, over);
+    }
+}

@@ -1,0 +1,80 @@
+using SlideOut.Game.Own;
+using SlideOut.Game.Presentation;
+
+namespace SlideOut.Game.Scenes;
+
+/// <summary>
+/// "My boards", from the start screen: the player's boards, a row each with the optimal count (Up and Down, or a
+/// tap, choose one), the chosen board's share code, and Paste (Ctrl+V), Copy (Ctrl+C), Play (Enter) and Home
+/// (Escape); under them the message of the last paste.
+/// </summary>
+public static class MyBoardsScreen
+{
+    public const string ScreenName = "MyBoardsScreen";
+
+    private const int Rows = 6;
+    private const float ButtonRow = -13.6f;
+    private static readonly Vector2 RowSize = new(30, 3.6f);
+    private static readonly Vector2 ButtonSize = Looks.Button with { X = 7.3f };
+
+    /// <summary>Opens the board of <paramref name="code"/> once the start screen is in, kept among the player's boards.</summary>
+    public static void OpenOnStart(GameManager game, string code)
+    {
+        if (game.myBoardsScreen?.GetComponent<MyBoardsList>() is { } list)
+        {
+            Own.OpenOnStart.Attach(game, () => list.Open(code));
+        }
+    }
+
+    /// <summary>Build (N), in the row's third place: the editor, made after this screen.</summary>
+    public static void LinkEditor(SceneKit kit, MyBoardsList list, BoardEditor editor)
+    {
+        list.editor = editor;
+        kit.Button(list.SceneObject, "Build", "Build", new Vector2(Layout.Row(4, 7.9f)[2], ButtonRow), Looks.Tool, list.SceneObject, nameof(MyBoardsList.OnBuildBoard), key: Key.N, size: ButtonSize);
+    }
+
+    /// <summary>The screen; its Build control opens the editor, which is made after it and handed over by <see cref="LinkEditor"/>.</summary>
+    public static MyBoardsList Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, OwnBoardShelf shelf)
+    {
+        var target = game.SceneObject;
+        var screen = kit.Group(ScreenName, parent, active: false);
+        var list = screen.AddComponent<MyBoardsList>();
+        list.game = game;
+        list.shelf = shelf;
+        kit.Background(screen, layout.startScreenLayout, target, MenuBackground.Image(kit));
+
+        var home = kit.Button(screen, "Home", "Home", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen,
+            nameof(MyBoardsList.OnCloseMyBoards), key: Key.Escape);
+        Fitting.FollowSideEdge(home, mainCamera);
+        kit.Label(screen, "Title", "My boards", new Vector2(-1, Looks.Top - 3.5f), 2.4f);
+
+        var titles = new TextLabel[Rows];
+        var codes = new TextLabel[Rows];
+        var rows = new SceneObject[Rows];
+        for (var i = 0; i < Rows; i++)
+        {
+            var row = kit.Tappable(screen, MyBoardsList.RowPrefix + (i + 1), new Vector2(0, 17 - (i * 4.3f)), RowSize, screen,
+                nameof(MyBoardsList.OnSelectRow), ControlArgument.Control);
+            kit.Picture(row, "Face", kit.Face(Looks.Panel, RowSize, 0.3f), Vector2.Zero, RowSize, order: 10);
+            titles[i] = kit.Label(row, "BoardTitle" + (i + 1), string.Empty, new Vector2(0, 0.75f), 1.35f);
+            codes[i] = kit.Label(row, "BoardCode" + (i + 1), string.Empty, new Vector2(0, -0.95f), 1.0f, Looks.MutedInk);
+            rows[i] = row;
+        }
+
+        list.rows = rows;
+        list.rowTitles = titles;
+        list.rowCodes = codes;
+        kit.Button(screen, "Up", "\u2191", new Vector2(Looks.Right - 6.6f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectUp), key: Key.Up, size: Looks.IconButton);
+        kit.Button(screen, "Down", "\u2193", new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectDown), key: Key.Down, size: Looks.IconButton);
+        list.code = kit.Label(screen, "ShareCode", string.Empty, new Vector2(0, -8.8f), 1.0f, Looks.Ink);
+
+        var buttons = Layout.Row(4, 7.9f);
+        kit.Button(screen, "Paste", "Paste", new Vector2(buttons[0], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnPasteBoard), key: Key.V, control: true, size: ButtonSize);
+        kit.Button(screen, "Copy", "Copy", new Vector2(buttons[1], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnCopyCode), key: Key.C, control: true, size: ButtonSize);
+        kit.Button(screen, "PlayBoard", "Play", new Vector2(buttons[3], ButtonRow), Looks.Action, screen, nameof(MyBoardsList.OnPlayBoard), key: Key.Enter, size: ButtonSize);
+        list.message = [kit.Label(screen, "Message", string.Empty, new Vector2(0, -17.6f), 1.2f, Looks.Gold), kit.Label(screen, "Message2", string.Empty, new Vector2(0, -19.4f), 1.2f, Looks.Gold)];
+
+        kit.KeyHint(screen, "Ctrl+V paste   Ctrl+C copy   N build   Up/Down   Enter play   Esc home");
+        return list;
+    }
+}

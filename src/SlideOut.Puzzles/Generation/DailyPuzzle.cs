@@ -1,0 +1,94 @@
+using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
+
+namespace SlideOut.Puzzles.Generation;
+
+/// <summary>
+/// The day's puzzle: one board a calendar day, made by the level generator from the date alone, on one thread, so
+/// every machine makes the same board whatever its cores. Difficulty rises through the week, from
+/// <see cref="MondayMoves"/> optimal moves on Monday to <see cref="SundayMoves"/> on Sunday. Easy days try random
+/// layouts numbered 0, 1, 2, … until one has a start at the day's count. Hard ones, which random layouts rarely
+/// reach and climbs reach only in seconds, start from the hard spaces the caller has (the shipped pack's boards of
+/// at least the day's count): attempt k takes one of them, changes a piece or two, and looks for a start at the
+/// count in its space. Without such spaces they climb toward hard spaces instead, each climb numbered the same way.
+/// </summary>
+public static class DailyPuzzle
+{
+    public const int MondayMoves = 10;
+    public const int SundayMoves = 35;
+
+    // The puzzles' own stream, apart from any pack's seed.
+    private const ulong Seed = 0x5EED_DA11_2026_0001;
+
+    /// <summary>The optimal count the day's board is made for.</summary>
+    public static int TargetMoves(DateOnly date)
+    {
+        var fromMonday = ((int)date.DayOfWeek + 6) % 7;
+        return MondayMoves + (int)MathF.Round(fromMonday * (SundayMoves - MondayMoves) / 6f);
+    }
+
+    // A hard day's attempt changes its space this many times at most.
+    private const int MostChanges = 2;
+    private const int MaxPieces = 14;
+
+    /// <summary>
+    /// The day's board as a level (its world and index 0), with its optimal count and hint. <paramref name="hardSpaces"/>
+    /// are boards whose spaces hold hard starts, in a fixed order (the pack's, by level); the same ones give the same board.
+    /// </summary>
+    public static Level For(DateOnly date, IReadOnlyList<Level> hardSpaces)
+    {
+        ArgumentNullException.ThrowIfNull(hardSpaces);
+        var target = TargetMoves(date);
+        var seed = Rng.Derive(Seed, date.DayNumber);
+        var spaces = hardSpaces.Where(l => l.OptimalMoves >= target && l.Board.Obstacles.Count == 0).Select(l => l.Board).ToList();
+        var board = target < LevelGenerator.HardMoves ? FromRandomLayouts(seed, target)
+            : spaces.Count > 0 ? FromSpaces(seed, target, spaces)
+            : FromClimbs(seed, target);
+        var solution = Solver.Solve(board).Solution;
+        return new Level(0, 0, solution.Count, board, [.. solution.Take(Level.HintLength)]);
+    }
+
+    private static Board FromRandomLayouts(ulong seed, int target)
+    {
+        for (long k = 0; ; k++)
+        {
+            if (LevelSearch.TryRandom(target, props: false, new Rng(Rng.Derive(seed, k))) is { } board)
+            {
+                return board;
+            }
+        }
+    }
+
+    private static Board FromSpaces(ulong seed, int target, List<Board> spaces)
+    {
+        for (long k = 0; ; k++)
+        {
+            var rng = new Rng(Rng.Derive(seed, k));
+            var layout = Layout.Of(spaces[rng.Next(spaces.Count)]);
+            for (var changes = rng.Next(MostChanges + 1); changes > 0; changes--)
+            {
+                layout.TryMutate(rng, MaxPieces);
+            }
+
+            if (LevelSearch.TryStartIn(layout.ToBoard(), target, rng) is { } board)
+            {
+                return board;
+            }
+        }
+    }
+
+    private static Board FromClimbs(ulong seed, int target)
+    {
+        for (long k = 0; ; k++)
+        {
+            var rng = new Rng(Rng.Derive(seed, k));
+            foreach (var (space, _) in Climb.Run(rng, obstacles: 0, floor: target, enough: target).Where(r => r.Moves >= target))
+            {
+                if (LevelSearch.TryStartIn(space, target, rng) is { } board)
+                {
+                    return board;
+                }
+            }
+        }
+    }
+}
