@@ -26,7 +26,7 @@ public sealed class OutsideTextTests
         { "a long option value", () => OptionError("--frames", Flood), $"--frames needs a whole number of at least 1, not '{Clipped}'" },
         { "a script line with a NUL", () => ScriptErrors("wait 1\ntap Start\0"), "line 2: control character U+0000 at column 10; a script line is plain text" },
         { "a script line with an escape", () => ScriptErrors("key " + TitleAndClear), "line 1: control character U+001B at column 5; a script line is plain text" },
-        { "a long script word", () => ScriptErrors("key " + Flood), "line 1: unknown key '" + new string('w', LogText.MaxLength - "unknown key '".Length) + "… (10000103 characters in all)" },
+        { "a long script word", () => ScriptErrors("key " + Flood), "line 1: unknown key '" + new string('w', LogText.MaxLength - "unknown key '".Length) + "… (10000126 characters in all)" },
         { "a pack line with an escape", () => PackLines($"{TitleAndClear} 0 2 board hint"), $"line 2: world '{Escaped}' is not a world index 0-7; the built-in board stands in" },
         { "a long pack line", () => PackLines($"{Flood} 0 2 board hint"), "line 2: world '" + new string('w', LogText.MaxLength - "line 2: world '".Length) + "… (10000041 characters in all); the built-in board stands in" },
         { "a preferences key", () => PrefsLines("{\"\\u001b[2J\\n[Desktop] forged\": \"x\"}"), "value of \"\\u001B[2J\\u000A[Desktop] forged\" is not a 32-bit integer (String); that key is left out" },

@@ -5,7 +5,8 @@ using SlideOut.Game.Scenes;
 namespace SlideOut.Game.Boards;
 
 /// <summary>
-/// Coach mode, a setting kept under "Coach" (1 on; off until switched): after each move the optimal count from the
+/// Coach mode, a setting of the settings panel kept under "Coach" (1 on; off until switched; K switches it on the play
+/// screen too): after each move the optimal count from the
 /// new position is found (the same solver call as the following hint) and the move is marked on the board for a
 /// moment: "✓" when the count dropped by one, "=" when it stayed, "✗" when it rose. The play screen shows
 /// "best from here: N" as each level loads and after every move, undo or reset. Off, nothing is solved.
@@ -13,7 +14,6 @@ namespace SlideOut.Game.Boards;
 public sealed class Coach : Component
 {
     public const string LogPrefix = "Coach";
-    public const string SettingKey = "Coach";
     public const string Good = "\u2713";
     public const string Neutral = "=";
     public const string Bad = "\u2717";
@@ -22,39 +22,49 @@ public sealed class Coach : Component
 
     public TextLabel bestFromHere = null!;
     public TextLabel mark = null!;
-    public TextLabel toggleLabel = null!;
 
+    private PlayerSettings _settings = null!;
     private LevelInPlay? _playing;
     private int _toGo = -1;
     private int _moves;
     private int _shown;
 
-    public bool IsOn => Scene.Preferences.GetInt(SettingKey) == 1;
+    public bool IsOn => _settings.Coach;
 
     /// <summary>What a move from a position <paramref name="before"/> moves from the exit to one <paramref name="after"/> from it deserves.</summary>
     public static string Judge(int before, int after) => after < before ? Good : after == before ? Neutral : Bad;
 
-    public void Watch(LevelInPlay playing)
+    public void Watch(LevelInPlay playing, PlayerSettings settings)
     {
+        _settings = settings;
+        settings.Changed += _ => Switched();
         _playing = playing;
         playing.Loaded += Restart;
         playing.MovesChanged += Follow;
         playing.Left += _ => Clear();
     }
 
-    /// <summary>The play screen's Coach control (K): the setting on or off, remembered between runs.</summary>
-    public void OnToggleCoach()
+    /// <summary>The play screen's key K: the setting on or off, remembered between runs, as the settings panel's switch.</summary>
+    public void OnToggleCoach() => _settings.Coach = !_settings.Coach;
+
+    // The settings changed (this switch or another): a coach switched on or off starts again from where the cars stand.
+    private void Switched()
     {
-        Scene.Preferences.SetInt(SettingKey, IsOn ? 0 : 1);
+        if (IsOn == (_toGo >= 0))
+        {
+            return;
+        }
+
         Scene.Log.Write(LogPrefix, IsOn ? "on" : "off");
-        toggleLabel.Text = IsOn ? "Coach " + Good : "Coach";
         if (_playing is { IsReady: true } level)
         {
             Restart(level);
         }
+        else
+        {
+            Clear();
+        }
     }
-
-    protected override void OnEnable() => toggleLabel.Text = IsOn ? "Coach " + Good : "Coach";
 
     private void Restart(LevelInPlay level)
     {

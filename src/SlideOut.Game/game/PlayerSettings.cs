@@ -46,6 +46,13 @@ public sealed class PlayerSettings(IPreferences preferences)
         set => Store(SavedKeys.KeyHints, value ? 1 : 0);
     }
 
+    /// <summary>Coach mode: each move marked by whether it brought the way out nearer.</summary>
+    public bool Coach
+    {
+        get => preferences.GetInt(SavedKeys.Coach) == 1;
+        set => Store(SavedKeys.Coach, value ? 1 : 0);
+    }
+
     /// <summary>The music's volume as an audio source takes it, 0 to 1.</summary>
     public float MusicLevel => MusicVolume / (float)MaxVolume;
 

@@ -13,13 +13,14 @@ public sealed class SettingsMenu : Component
     public const int VolumeStep = 10;
 
     /// <summary>The rows in their order on the panel.</summary>
-    public static readonly string[] Rows = [Music, Sound, FullScreen, ReducedMotion, KeyHints];
+    public static readonly string[] Rows = [Music, Sound, FullScreen, ReducedMotion, KeyHints, Coach];
 
     public const string Music = "Music";
     public const string Sound = "Sound";
     public const string FullScreen = "FullScreen";
     public const string ReducedMotion = "ReducedMotion";
     public const string KeyHints = "KeyHints";
+    public const string Coach = "Coach";
 
     private PlayerSettings _settings = null!;
     private int _focus;
@@ -109,6 +110,9 @@ public sealed class SettingsMenu : Component
             case KeyHints:
                 _settings.KeyHints = !_settings.KeyHints;
                 break;
+            case Coach:
+                _settings.Coach = !_settings.Coach;
+                break;
         }
     }
 
@@ -128,6 +132,7 @@ public sealed class SettingsMenu : Component
         Switch(FullScreen, _settings.FullScreen);
         Switch(ReducedMotion, _settings.ReducedMotion);
         Switch(KeyHints, _settings.KeyHints);
+        Switch(Coach, _settings.Coach);
     }
 
     private void Switch(string row, bool on)

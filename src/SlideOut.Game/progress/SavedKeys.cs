@@ -29,6 +29,9 @@ internal static class SavedKeys
     /// <summary>0 when the screens' lines of key hints are hidden; absent means shown.</summary>
     public const string KeyHints = "KeyHints";
 
+    /// <summary>1 when coach mode marks each move; absent means off.</summary>
+    public const string Coach = "Coach";
+
     /// <summary>1 once the player has rated the game.</summary>
     public const string IsRate = "Israte";
 

@@ -135,7 +135,7 @@ public static class LotScene
         ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
-        CoachControls.Build(kit, game.gamePlayScreen, game.Playing);
+        CoachControls.Build(kit, game.gamePlayScreen, game);
         SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);
         // Each layer's sorting orders start above the highest of the one beneath it (a board's hint caption
         // draws at 14), since the order decides before depth: modal screen, panels, video card, covers.

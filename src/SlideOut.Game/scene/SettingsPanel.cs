@@ -13,12 +13,12 @@ public static class SettingsPanel
     public const string Name = "SettingsPanel";
 
     private const float RowGap = 4.2f;
-    private const float FirstRow = 7.6f;
+    private const float FirstRow = 9.7f;
     private const float LabelX = -6.2f;
     private const float ValueX = 7.2f;
     private const float StepOffset = 3.6f;
 
-    private static readonly Vector2 CardSize = new(29, 35);
+    private static readonly Vector2 CardSize = new(29, 39.2f);
     private static readonly Vector2 StepSize = new(3, 3);
     private static readonly Vector2 SwitchSize = new(7.4f, 3);
 
@@ -29,6 +29,7 @@ public static class SettingsPanel
         (SettingsMenu.FullScreen, "Full screen"),
         (SettingsMenu.ReducedMotion, "Reduced motion"),
         (SettingsMenu.KeyHints, "Key hints"),
+        (SettingsMenu.Coach, "Coach mode"),
     ];
 
     /// <summary>Fills <paramref name="panel"/> around its centre, showing and changing <paramref name="settings"/>.</summary>
