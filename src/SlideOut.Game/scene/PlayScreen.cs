@@ -72,7 +72,7 @@ public static class PlayScreen
         game.Playing.Loaded += _ => loading.SetActive(false);
         game.Playing.Left += _ => loading.SetActive(false);
 
-        kit.KeyHint(screen, "Ctrl+Z undo    R reset    Left/Right level    H hint    K coach    O settings    Esc levels");
+        kit.KeyHint(screen, "Ctrl+Z undo   R reset   Left/Right level   H hint   O settings   Esc levels");
         return screen;
     }
 }

@@ -54,7 +54,7 @@ public static class StartScreen
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.KeyHint(screen, "Enter play    C continue    B boards    D daily    T stats    M sound    O settings    Esc quit", y: -26.2f);
+        kit.KeyHint(screen, "Enter play  C continue  B boards  D daily  T stats  O settings  Esc quit", y: -26.2f);
         return screen;
     }
 
