@@ -117,7 +117,7 @@ public static class LotScene
         var video = SponsorCard.Build(kit.Above(50), ui, game, layout.levelCompleteLayout);
         video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
         Effects.Build(kit.Above(70), game, ui);
-        KeyStack.Build(game, keyboard, video.SceneObject);
+        KeyStack.Build(kit, game, keyboard, video.SceneObject);
 
         // The rewarded videos' manager is on an object of its own, always on, so its readiness check never stops.
         var ads = scene.CreateObject("Ads").AddComponent<AdsManager>();

@@ -1,0 +1,176 @@
+using System.Numerics;
+using SlideOut.Engine.Physics;
+using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Scene;
+
+namespace SlideOut.Engine.Input;
+
+/// <summary>
+/// Menus without a pointer: on a key layer's object, the arrow keys move a focus over the layer's controls and
+/// Enter taps the focused one, while the layer is on top and settled. Left and Right step through the controls in
+/// reading order (rows from the top, each from the left); Up and Down go to the nearest control of the row above or
+/// below. A control is one that a tap could reach now: live, with an enabled collider, nothing in front of it. The
+/// focus starts on <see cref="FirstChoice"/>'s choice each time the layer is shown, else on the control that Enter
+/// already taps, else on the first; it comes back where it was when a panel over the layer closes. While a control
+/// is focused, Enter belongs to the focus, so the layer's own Enter shortcut does not also answer.
+/// </summary>
+public sealed class FocusRing : Component
+{
+    // Controls whose centres lie closer than this in height read as one row.
+    private const float RowTolerance = 1f;
+
+    private bool _placed;
+
+    /// <summary>The frame drawn around the focused control, sized to its collider and <see cref="Margin"/>; hidden while the layer is not on top.</summary>
+    public SpriteRenderer? Ring { get; set; }
+
+    /// <summary>How far the ring stands out of the control's collider on each side, in world units.</summary>
+    public float Margin { get; set; } = 0.4f;
+
+    /// <summary>The control to focus first, when the layer is shown; null or an unreachable one means the default.</summary>
+    public Func<SceneObject?>? FirstChoice { get; set; }
+
+    /// <summary>Which controls take the focus (a screen's background, which takes every stray tap, does not).</summary>
+    public Predicate<UIControl> Includes { get; set; } = static _ => true;
+
+    public SceneObject? Focused { get; private set; }
+
+    private KeyLayer? Layer => SceneObject.GetComponent<KeyLayer>();
+
+    /// <summary>The controls that can take the focus now, in reading order.</summary>
+    public IReadOnlyList<SceneObject> Controls()
+    {
+        var found = new List<SceneObject>();
+        Collect(SceneObject, found);
+        found.Sort(static (a, b) =>
+        {
+            var (pa, pb) = (a.Transform.Position, b.Transform.Position);
+            return MathF.Abs(pa.Y - pb.Y) > RowTolerance ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
+        });
+        return found;
+    }
+
+    /// <summary>Whether the focus answers <paramref name="key"/> in place of the layer's shortcut for it.</summary>
+    internal bool Takes(Key key) => key == Key.Enter && Focused is not null && IsLive;
+
+    protected internal override void Update()
+    {
+        var routing = KeyRouting.Of(Scene);
+        var layer = Layer;
+        if (layer is null || !routing.IsTop(layer))
+        {
+            Ring?.SceneObject.SetActive(false);
+            return;
+        }
+
+        var controls = Controls();
+        if (!_placed || Focused is null || !controls.Contains(Focused))
+        {
+            Focused = FirstFocus(controls);
+            _placed = true;
+        }
+
+        var input = Scene.Input.Current;
+        if (Focused is not null && routing.IsSettled(layer) && !input.Control)
+        {
+            Focused = Move(controls, Focused, input);
+            if (input.WasPressed(Key.Enter) && routing.ClaimFocus(Key.Enter))
+            {
+                Scene.InvokeTapHandlers(Focused);
+            }
+        }
+
+        PlaceRing();
+    }
+
+    internal override void OnLiveChanged(bool live)
+    {
+        // Shown afresh, the layer starts from its first focus again.
+        if (!live)
+        {
+            (_placed, Focused) = (false, null);
+            Ring?.SceneObject.SetActive(false);
+        }
+    }
+
+    private SceneObject? FirstFocus(IReadOnlyList<SceneObject> controls)
+    {
+        if (!_placed && FirstChoice?.Invoke() is { } chosen && controls.Contains(chosen))
+        {
+            return chosen;
+        }
+
+        return controls.FirstOrDefault(c => c.GetComponents<KeyShortcut>().Any(s => s.Key == Key.Enter && !s.Control)) ?? controls.FirstOrDefault();
+    }
+
+    private static SceneObject Move(IReadOnlyList<SceneObject> controls, SceneObject from, InputSnapshot input)
+    {
+        var index = controls.ToList().IndexOf(from);
+        if (input.WasPressed(Key.Right))
+        {
+            return controls[Math.Min(index + 1, controls.Count - 1)];
+        }
+
+        if (input.WasPressed(Key.Left))
+        {
+            return controls[Math.Max(index - 1, 0)];
+        }
+
+        var down = input.WasPressed(Key.Down);
+        return down || input.WasPressed(Key.Up) ? Vertical(controls, from, down) ?? from : from;
+    }
+
+    /// <summary>The control nearest in x on the next row below (or above) <paramref name="from"/>'s.</summary>
+    private static SceneObject? Vertical(IReadOnlyList<SceneObject> controls, SceneObject from, bool down)
+    {
+        var at = from.Transform.Position;
+        var beyond = controls.Where(c => down ? c.Transform.Position.Y < at.Y - RowTolerance : c.Transform.Position.Y > at.Y + RowTolerance).ToList();
+        if (beyond.Count == 0)
+        {
+            return null;
+        }
+
+        var rowY = down ? beyond.Max(c => c.Transform.Position.Y) : beyond.Min(c => c.Transform.Position.Y);
+        return beyond.Where(c => MathF.Abs(c.Transform.Position.Y - rowY) <= RowTolerance)
+            .MinBy(c => MathF.Abs(c.Transform.Position.X - at.X));
+    }
+
+    private void Collect(SceneObject at, List<SceneObject> found)
+    {
+        if (!at.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (at.GetComponent<UIControl>() is { IsLive: true } control && Includes(control)
+            && at.GetComponent<BoxCollider>() is { IsQueryable: true } && Scene.Taps.Reaches(at))
+        {
+            found.Add(at);
+        }
+
+        foreach (var child in at.Children)
+        {
+            Collect(child, found);
+        }
+    }
+
+    private void PlaceRing()
+    {
+        if (Ring is null)
+        {
+            return;
+        }
+
+        if (Focused?.GetComponent<BoxCollider>() is not { } collider)
+        {
+            Ring.SceneObject.SetActive(false);
+            return;
+        }
+
+        var size = new Vector2(collider.Size.X, collider.Size.Y) * new Vector2(Focused.Transform.LossyScale.X, Focused.Transform.LossyScale.Y);
+        Ring.Size = size + new Vector2(2 * Margin);
+        var at = Focused.Transform.Position;
+        Ring.Transform.Position = at with { Z = at.Z - 0.05f };
+        Ring.SceneObject.SetActive(true);
+    }
+}
