@@ -39,7 +39,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A world button was pressed: the world's grid becomes the active one, and an open world is stored as the
-    /// current one, refreshed and faded in. A closed world leaves the player on the world screen.
+    /// current one, refreshed and faded in. A closed world leaves the player on the world screen, shaken, with a note of
+    /// what opens it.
     /// </summary>
     public void OnPlayButtonClick(SceneObject control)
     {
@@ -61,6 +62,7 @@ public sealed partial class GameManager
             sumLevel = WorldOpenThreshold(world);
             if (previousProgress < sumLevel)
             {
+                worldNote?.Show(control, "Open " + SlideOut.Puzzles.Worlds.All[world - 1].Name + "'s last level");
                 return;
             }
         }

@@ -1,6 +1,7 @@
 using SlideOut.Game.Boards;
 using SlideOut.Game.Monetization;
 using SlideOut.Game.Progress;
+using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game;
 
@@ -28,6 +29,9 @@ public sealed partial class GameManager : Component
     public SceneObject startScreenRef = null!;
     // The world selection screen may be missing: a scene without it still starts and plays its levels.
     public SceneObject? selectWorldScreenRef;
+
+    /// <summary>The world screen's answer to a tap on a closed world.</summary>
+    public LockedNote? worldNote;
     public SceneObject selectLevelScreenRef = null!;
     public SceneObject gamePlayScreen = null!;
     public SceneObject levelCompleteScreen = null!;
