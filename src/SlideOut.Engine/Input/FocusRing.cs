@@ -9,7 +9,7 @@ namespace SlideOut.Engine.Input;
 /// Menus without a pointer: on a key layer's object, the arrow keys move a focus over the layer's controls and
 /// Enter taps the focused one, while the layer is on top and settled. Left and Right step through the controls in
 /// reading order (rows from the top, each from the left); Up and Down go to the nearest control of the row above or
-/// below. A control is one that a tap could reach now: live, with an enabled collider, nothing in front of it. The
+/// below. A control is one that a tap could reach now: live, answering taps, with an enabled collider, nothing in front of it. The
 /// focus starts on <see cref="FirstChoice"/>'s choice each time the layer is shown, else on the control that Enter
 /// already taps, else on the first; it comes back where it was when a panel over the layer closes. While a control
 /// is focused, Enter belongs to the focus, so the layer's own Enter shortcut does not also answer.
@@ -31,7 +31,7 @@ public sealed class FocusRing : Component
     public Func<SceneObject?>? FirstChoice { get; set; }
 
     /// <summary>Which controls take the focus (a screen's background, which takes every stray tap, does not).</summary>
-    public Predicate<UIControl> Includes { get; set; } = static _ => true;
+    public Predicate<SceneObject> Includes { get; set; } = static _ => true;
 
     public SceneObject? Focused { get; private set; }
 
@@ -142,8 +142,8 @@ public sealed class FocusRing : Component
             return;
         }
 
-        if (at.GetComponent<UIControl>() is { IsLive: true } control && Includes(control)
-            && at.GetComponent<BoxCollider>() is { IsQueryable: true } && Scene.Taps.Reaches(at))
+        if (at.Components.Any(static c => c is ITapHandler && c.IsLive) && at.GetComponent<BoxCollider>() is { IsQueryable: true }
+            && Includes(at) && Scene.Taps.Reaches(at))
         {
             found.Add(at);
         }

@@ -65,7 +65,7 @@ public static class KeyStack
     {
         ArgumentNullException.ThrowIfNull(layer);
         var focus = layer.AddComponent<FocusRing>();
-        focus.Includes = control => control.Handler != nameof(GameManager.EmptyCallback);
+        focus.Includes = static control => control.GetComponent<UIControl>() is not { Handler: nameof(GameManager.EmptyCallback) };
         var ring = kit.Above(order).Picture(layer, "Focus", RingImage, Vector2.Zero, Vector2.One, order: 14);
         ring.Slice = new NineSlice(RingCorner, 0.6f);
         ring.SceneObject.SetActive(false);
