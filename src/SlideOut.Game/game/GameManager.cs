@@ -30,6 +30,9 @@ public sealed partial class GameManager : Component
     // The world selection screen may be missing: a scene without it still starts and plays its levels.
     public SceneObject? selectWorldScreenRef;
 
+    /// <summary>The desktop's interstitial card; the host makes it the current activity where interstitials are shown.</summary>
+    public InterstitialCard? interstitial;
+
     /// <summary>The world screen's answer to a tap on a closed world.</summary>
     public LockedNote? worldNote;
     public SceneObject selectLevelScreenRef = null!;

@@ -53,6 +53,11 @@ public static class KeyStack
         }
 
         Focus(kit, video, order: 50);
+        if (game.interstitial is { } interstitial)
+        {
+            Focus(kit, interstitial.SceneObject, order: 60);
+        }
+
         var play = game.gamePlayScreen.GetComponent<KeyLayer>();
         foreach (var shortcut in Shortcuts(keyboard.SceneObject))
         {
