@@ -1,7 +1,7 @@
 using SlideOut.Game.Boards;
 using SlideOut.Game.Monetization;
-using SlideOut.Game.Progress;
 using SlideOut.Game.Presentation;
+using SlideOut.Game.Progress;
 
 namespace SlideOut.Game;
 
