@@ -11,7 +11,8 @@ namespace SlideOut.Engine.Input;
 /// reading order (rows from the top, each from the left); Up and Down go to the nearest control of the row above or
 /// below. A control is one that a tap could reach now: live, answering taps, with an enabled collider, nothing in front of it. The
 /// focus starts on <see cref="FirstChoice"/>'s choice each time the layer is shown, else on the control that Enter
-/// already taps, else on the first; it comes back where it was when a panel over the layer closes. While a control
+/// already taps, else on the first; it comes back where it was when a panel over the layer closes, and moves to the
+/// nearest control when its own goes away (a control hidden, or put in another's place). While a control
 /// is focused, Enter belongs to the focus, so the layer's own Enter shortcut does not also answer.
 /// </summary>
 public sealed class FocusRing : Component
@@ -20,6 +21,9 @@ public sealed class FocusRing : Component
     private const float RowTolerance = 1f;
 
     private bool _placed;
+
+    // Where the focused control was last seen, so that a focus whose control goes away moves to the nearest one left.
+    private Vector3? _lastAt;
 
     /// <summary>The frame drawn around the focused control, sized to its collider and <see cref="Margin"/>; hidden while the layer is not on top.</summary>
     public SpriteRenderer? Ring { get; set; }
@@ -66,9 +70,13 @@ public sealed class FocusRing : Component
         var controls = Controls();
         if (!_placed || Focused is null || !controls.Contains(Focused))
         {
-            Focused = FirstFocus(controls);
+            Focused = _placed && _lastAt is { } at && controls.Count > 0
+                ? controls.MinBy(c => Vector3.DistanceSquared(c.Transform.Position, at))
+                : FirstFocus(controls);
             _placed = true;
         }
+
+        _lastAt = Focused?.Transform.Position;
 
         var input = Scene.Input.Current;
         if (Focused is not null && routing.IsSettled(layer) && !input.Control)
@@ -88,7 +96,7 @@ public sealed class FocusRing : Component
         // Shown afresh, the layer starts from its first focus again.
         if (!live)
         {
-            (_placed, Focused) = (false, null);
+            (_placed, Focused, _lastAt) = (false, null, null);
             Ring?.SceneObject.SetActive(false);
         }
     }
