@@ -158,5 +158,40 @@ public sealed class MenuFocusTests
         Assert.True(card.ActiveSelf);
     }
 
+    [Fact]
+    public void On_the_rating_panel_the_focus_starts_on_rate_and_moves_to_contact_when_a_low_rating_puts_it_in_rates_place()
+    {
+        using var s = new LotSceneHarness();
+        s.Tap("Start/Rate", LotSceneHarness.SettleFrames);
+        var focus = Focus(s.Game.rateAppScreen!);
+        Assert.Equal("rate", focus.Focused!.Name);
+
+        s.Press(Key.Digit2, frames: 2);
+        Assert.Equal("Contact", focus.Focused!.Name);
+        s.Press(Key.Enter, frames: 2);
+
+        Assert.StartsWith("mailto:", Assert.Single(((Engine.Net.RecordingAddressOpener)s.Scene.Opener).Opened), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_how_to_animation_plays_again_after_its_last_frame()
+    {
+        using var s = new LotSceneHarness();
+        var sprite = s.Game.instructionAnimSprite!;
+        var seen = new List<string>();
+        for (var frame = 0; frame < 900; frame++)
+        {
+            s.Runner.Step(1);
+            if (seen.Count == 0 || seen[^1] != sprite.Sprite)
+            {
+                seen.Add(sprite.Sprite!);
+            }
+        }
+
+        string[] once = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
+        Assert.Equal(once, seen.Skip(seen.IndexOf("1")).Take(10));
+        Assert.Equal(once, seen.Skip(seen.IndexOf("10") + 1).Take(10));
+    }
+
     private static string Named(SceneObject control) => control.Name == "Lock" ? control.Parent!.Name : control.Name;
 }
