@@ -20,6 +20,9 @@ public sealed class FocusRing : Component
     // Controls whose centres lie closer than this in height read as one row.
     private const float RowTolerance = 1f;
 
+    private static readonly ulong Arrows =
+        InputSnapshot.Bit(Key.Left) | InputSnapshot.Bit(Key.Right) | InputSnapshot.Bit(Key.Up) | InputSnapshot.Bit(Key.Down);
+
     private bool _placed;
 
     // Where the focused control was last seen, so that a focus whose control goes away moves to the nearest one left.
@@ -67,9 +70,10 @@ public sealed class FocusRing : Component
             return;
         }
 
-        var controls = Controls();
-        if (!_placed || Focused is null || !controls.Contains(Focused))
+        // The controls are gathered only when the focus has to be placed or moved: a grid has a hundred of them.
+        if (!_placed || Focused is null || !IsControl(Focused))
         {
+            var controls = Controls();
             Focused = _placed && _lastAt is { } at && controls.Count > 0
                 ? controls.MinBy(c => Vector3.DistanceSquared(c.Transform.Position, at))
                 : FirstFocus(controls);
@@ -81,7 +85,11 @@ public sealed class FocusRing : Component
         var input = Scene.Input.Current;
         if (Focused is not null && routing.IsSettled(layer) && !input.Control)
         {
-            Focused = Move(controls, Focused, input);
+            if ((input.KeysDown & Arrows) != 0)
+            {
+                Focused = Move(Controls(), Focused, input);
+            }
+
             if (input.WasPressed(Key.Enter) && routing.ClaimFocus(Key.Enter))
             {
                 Scene.InvokeTapHandlers(Focused);
@@ -143,6 +151,10 @@ public sealed class FocusRing : Component
             .MinBy(c => MathF.Abs(c.Transform.Position.X - at.X));
     }
 
+    private bool IsControl(SceneObject at) =>
+        at.ActiveInHierarchy && at.Components.Any(static c => c is ITapHandler && c.IsLive) && at.GetComponent<BoxCollider>() is { IsQueryable: true }
+        && Includes(at) && Scene.Taps.Reaches(at);
+
     private void Collect(SceneObject at, List<SceneObject> found)
     {
         if (!at.ActiveInHierarchy)
@@ -150,8 +162,7 @@ public sealed class FocusRing : Component
             return;
         }
 
-        if (at.Components.Any(static c => c is ITapHandler && c.IsLive) && at.GetComponent<BoxCollider>() is { IsQueryable: true }
-            && Includes(at) && Scene.Taps.Reaches(at))
+        if (IsControl(at))
         {
             found.Add(at);
         }
