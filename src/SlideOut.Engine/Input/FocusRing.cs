@@ -7,8 +7,8 @@ namespace SlideOut.Engine.Input;
 
 /// <summary>
 /// Menus without a pointer: on a key layer's object, the arrow keys move a focus over the layer's controls and
-/// Enter taps the focused one, while the layer is on top and settled. Left and Right step through the controls in
-/// reading order (rows from the top, each from the left); Up and Down go to the nearest control of the row above or
+/// Enter taps the focused one, while the layer is on top and settled. Left and Right (and Shift+Tab and Tab) step
+/// through the controls in reading order (rows from the top, each from the left); Up and Down go to the nearest control of the row above or
 /// below. A control is one that a tap could reach now: live, answering taps, with an enabled collider, nothing in front of it. The
 /// focus starts on <see cref="FirstChoice"/>'s choice each time the layer is shown, else on the control that Enter
 /// already taps, else on the first; it comes back where it was when a panel over the layer closes, and moves to the
@@ -21,7 +21,7 @@ public sealed class FocusRing : Component
     private const float RowTolerance = 1f;
 
     private static readonly ulong Arrows =
-        InputSnapshot.Bit(Key.Left) | InputSnapshot.Bit(Key.Right) | InputSnapshot.Bit(Key.Up) | InputSnapshot.Bit(Key.Down);
+        InputSnapshot.Bit(Key.Left) | InputSnapshot.Bit(Key.Right) | InputSnapshot.Bit(Key.Up) | InputSnapshot.Bit(Key.Down) | InputSnapshot.Bit(Key.Tab);
 
     private bool _placed;
 
@@ -122,6 +122,11 @@ public sealed class FocusRing : Component
     private static SceneObject Move(IReadOnlyList<SceneObject> controls, SceneObject from, InputSnapshot input)
     {
         var index = controls.ToList().IndexOf(from);
+        if (input.WasPressed(Key.Tab))
+        {
+            return controls[input.Shift ? Math.Max(index - 1, 0) : Math.Min(index + 1, controls.Count - 1)];
+        }
+
         if (input.WasPressed(Key.Right))
         {
             return controls[Math.Min(index + 1, controls.Count - 1)];

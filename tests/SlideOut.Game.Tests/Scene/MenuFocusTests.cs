@@ -39,6 +39,12 @@ public sealed class MenuFocusTests
             Assert.Equal(expected, focus.Focused!.Name);
         }
 
+        // Tab and Shift+Tab, the gamepad's shoulders, step as Right and Left do.
+        s.Press(Key.Tab, frames: 1);
+        Assert.Equal("SelectCity2", focus.Focused!.Name);
+        s.Press(Key.Tab, frames: 1, shift: true);
+        Assert.Equal("SelectCity1", focus.Focused!.Name);
+
         s.Press(Key.Enter, frames: LotSceneHarness.FadeFrames);
         Assert.True(s.Game.selectLevelScreenRef.ActiveSelf);
         Assert.Equal(0, s.Game.currentWorld);
