@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the screenshots listed in the README: every screen at 540 x 960 and at 1280 x 720, under a private Xvfb,
-# on a store with some progress; the stars; the following hint, keyboard play, the optimal count and a solution shown; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
+# on a store with some progress; the stars; the menus by keys, a locked level, the low rating and the interstitial; the following hint, keyboard play, the optimal count and a solution shown; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
 # world open, and three worlds' busiest levels under simulated colour blindness; and makes the pictures small (a
 # palette of 256 colours, undithered, which keeps grain and gradients small; the colour-vision sheets keep their
 # colours).
@@ -65,6 +65,19 @@ for size in 540x960 1920x1080; do
     rm -f "$work/prefs.boards.txt"
     sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/yours.txt >"$work/yours.txt"
     "$game" --size "$size" --date 2026-12-24 --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/yours.txt" >/dev/null
+done
+
+# The menus without a mouse and the answers to what is closed: the focus ring on the world screen, a locked level's
+# note, the rating panel at two stars and the interstitial's card, on the stars' store.
+for size in 540x960 1920x1080; do
+    {
+        echo '{ "LevelCompleted0": 11, "LevelCompleted3": 49, "LevelCompleted4": 30, "BestMove4_0": 20, "TAG_MIRVEL_SOUNDFX": 1, "Israte": 1,'
+        best=(2 3 5 2 4 9 3 4 3 6 12)
+        for level in "${!best[@]}"; do echo "\"BestMove0_$level\": ${best[$level]},"; done
+        echo '"WorldCurrent": 0 }'
+    } >"$work/prefs.json"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/menus.txt >"$work/menus.txt"
+    "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/menus.txt" >/dev/null
 done
 
 # Every world's grid and busiest levels, on a store where every world is open (the last level of each open).

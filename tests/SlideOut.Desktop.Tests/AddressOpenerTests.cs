@@ -38,7 +38,16 @@ public sealed class AddressOpenerTests
     [InlineData("market://search?q=slideout", null)]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("javascript:alert(1)", null)]
-    [InlineData("mailto:feedback@slideout.invalid", null)]
+    [InlineData("mailto:feedback@slideout.invalid", "mailto:feedback@slideout.invalid")]
+    [InlineData("mailto:feedback@slideout.invalid?subject=Quorrel%20Rate&body=body", "mailto:feedback@slideout.invalid?subject=Quorrel%20Rate&body=body")]
+    [InlineData("mailto:a@slideout.invalid,b@slideout.invalid", null)]
+    [InlineData("mailto:feedback@slideout.invalid?cc=x@slideout.invalid", null)]
+    [InlineData("mailto:feedback@slideout.invalid?attach=/etc/passwd", null)]
+    [InlineData("mailto:feedback@slideout.invalid?subject=a%2", null)]
+    [InlineData("mailto:feedback@slideout.invalid?body=a\"b", null)]
+    [InlineData("mailto:@slideout.invalid", null)]
+    [InlineData("mailto:feedback@localhost", null)]
+    [InlineData("mailto:--help@x.test", "mailto:--help@x.test")]
     [InlineData("ftp://example.test/x", null)]
     [InlineData("https://example.test/a b", null)]
     [InlineData(" https://example.test/", null)]
@@ -47,7 +56,7 @@ public sealed class AddressOpenerTests
     [InlineData("--version", null)]
     [InlineData("example.test", null)]
     [InlineData("", null)]
-    public void Only_web_and_store_addresses_of_an_app_are_handed_on_as_one_argument_without_a_shell(string address, string? opened)
+    public void Only_web_and_store_addresses_of_an_app_and_a_mail_to_one_address_are_handed_on_as_one_argument_without_a_shell(string address, string? opened)
     {
         var started = new List<ProcessStartInfo>();
         var capture = new LogCapture();
@@ -80,5 +89,18 @@ public sealed class AddressOpenerTests
 
         Assert.False(opener.Open("https://example.test/"));
         Assert.Equal(["[Opener] cannot open https://example.test/ with xdg-open: No such file or directory"], capture.Lines);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/", 2048, true)]
+    [InlineData("https://example.test/", 2049, false)]
+    [InlineData("mailto:feedback@slideout.invalid?body=", 2049, false)]
+    public void An_address_longer_than_two_kibibytes_is_refused(string start, int length, bool opened)
+    {
+        var started = new List<ProcessStartInfo>();
+        var opener = new SystemAddressOpener(new Log(new LogCapture()), started.Add);
+
+        Assert.Equal(opened, opener.Open(start + new string('a', length - start.Length)));
+        Assert.Equal(opened ? 1 : 0, started.Count);
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Raylib_cs;
 using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Chaos;
+using SlideOut.Desktop.Input;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
+using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
 using SlideOut.Game;
 using SlideOut.Game.Scenes;
@@ -111,6 +114,81 @@ public sealed class ScriptPlayTests : IDisposable
         Assert.Equal(1, exit);
         var failure = Assert.Single(_log.Lines, l => l.StartsWith("[Script] line", StringComparison.Ordinal));
         Assert.Contains(message, failure, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_interstitial_card_comes_at_the_third_counted_event_and_never_with_no_ads(bool noAds)
+    {
+        var exit = Play(ToFirstLevel + $$"""
+            wait 30
+            key R
+            key R
+            expect hidden Interstitial
+            key R
+            expect {{(noAds ? "hidden" : "shown")}} Interstitial
+            """, noAds: noAds);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(noAds ? 0 : 1, _log.Lines.Count(l => l == "[Ads] interstitial"));
+    }
+
+    [Fact]
+    public void A_gamepad_button_reaches_the_handler_of_its_key()
+    {
+        Assert.Equal(0, Play(ToFirstLevel + "drag B 1\nwait 30"));
+        var game = Game.GameManager.instance!;
+        var pad = new GamepadKeys();
+        void Press(GamepadButton button, int frames)
+        {
+            var (keys, control, shift) = pad.Next(b => b == button, Vector2.Zero);
+            game.Scene.RunFrame(1 / 60f, new InputSnapshot(TouchPhase.None, Vector2.Zero, false, false, false, keys, control, shift));
+            for (var i = 0; i < frames; i++)
+            {
+                game.Scene.RunFrame(1 / 60f, InputSnapshot.Idle(Vector2.Zero));
+            }
+        }
+
+        Assert.Equal("Move-1/--", game.levelMovesTextMesh.Text);
+        Press(GamepadButton.RightFaceLeft, frames: 2);                // X: undo, as Ctrl+Z
+        Assert.Equal("Move-0/--", game.levelMovesTextMesh.Text);
+        Press(GamepadButton.RightFaceRight, frames: 45);              // B: back, as Escape
+        Assert.True(game.selectLevelScreenRef.ActiveSelf);
+        Assert.False(game.gamePlayScreen.ActiveSelf);
+    }
+
+    // Each button and the key it stands for, with Ctrl and Shift; the stick pushed right counts once until it comes back.
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceUp, Key.Up, false, false)]
+    [InlineData(GamepadButton.LeftFaceDown, Key.Down, false, false)]
+    [InlineData(GamepadButton.LeftFaceLeft, Key.Left, false, false)]
+    [InlineData(GamepadButton.LeftFaceRight, Key.Right, false, false)]
+    [InlineData(GamepadButton.RightFaceDown, Key.Enter, false, false)]
+    [InlineData(GamepadButton.RightFaceRight, Key.Escape, false, false)]
+    [InlineData(GamepadButton.RightFaceLeft, Key.Z, true, false)]
+    [InlineData(GamepadButton.RightFaceUp, Key.H, false, false)]
+    [InlineData(GamepadButton.LeftTrigger1, Key.Tab, false, true)]
+    [InlineData(GamepadButton.RightTrigger1, Key.Tab, false, false)]
+    [InlineData(GamepadButton.MiddleRight, Key.O, false, false)]
+    public void Each_gamepad_button_is_its_key(GamepadButton button, Key key, bool control, bool shift)
+    {
+        Assert.Equal((InputSnapshot.Bit(key), control, shift), new GamepadKeys().Next(b => b == button, Vector2.Zero));
+    }
+
+    [Fact]
+    public void The_stick_counts_once_per_push()
+    {
+        var pad = new GamepadKeys();
+        ulong Push(float x, float y) => pad.Next(_ => false, new Vector2(x, y)).Keys;
+
+        Assert.Equal(InputSnapshot.Bit(Key.Right), Push(0.9f, 0.1f));
+        Assert.Equal(0UL, Push(1, 0));
+        Assert.Equal(0UL, Push(0.4f, 0));
+        Assert.Equal(0UL, Push(0.1f, 0));
+        Assert.Equal(InputSnapshot.Bit(Key.Down), Push(0.2f, 0.8f));
+        Assert.Equal(0UL, Push(0, 0));
+        Assert.Equal(InputSnapshot.Bit(Key.Up), Push(0, -0.7f));
     }
 
     [Fact]

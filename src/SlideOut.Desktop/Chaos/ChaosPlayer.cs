@@ -159,9 +159,11 @@ internal sealed class ChaosPlayer : IFramePlayer
         if (roll < 6)
         {
             var key = Keys[_random.Next(Keys.Length)];
-            if (key == "Escape" && SceneLookup.TapPoint(_scene, "@" + nameof(GameManager.OnQuitGame)) is not null)
+            // Escape on the start screen, and Enter on a focused control that is left out, would reach what taps may not.
+            if ((key == "Escape" && SceneLookup.TapPoint(_scene, "@" + nameof(GameManager.OnQuitGame)) is not null)
+                || (key == "Enter" && FocusLeftOut()))
             {
-                key = "Enter";
+                key = "Tab";
             }
 
             ScriptParser.TryKey(key, out var k, out var control, out var shift);
@@ -230,6 +232,15 @@ internal sealed class ChaosPlayer : IFramePlayer
                 && o.Components.Any(c => c is ITapHandler && c.IsLive)
                 && !o.GetComponents<UIControl>().Any(c => left.Contains(c.Handler)))
             .Select(o => (o.Name, SceneLookup.OnScreen(camera, o.GetComponent<BoxCollider>()!.WorldBounds.Center)))];
+    }
+
+    /// <summary>Whether the focus shown (the top layer's) is on a control that is left out, so that Enter would tap it.</summary>
+    private bool FocusLeftOut()
+    {
+        var left = LeftOut();
+        return SceneLookup.All(_scene).Select(o => o.GetComponent<FocusRing>()).OfType<FocusRing>()
+            .Any(f => f.IsLive && f.Ring is { SceneObject.ActiveInHierarchy: true } && f.Focused is { } focused
+                && focused.GetComponents<UIControl>().Any(c => left.Contains(c.Handler)));
     }
 
     /// <summary>The handlers no action may reach: quitting, and opening the rating prompt while it has no close control (it would take every later tap).</summary>

@@ -9,7 +9,9 @@ namespace SlideOut.Desktop.Input;
 /// The mouse (or the first touch, where the platform reports touches) and the bound keys, read once per
 /// frame into the engine's snapshot. Window pixels have their origin at the top-left; the snapshot's at the
 /// bottom-left. The window library keeps one button state per frame, so a click pressed and released within
-/// one frame is read from the button's raw events as well, where the display has them.
+/// one frame is read from the button's raw events as well, where the display has them; a key pressed and
+/// released within one frame is read from the library's queue of pressed keys, which keeps it. The first
+/// gamepad's buttons come in as their keys (<see cref="GamepadKeys"/>).
 /// </summary>
 internal sealed class RaylibInput(Log log) : IDisposable
 {
@@ -33,6 +35,7 @@ internal sealed class RaylibInput(Log log) : IDisposable
     private readonly RawButtonEvents? _rawButtons = RawButtonEvents.Open(log);
     private readonly MissedClicks _missedClicks = new();
     private readonly List<bool> _edges = [];
+    private readonly GamepadKeys _gamepad = new();
     private bool _wasHeld;
 
     public InputSnapshot NextFrame(int screenHeight)
@@ -40,22 +43,51 @@ internal sealed class RaylibInput(Log log) : IDisposable
         var touching = Raylib.GetTouchPointCount() > 0;
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var keys = PressedKeys();
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var missed = CountMissedClicks(held);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            var pad = _gamepad.Next(button => Raylib.IsGamepadButtonPressed(0, button), stick);
+            (keys, control, shift) = (keys | pad.Keys, control || pad.Control, shift || pad.Shift);
+        }
+
+        return _tracker.Next(held, new Vector2(window.X, screenHeight - window.Y), keys, control, missed, shift);
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
+
+    /// <summary>
+    /// The bound keys that went down in this frame. The library's per-frame key state misses a key that went down
+    /// and up again before the frame was read, but its queue of pressed keys keeps it, so both are read.
+    /// </summary>
+    private static ulong PressedKeys()
+    {
+        var queued = new HashSet<KeyboardKey>();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            queued.Add((KeyboardKey)key);
+        }
+
+        return Keys(raylibKey => Raylib.IsKeyPressed(raylibKey) || queued.Contains(raylibKey));
+    }
+
+    /// <summary>The snapshot's bits of the bound keys for which <paramref name="pressed"/> holds.</summary>
+    internal static ulong Keys(Func<KeyboardKey, bool> pressed)
+    {
         var keys = 0UL;
         foreach (var (key, raylibKey) in Bindings)
         {
-            if (Raylib.IsKeyPressed(raylibKey))
+            if (pressed(raylibKey))
             {
                 keys |= InputSnapshot.Bit(key);
             }
         }
 
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        var missed = CountMissedClicks(held);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        return _tracker.Next(held, new Vector2(window.X, screenHeight - window.Y), keys, control, missed, shift);
+        return keys;
     }
-
-    public void Dispose() => _rawButtons?.Dispose();
 
     private int CountMissedClicks(bool held)
     {

@@ -14,7 +14,8 @@ namespace SlideOut.Desktop.Startup;
 
 /// <summary>
 /// The scene with its desktop services: the log, the preferences file, an audio backend and the web client, which
-/// it owns, the simulated rewarded videos (never ready with --no-ads), the address opener, the outreach settings
+/// it owns, the simulated rewarded videos (never ready with --no-ads), the interstitial's card (left out with
+/// --no-ads, --autoplay and --bench), the address opener, the outreach settings
 /// (the web service from --service), and optionally pictures kept from an earlier start.
 /// </summary>
 internal sealed class GameSession : IDisposable
@@ -49,6 +50,13 @@ internal sealed class GameSession : IDisposable
         if (options.BoardCode is { } code)
         {
             MyBoardsScreen.OpenOnStart(Game, code);
+        }
+
+        // The interstitial's card stands in for the phone's interstitial; --no-ads leaves it out, and so do the runs
+        // that measure or play the levels themselves (autoplay, bench), which no card should interrupt.
+        if (!options.NoAds && options.AutoplayWorlds is null && !options.Bench)
+        {
+            AdsManager.CurrentActivity = Game.interstitial;
         }
     }
 

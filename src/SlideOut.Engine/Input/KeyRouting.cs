@@ -75,9 +75,28 @@ internal sealed class KeyRouting
         (_top, _topSince) = (top, _scene.Time.Time);
     }
 
+    /// <summary>Whether <paramref name="layer"/> is the layer on top.</summary>
+    public bool IsTop(KeyLayer layer) => ReferenceEquals(layer, _top);
+
+    /// <summary>Whether <paramref name="layer"/> is on top and has been for long enough to take keys.</summary>
+    public bool IsSettled(KeyLayer layer) => IsTop(layer) && _scene.Time.HasReached(_topSince + KeyLayer.SettleSeconds);
+
+    /// <summary>Claims <paramref name="key"/> (without Ctrl) for this frame on behalf of the top layer's focus; false when it has answered already.</summary>
+    public bool ClaimFocus(Key key)
+    {
+        var frame = _scene.Time.FrameCount;
+        if (_answeredInFrame.GetValueOrDefault((key, false)) == frame)
+        {
+            return false;
+        }
+
+        _answeredInFrame[(key, false)] = frame;
+        return true;
+    }
+
     /// <summary>
     /// Whether <paramref name="shortcut"/> is the one to answer its key in this frame: the key has not answered yet,
-    /// the shortcut's layer is on top and settled (a shortcut without a layer is not held back by layers), and of the
+    /// the shortcut's layer is on top and settled, its focus (<see cref="FocusRing"/>) does not take the key (a shortcut without a layer is not held back by layers), and of the
     /// started shortcuts for the key in that layer it became live last.
     /// </summary>
     public bool Claim(KeyShortcut shortcut)
@@ -86,7 +105,7 @@ internal sealed class KeyRouting
         var frame = _scene.Time.FrameCount;
         var layer = shortcut.LayerInUse;
         if (_answeredInFrame.GetValueOrDefault(chord) == frame
-            || (layer is not null && (!ReferenceEquals(layer, _top) || !_scene.Time.HasReached(_topSince + KeyLayer.SettleSeconds))))
+            || (layer is not null && (!IsSettled(layer) || (!shortcut.Control && layer.SceneObject.GetComponent<FocusRing>() is { } focus && focus.Takes(shortcut.Key)))))
         {
             return false;
         }

@@ -39,10 +39,12 @@ public static class LotArt
         switch (look.Scenery)
         {
             case Scenery.DeepForest:
-                Pavers(canvas, look, s, 2, random, Shade.Darker(look.SurfaceDark, 0.35f));
+                Pavers(canvas, look, s, 2, random, Shade.Darker(look.SurfaceDark, 0.12f));
+                CellJoint(canvas, s, Shade.Darker(look.SurfaceDark, 0.55f));
                 break;
             case Scenery.Halloween:
-                Pavers(canvas, look, s, 3, random, Shade.Darker(look.SurfaceDark, 0.45f));
+                Pavers(canvas, look, s, 3, random, Shade.Darker(look.SurfaceDark, 0.2f));
+                CellJoint(canvas, s, Shade.Darker(look.SurfaceDark, 0.6f));
                 break;
             case Scenery.Desert:
                 canvas.FillRoundedRect(0, 0, s, s, 0, Shade.Darker(look.SurfaceDark, 0.25f));
@@ -74,12 +76,25 @@ public static class LotArt
         return canvas;
     }
 
-    /// <summary>Square stones with dark joints between them, each a little lighter or darker than the next.</summary>
+    /// <summary>
+    /// The joint around a cell of stones, half on each cell so that neighbours make one, wide and dark enough to win
+    /// over the joints between the stones: the lot reads as its six by six cells, not as its stones.
+    /// </summary>
+    private static void CellJoint(RgbaCanvas canvas, float s, Color joint)
+    {
+        var line = Math.Max(2f, s * 0.04f);
+        canvas.FillRoundedRect(0, 0, s, line, 0, joint);
+        canvas.FillRoundedRect(0, s - line, s, line, 0, joint);
+        canvas.FillRoundedRect(0, line, line, s - (2 * line), 0, joint);
+        canvas.FillRoundedRect(s - line, line, line, s - (2 * line), 0, joint);
+    }
+
+    /// <summary>Square stones with joints between them, each a little lighter or darker than the next.</summary>
     private static void Pavers(RgbaCanvas canvas, WorldLook look, float s, int across, Scatter random, Color joint)
     {
         canvas.FillRoundedRect(0, 0, s, s, 0, joint);
         var step = s / across;
-        var gap = s * 0.025f;
+        var gap = s * 0.015f;
         for (var row = 0; row < across; row++)
         {
             for (var column = 0; column < across; column++)

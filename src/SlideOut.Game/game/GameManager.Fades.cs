@@ -16,9 +16,10 @@ public sealed partial class GameManager
     /// The dark half of the screen fade, one step per frame: the cover darkens by 0.05; once its alpha reaches 1
     /// <paramref name="current"/> goes off, <paramref name="target"/> on, and the clear half begins.
     /// The alpha is summed in floats and never clamped, so a fade from clear takes 20 steps each way.
-    /// A screen the scene does not have yet is simply not switched.
+    /// A screen the scene does not have yet is simply not switched. <paramref name="atDark"/>, if any, runs once the
+    /// screens are switched, behind the full cover.
     /// </summary>
-    private IEnumerator IncreaseOpacity(SceneObject? current, SceneObject? target)
+    private IEnumerator IncreaseOpacity(SceneObject? current, SceneObject? target, Action? atDark = null)
     {
         blackMask.SceneObject.GetComponent<FadeInputBlock>()?.Hold();
         yield return null;
@@ -28,13 +29,14 @@ public sealed partial class GameManager
         if (maskColor.A < 1)
         {
             _darkenedInFrame = Scene.Time.FrameCount;
-            StartRoutine(IncreaseOpacity(current, target));
+            StartRoutine(IncreaseOpacity(current, target, atDark));
             yield break;
         }
 
         _darkenedInFrame = int.MinValue;
         current?.SetActive(false);
         target?.SetActive(true);
+        atDark?.Invoke();
         StartRoutine(DecreaseOpacity());
     }
 

@@ -39,16 +39,74 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A world button was pressed: the world's grid becomes the active one, and an open world is stored as the
-    /// current one, refreshed and faded in. A closed world leaves the player on the world screen.
+    /// current one, refreshed and faded in. A closed world leaves the player on the world screen, shaken, with a note
+    /// of what opens it.
     /// </summary>
     public void OnPlayButtonClick(SceneObject control)
+    {
+        var world = WorldOfButton(control.Name);
+        switch (OpenWorld(world))
+        {
+            case WorldOpening.Closed:
+                worldNote?.Show(control, "Open " + SlideOut.Puzzles.Worlds.All[world - 1].Name + "'s last level");
+                return;
+            case WorldOpening.Opened:
+                StartRoutine(IncreaseOpacity(selectWorldScreenRef, selectLevelScreenRef));
+                PlayMusic(levelSelectionClip);
+                return;
+            default:
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Continue's way to a level, in one fade: the start screen darkens, the world and the level are chosen behind the
+    /// cover as the world's button and the level's button would choose them (the same preferences, the same current
+    /// world and level, the grid refreshed), and the level clears into view. False when the level's button is missing.
+    /// </summary>
+    public bool ContinueTo(int world, int level)
+    {
+        if (selectLevelScreenRef.GetChild(3 + world).Find((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } button)
+        {
+            Scene.Log.Warn(ContinueGame.LogPrefix, $"the grid of world {world} has no level {level + 1}");
+            return false;
+        }
+
+        StartRoutine(IncreaseOpacity(startScreenRef, null, atDark: () =>
+        {
+            setUpViewWorld();
+            if (OpenWorld(world) == WorldOpening.Opened)
+            {
+                OnLevelSelect(button);
+            }
+            else
+            {
+                // The stored progress no longer opens the world: the world screen instead, as Play would show it.
+                selectWorldScreenRef?.SetActive(true);
+                PlayMusic(levelSelectionClip);
+            }
+        }));
+        return true;
+    }
+
+    private enum WorldOpening
+    {
+        Opened,
+        Closed,
+        NoGrid,
+    }
+
+    /// <summary>
+    /// Makes <paramref name="world"/>'s grid the active one; an open world is then stored as the current one and its
+    /// grid refreshed.
+    /// </summary>
+    private WorldOpening OpenWorld(int world)
     {
         for (var child = 3; child <= 10; child++)
         {
             selectLevelScreenRef.GetChild(child).SetActive(false);
         }
 
-        var world = WorldOfButton(control.Name);
         currentWorld = world;
         selectLevelScreenRef.GetChild(3 + world).SetActive(true);
         var prefs = Scene.Preferences;
@@ -61,7 +119,7 @@ public sealed partial class GameManager
             sumLevel = WorldOpenThreshold(world);
             if (previousProgress < sumLevel)
             {
-                return;
+                return WorldOpening.Closed;
             }
         }
 
@@ -69,12 +127,11 @@ public sealed partial class GameManager
         if (LevelManager.instance is not { } grid)
         {
             Scene.Log.Write("World selection has no level grid yet");
-            return;
+            return WorldOpening.NoGrid;
         }
 
         grid.OnLoadListLevel();
-        StartRoutine(IncreaseOpacity(selectWorldScreenRef, selectLevelScreenRef));
-        PlayMusic(levelSelectionClip);
+        return WorldOpening.Opened;
     }
 
     /// <summary>The progress the world before <paramref name="world"/> (4 to 7) needs: its last level open.</summary>

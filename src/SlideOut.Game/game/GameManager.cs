@@ -1,5 +1,6 @@
 using SlideOut.Game.Boards;
 using SlideOut.Game.Monetization;
+using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 
 namespace SlideOut.Game;
@@ -28,6 +29,12 @@ public sealed partial class GameManager : Component
     public SceneObject startScreenRef = null!;
     // The world selection screen may be missing: a scene without it still starts and plays its levels.
     public SceneObject? selectWorldScreenRef;
+
+    /// <summary>The desktop's interstitial card; the host makes it the current activity where interstitials are shown.</summary>
+    public InterstitialCard? interstitial;
+
+    /// <summary>The world screen's answer to a tap on a closed world.</summary>
+    public LockedNote? worldNote;
     public SceneObject selectLevelScreenRef = null!;
     public SceneObject gamePlayScreen = null!;
     public SceneObject levelCompleteScreen = null!;

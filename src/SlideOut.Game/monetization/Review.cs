@@ -4,8 +4,10 @@ namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// The rating panel: five stars, a rate control and a close control, each telling the panel its name. Four or
-/// five stars and rate lead to the game's store page and, once it has opened, remember that the player has rated;
-/// fewer stars only close the panel. The chosen stars stay as they were from one opening to the next.
+/// five stars and rate lead to the game's store page and, once it has opened, remember that the player has rated
+/// and thank the player, closing a moment later; one to three stars offer the contact control instead, a mail to
+/// the feedback address. An address that could not be opened is said on the panel, with the address. The chosen
+/// stars stay as they were from one opening to the next.
 /// </summary>
 public sealed class Review : Component
 {
@@ -13,6 +15,10 @@ public sealed class Review : Component
     private const string Star5 = "Star5";
     private const string RateControl = "rate";
     private const string CrossControl = "Cross";
+    private const string ContactControl = "Contact";
+
+    /// <summary>How long the thanks stay before the panel closes by itself.</summary>
+    public const float ThanksSeconds = 2f;
 
     /// <summary>The five stars, first to fifth; each one's renderer is lit or dark, the objects stay active.</summary>
     public SceneObject[] Stars = [];
@@ -20,10 +26,15 @@ public sealed class Review : Component
     /// <summary>Shown on opening and while four or five stars are chosen.</summary>
     public SceneObject? Rate;
 
-    /// <summary>Hidden on opening and at every choice; nothing shows it yet.</summary>
+    /// <summary>"Tell us what to improve": hidden on opening, shown while one to three stars are chosen.</summary>
     public SceneObject? Contact;
 
-    // The panel carries what a feedback path for low ratings would need; no operation offers one yet.
+    /// <summary>The thanks after rating, hidden until then.</summary>
+    public SceneObject? Thanks;
+
+    /// <summary>A line that says an address could not be opened, and which; hidden until one could not.</summary>
+    public TextLabel? Note;
+
     public SceneObject[] ObjectsToDisable = [];
     public string BundleId = string.Empty;
     public string subject = "Quorrel Rate";
@@ -34,6 +45,9 @@ public sealed class Review : Component
     // The last star chosen, "Star1" to "Star5"; it outlives closing and opening.
     private string? LastName;
 
+    // Counts down while the thanks are shown; the panel closes at zero.
+    private float _thanksLeft;
+
     internal string? LastStarChosen => LastName;
 
     internal string FeedbackAddress => email;
@@ -43,11 +57,46 @@ public sealed class Review : Component
     protected override void OnEnable()
     {
         Contact?.SetActive(false);
+        Thanks?.SetActive(false);
+        Note?.SceneObject.SetActive(false);
         Rate?.SetActive(true);
+        foreach (var star in Stars)
+        {
+            star.SetActive(true);
+        }
+
+        _thanksLeft = 0;
     }
+
+    protected override void Update()
+    {
+        if (_thanksLeft > 0)
+        {
+            _thanksLeft -= Scene.Time.DeltaTime;
+            if (_thanksLeft <= 0)
+            {
+                SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The mail the contact control opens: to the feedback address, with the panel's subject and body.</summary>
+    internal string MailAddress() =>
+        "mailto:" + email + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
 
     private void TouchedOnStar(string name)
     {
+        if (_thanksLeft > 0 && name != CrossControl)
+        {
+            return;
+        }
+
+        if (name == ContactControl)
+        {
+            OpenOrSay(MailAddress(), "No mail app opened: write to " + email);
+            return;
+        }
+
         if (name != LastName && name != CrossControl)
         {
             Scene.Log.Write(": " + name);
@@ -62,7 +111,8 @@ public sealed class Review : Component
             }
 
             var high = LastName is Star4 or Star5;
-            Contact?.SetActive(false);
+            Contact?.SetActive(LastName is "Star1" or "Star2" or "Star3" && name != RateControl);
+            Note?.SceneObject.SetActive(false);
             Rate?.SetActive(high);
             Scene.Log.Write("name: " + name);
 
@@ -97,21 +147,52 @@ public sealed class Review : Component
         {
             // Only a page that was opened counts as rated; otherwise the prompt is offered again later.
             var address = "market://details?id=" + Scene.Settings.PackageId;
-            if (Scene.Opener.Open(address))
+            if (OpenOrSay(address, "The store page did not open: " + address))
             {
                 Scene.Preferences.SetInt(SavedKeys.IsRate, 1);
+                ThankPlayer();
             }
             else
             {
                 Scene.Log.Warn(nameof(Review), "the store page could not be opened, so the rating is not kept: " + address);
             }
-        }
-        else
-        {
-            Scene.Log.Write("Rate");
+
+            return;
         }
 
+        Scene.Log.Write("Rate");
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Opens <paramref name="address"/>; when it cannot be, the panel says <paramref name="failed"/>.</summary>
+    private bool OpenOrSay(string address, string failed)
+    {
+        if (Scene.Opener.Open(address))
+        {
+            return true;
+        }
+
+        Scene.Log.Write(nameof(Review), "could not open " + address);
+        if (Note is not null)
+        {
+            Note.Text = failed;
+            Note.SceneObject.SetActive(true);
+        }
+
+        return false;
+    }
+
+    private void ThankPlayer()
+    {
+        foreach (var star in Stars)
+        {
+            star.SetActive(false);
+        }
+
+        Rate?.SetActive(false);
+        Contact?.SetActive(false);
+        Thanks?.SetActive(true);
+        _thanksLeft = ThanksSeconds;
     }
 
     private void Cross() => SceneObject.SetActive(false);

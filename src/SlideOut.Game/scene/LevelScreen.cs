@@ -10,7 +10,8 @@ namespace SlideOut.Game.Scenes;
 /// The level selection screen: its background, the back control (Escape) and a key hint, then the eight worlds'
 /// grids as children 3 to 10, each with the world's name and its 50 or 100 level buttons in ten rows. A button is
 /// named with its level's number counted from 1, and holds its face (child 0), "Lock", "Text", "Stars" with
-/// "Star1" to "Star3", and a collider; level 1 starts open and every other button locked, in the locked look.
+/// "Star1" to "Star3", and a collider; level 1 starts open and every other button locked, in the locked look, its
+/// padlock ("Lock") taking the taps to say which level opens it. The screen's note card is child 11.
 /// </summary>
 public static class LevelScreen
 {
@@ -31,6 +32,12 @@ public static class LevelScreen
 
         Icons.StarSlot(kit);
         var buttons = Worlds.All.Select(world => WorldGrid(kit, game, screen, world, optimalMoves)).ToArray();
+        var note = LockedNoteCard.Build(kit, screen, y: 0);
+        foreach (var padlock in buttons.SelectMany(b => b).Select(b => b.Find("Lock")!.GetComponent<UIControl>()!))
+        {
+            padlock.Target = note.SceneObject;
+        }
+
         (grid.Levels, grid.LevelEasys, grid.LevelMediums, grid.LevelHards) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (grid.LevelPyramid, grid.LevelArab, grid.LevelIce, grid.LevelHalloween) = (buttons[4], buttons[5], buttons[6], buttons[7]);
         return screen;
@@ -66,7 +73,11 @@ public static class LevelScreen
         var button = kit.Tappable(grid, name, at, cell, game.SceneObject, nameof(GameManager.OnLevelSelect), ControlArgument.Control);
         button.GetComponent<BoxCollider>()!.Enabled = open;
         kit.Picture(button, "Face", face, Vector2.Zero, cell, order: 10).Color = open ? Tints.White : locked;
-        kit.Picture(button, "Lock", Icons.Lock(kit), new Vector2(0, 0.2f), new Vector2(1.9f, 1.9f), order: 12).SceneObject.SetActive(!open);
+        // The padlock takes the taps while the button's own collider is off: a locked level says what opens it (the
+        // screen's note, made after the grids, becomes its target).
+        var padlock = kit.Tappable(button, "Lock", Vector2.Zero, cell, button, nameof(LockedNote.OnLockedLevel), ControlArgument.Control);
+        kit.Picture(padlock, "Icon", Icons.Lock(kit), new Vector2(0, 0.2f), new Vector2(1.9f, 1.9f), order: 12);
+        padlock.SetActive(!open);
         kit.Label(button, "Text", name, new Vector2(0, 0.45f), cell.X > 4 ? 1.6f : 1.25f, FaceInk).SceneObject.SetActive(open);
 
         var stars = kit.Group("Stars", button);

@@ -19,7 +19,7 @@ namespace SlideOut.Game.Scenes;
 /// The game's scene, made in code: the main and UI cameras, the controller with its music and sounds, the level
 /// grid, the 600 level boards of the pack (switched off; the engine spends nothing on them per frame), the touch
 /// component, the screens (start, world selection, level selection, play, level complete), the panels over them,
-/// the rewarded video's card and its manager, the fade and transition covers and the layout fitting. Every run
+/// the rewarded video's card and its manager, the interstitial's card, the fade and transition covers and the layout fitting. Every run
 /// begins on the start screen.
 /// </summary>
 public static class LotScene
@@ -106,7 +106,8 @@ public static class LotScene
             boards.IsCompleted ? boards.GetAwaiter().GetResult()[GameManager.FlatIndex(world, level)].OptimalMoves : 0;
 
         var keyboard = KeyboardControls.Build(kit);
-        scene.CreateObject("Touch").AddComponent<TouchManager>().layerMask = LotBoards.CarMask;
+        var touch = scene.CreateObject("Touch").AddComponent<TouchManager>();
+        touch.layerMask = LotBoards.CarMask;
 
         var layout = scene.CreateObject("Layout").AddComponent<UILayoutManager>();
         layout._UICamera = uiCamera;
@@ -143,8 +144,10 @@ public static class LotScene
         Panels.Build(kit.Above(32), game, ui, layout);
         var video = SponsorCard.Build(kit.Above(50), ui, game, layout.levelCompleteLayout);
         video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
+        game.interstitial = InterstitialScreen.Build(kit.Above(60), ui, game, layout.levelCompleteLayout, touch);
+        game.interstitial.SceneObject.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
         Effects.Build(kit.Above(70), game, ui);
-        KeyStack.Build(game, keyboard, video.SceneObject);
+        KeyStack.Build(kit, game, keyboard, video.SceneObject);
 
         // The rewarded videos' manager is on an object of its own, always on, so its readiness check never stops.
         var ads = scene.CreateObject("Ads").AddComponent<AdsManager>();

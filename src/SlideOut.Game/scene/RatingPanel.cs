@@ -6,7 +6,8 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// A rating panel's contents: the <see cref="Review"/> on the panel itself, five stars "Star1" to "Star5" (keys 1
 /// to 5) that light up to the one chosen, the "rate" control (Enter) that is <c>Rate</c>, the "Cross" control
-/// (Escape) and the hidden <c>Contact</c> line. Each control carries a <see cref="StarTouch"/> that tells the panel
+/// (Escape), the hidden <c>Contact</c> control in the rate control's place, the thanks and the line saying an address
+/// did not open. Each control carries a <see cref="StarTouch"/> that tells the panel
 /// its name.
 /// </summary>
 public static class RatingPanel
@@ -48,21 +49,31 @@ public static class RatingPanel
         var cross = Control(kit, panel, "Cross", new Vector2((CardSize.X / 2) - 3.4f, (CardSize.Y / 2) - 3.4f), crossSize, Key.Escape);
         Face(kit, cross, "\u00D7", Looks.Back, crossSize);
 
-        review.Contact = kit.Label(panel, "Contact", "Tell us what to make better: " + kit.Scene.Settings.FeedbackAddress,
-            new Vector2(0, -4.3f), 1.0f, Looks.MutedInk).SceneObject;
+        var contactSize = new Vector2(19, 3.6f);
+        review.Contact = Control(kit, panel, "Contact", new Vector2(0, -7.4f), contactSize, key: null);
+        Face(kit, review.Contact, "Tell us what to improve", Looks.Tool, contactSize);
         review.Contact.SetActive(false);
+
+        review.Thanks = kit.Label(panel, "Thanks", "Thank you for rating SlideOut!", new Vector2(0, -1.2f), 1.8f, Looks.Gold).SceneObject;
+        review.Thanks.SetActive(false);
+        review.Note = kit.Label(panel, "Note", string.Empty, new Vector2(0, -4.3f), 1.0f, Looks.MutedInk);
+        review.Note.SceneObject.SetActive(false);
 
         return review;
     }
 
-    /// <summary>A control of <paramref name="size"/> whose tap (or <paramref name="key"/>) tells the panel its name.</summary>
-    private static SceneObject Control(SceneKit kit, SceneObject parent, string name, Vector2 position, Vector2 size, Key key)
+    /// <summary>A control of <paramref name="size"/> whose tap (or <paramref name="key"/>, if any) tells the panel its name.</summary>
+    private static SceneObject Control(SceneKit kit, SceneObject parent, string name, Vector2 position, Vector2 size, Key? key)
     {
         var control = kit.Group(name, parent);
         control.Transform.LocalPosition = new Vector3(position, 0);
         control.AddComponent<BoxCollider>().Size = new Vector3(size, Looks.ColliderDepth);
         control.AddComponent<StarTouch>();
-        control.AddComponent<KeyShortcut>().Key = key;
+        if (key is { } shortcut)
+        {
+            control.AddComponent<KeyShortcut>().Key = shortcut;
+        }
+
         return control;
     }
 

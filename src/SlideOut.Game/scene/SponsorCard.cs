@@ -13,7 +13,8 @@ public static class SponsorCard
 {
     private static readonly Vector2 CardSize = new(28, 22);
 
-    private static readonly (string, string)[] Tips =
+    /// <summary>The tips about the game, of two lines each, that the video card and the interstitial card show in turn.</summary>
+    internal static readonly (string, string)[] Tips =
     [
         ("The red car leaves through the", "gap in the kerb on the right of its row."),
         ("A truck fills three cells: clear", "its whole lane before it can move."),

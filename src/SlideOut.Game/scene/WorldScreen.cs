@@ -52,6 +52,7 @@ public static class WorldScreen
         (game.worldCity1TextMesh, game.worldCity2TextMesh, game.worldForest1TextMesh, game.worldForest2TextMesh) = (labels[0], labels[1], labels[2], labels[3]);
         (game.worldPyramidTextMesh, game.worldArabTextMesh, game.worldNorthIceTextMesh, game.worldHalloWeenTextMesh) = (labels[4], labels[5], labels[6], labels[7]);
         (game.bt4, game.bt5, game.bt6, game.bt7) = (faces[4], faces[5], faces[6], faces[7]);
+        game.worldNote = LockedNoteCard.Build(kit, screen, y: -2.6f);
         kit.KeyHint(screen, "Esc home");
         return screen;
     }

@@ -59,27 +59,28 @@ public sealed class RatingPanelTests
         public void Dispose() => Fixture.Dispose();
     }
 
-    // Taps in order; then the stars lit, whether Rate shows, whether the panel is open, and whether the player rated.
+    // Taps in order; then the stars lit, whether Rate shows, whether Contact shows, whether the panel is open (after
+    // rating, with its thanks), and whether the player rated.
     [Theory]
-    [InlineData("Star1", "10000", false, true, false)]
-    [InlineData("Star2", "11000", false, true, false)]
-    [InlineData("Star3", "11100", false, true, false)]
-    [InlineData("Star4", "11110", true, true, false)]
-    [InlineData("Star5", "11111", true, true, false)]
-    [InlineData("Star5 Star2", "11000", false, true, false)]
-    [InlineData("Star2 Star4", "11110", true, true, false)]
-    [InlineData("Star4 Star4", "11110", true, true, false)]
-    [InlineData("Other", "10000", false, true, false)]
-    [InlineData("rate", "11110", false, false, false)]
-    [InlineData("Star1 rate", "11110", false, false, false)]
-    [InlineData("Star3 rate", "11110", false, false, false)]
-    [InlineData("Star4 Star2 rate", "11110", false, false, false)]
-    [InlineData("Star4 rate", "11110", true, false, true)]
-    [InlineData("Star5 rate", "11110", true, false, true)]
-    [InlineData("Cross", "00000", true, false, false)]
-    [InlineData("Star5 Cross", "11111", true, false, false)]
+    [InlineData("Star1", "10000", false, true, true, false)]
+    [InlineData("Star2", "11000", false, true, true, false)]
+    [InlineData("Star3", "11100", false, true, true, false)]
+    [InlineData("Star4", "11110", true, false, true, false)]
+    [InlineData("Star5", "11111", true, false, true, false)]
+    [InlineData("Star5 Star2", "11000", false, true, true, false)]
+    [InlineData("Star2 Star4", "11110", true, false, true, false)]
+    [InlineData("Star4 Star4", "11110", true, false, true, false)]
+    [InlineData("Other", "10000", false, false, true, false)]
+    [InlineData("rate", "11110", false, false, false, false)]
+    [InlineData("Star1 rate", "11110", false, false, false, false)]
+    [InlineData("Star3 rate", "11110", false, false, false, false)]
+    [InlineData("Star4 Star2 rate", "11110", false, false, false, false)]
+    [InlineData("Star4 rate", "11110", false, false, true, true)]
+    [InlineData("Star5 rate", "11110", false, false, true, true)]
+    [InlineData("Cross", "00000", true, false, false, false)]
+    [InlineData("Star5 Cross", "11111", true, false, false, false)]
     public void Each_tap_lights_the_stars_and_only_four_or_five_stars_then_rate_go_to_the_store(
-        string taps, string lit, bool rateShown, bool open, bool rated)
+        string taps, string lit, bool rateShown, bool contactShown, bool open, bool rated)
     {
         using var p = new Panel();
 
@@ -90,11 +91,44 @@ public sealed class RatingPanelTests
 
         Assert.Equal(lit, p.Lit);
         Assert.Equal(rateShown, p.RateShown);
+        Assert.Equal(contactShown, p.Review.Contact!.ActiveSelf);
         Assert.Equal(open, p.IsOpen);
+        Assert.Equal(rated, p.Review.Thanks!.ActiveSelf);
         Assert.Equal(rated ? 1 : 0, p.RatedWrites);
         Assert.Equal(rated ? [StorePage] : [], p.Opened);
-        Assert.False(p.Review.Contact!.ActiveSelf);
         Assert.Equal(taps.EndsWith("rate", StringComparison.Ordinal) && !rated, p.Fixture.LogLines.Contains("Rate"));
+    }
+
+    [Fact]
+    public void A_low_rating_offers_a_mail_to_the_feedback_address_and_a_mail_that_cannot_open_says_where_to_write()
+    {
+        using var p = new Panel();
+        p.Tap("Star2");
+        p.Tap("Contact");
+
+        var mail = Assert.Single(p.Opened);
+        Assert.StartsWith("mailto:" + p.Review.FeedbackAddress + "?subject=", mail, StringComparison.Ordinal);
+        Assert.Contains("&body=", mail, StringComparison.Ordinal);
+        Assert.DoesNotContain(' ', mail);
+        Assert.False(p.Review.Note!.SceneObject.ActiveSelf);
+
+        p.Fixture.Scene.Opener = new Scene.OutreachSceneTests.RefusingOpener();
+        p.Tap("Contact");
+        Assert.True(p.Review.Note.SceneObject.ActiveSelf);
+        Assert.Contains(p.Review.FeedbackAddress, p.Review.Note.Text, StringComparison.Ordinal);
+        Assert.True(p.IsOpen);
+    }
+
+    [Fact]
+    public void The_thanks_close_the_panel_by_themselves()
+    {
+        using var p = new Panel();
+        p.Tap("Star5");
+        p.Tap("rate");
+
+        p.Fixture.Runner.Step((int)(Review.ThanksSeconds * 60) + 2);
+
+        Assert.False(p.IsOpen);
     }
 
     [Fact]
@@ -116,6 +150,7 @@ public sealed class RatingPanelTests
         using var p = new Panel();
         p.Tap("Star5");
         p.Tap("rate");
+        p.Tap("Cross");
 
         p.Root.SetActive(true);
 
@@ -124,7 +159,7 @@ public sealed class RatingPanelTests
         Assert.Equal("Star5", p.Review.LastStarChosen);
         p.Tap("rate");
         Assert.Equal([StorePage, StorePage], p.Opened);
-        Assert.False(p.IsOpen);
+        Assert.True(p.Review.Thanks!.ActiveSelf);
     }
 
     [Fact]
@@ -140,7 +175,7 @@ public sealed class RatingPanelTests
         f.Runner.Script.Key(Key.Digit5).Wait().Key(Key.Enter);
         f.Runner.RunScript();
         Assert.Equal(1, p.RatedWrites);
-        Assert.False(p.IsOpen);
+        Assert.True(p.Review.Thanks!.ActiveSelf);
     }
 
     [Fact]

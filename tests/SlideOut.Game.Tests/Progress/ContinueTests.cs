@@ -28,19 +28,38 @@ public sealed class ContinueTests
     public void The_level_it_leads_to(string store, int world, int level) => Assert.Equal((world, level), ContinueGame.Target(Store(store)));
 
     [Fact]
-    public void On_a_store_with_three_worlds_played_it_opens_that_level_through_the_screens()
+    public void On_a_store_with_three_worlds_played_it_opens_that_level_through_one_fade_and_stores_what_the_taps_through_the_screens_store()
     {
         var prefs = Store(ThreeWorldsPlayed);
         using var s = new LotSceneHarness(preferences: prefs);
 
-        s.Tap("Start/Continue", frames: 2 * LotSceneHarness.FadeFrames);
+        s.Tap("Start/Continue");
+        var frames = 0;
+        for (; frames < 2 * LotSceneHarness.FadeFrames && !(s.Game.gamePlayScreen.ActiveSelf && s.Game.blackMask.Color.A <= 0); frames++)
+        {
+            s.Runner.Step(1);
+            Assert.False(s.Game.selectWorldScreenRef!.ActiveSelf || s.Game.selectLevelScreenRef.ActiveSelf, "a screen in between was shown");
+        }
 
-        Assert.True(s.Game.gamePlayScreen.ActiveSelf);
-        Assert.False(s.Game.startScreenRef.ActiveSelf || s.Game.selectWorldScreenRef!.ActiveSelf || s.Game.selectLevelScreenRef.ActiveSelf);
+        Assert.InRange(frames, 1, 45);
+        Assert.False(s.Game.startScreenRef.ActiveSelf);
         Assert.Equal((2, 3, "Level-4"), (s.Game.currentWorld, s.Game.currentLoadedLevel, s.LevelLabel));
-        Assert.Equal(2, prefs.GetInt("WorldCurrent"));
         Assert.Contains("[Continue] world 2, level 4", s.LogCapture.Lines);
+
+        // The same level opened by the player's taps leaves the same state behind.
+        var tapped = Store(ThreeWorldsPlayed);
+        using var t = new LotSceneHarness(preferences: tapped);
+        t.OpenLevel("Forest1", 4);
+        string[] keys = ["WorldCurrent", .. Enumerable.Range(0, 8).Select(w => "LevelCompleted" + w)];
+        Assert.Equal(keys.Select(k => tapped.GetInt(k, -1)), keys.Select(k => prefs.GetInt(k, -1)));
+        Assert.Equal((t.Game.currentWorld, t.Game.currentLoadedLevel), (s.Game.currentWorld, s.Game.currentLoadedLevel));
+        Assert.Equal(Faces(t), Faces(s));
     }
+
+    /// <summary>The tints of Forest1's level buttons, as the grid's refresh leaves them.</summary>
+    private static string[] Faces(LotSceneHarness h) =>
+        [.. h.Game.selectLevelScreenRef.GetChild(3 + 2).Children.Where(b => b.GetComponent<Engine.Input.UIControl>() is not null)
+            .Select(b => b.Name + ":" + b.GetChild(0).GetComponent<Engine.Rendering.SpriteRenderer>()!.Color)];
 
     private static MemoryPreferences Store(string entries)
     {

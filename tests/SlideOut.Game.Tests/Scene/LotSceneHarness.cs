@@ -150,7 +150,7 @@ internal sealed class LotSceneHarness : IDisposable
         ? new Vector3(cells * BoardGeometry.Cell, 0, 0)
         : new Vector3(0, -cells * BoardGeometry.Cell, 0);
 
-    private static Vector2 OnScreen(Engine.Rendering.Camera camera, Vector3 world)
+    public static Vector2 OnScreen(Engine.Rendering.Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);

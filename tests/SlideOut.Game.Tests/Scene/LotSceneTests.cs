@@ -206,7 +206,8 @@ public sealed class LotSceneTests
     public void Each_key_answers_on_the_screens_that_show_its_control_and_nowhere_else()
     {
         using var s = new LotSceneHarness();
-        foreach (var key in new[] { Key.R, Key.Left, Key.Right, Key.Up })
+        // On the start screen the arrows only move the focus: Left to Continue and Right back to Play.
+        foreach (var key in new[] { Key.R, Key.Left, Key.Right })
         {
             s.Press(key);
         }
@@ -223,11 +224,11 @@ public sealed class LotSceneTests
         Assert.Equal(0, s.Prefs.GetInt("TAG_MIRVEL_SOUNDFX"));
 
         s.TapThroughFade("WorldSelection/SelectCity1");
-        s.Press(Key.Enter);
+        // On the grid Enter opens the focused level, the next one to play.
+        s.Press(Key.Enter, frames: LotSceneHarness.FadeFrames + LotSceneHarness.SettleFrames);
         Assert.Equal("Level-1", s.LevelLabel);
-        Assert.False(s.Game.gamePlayScreen.ActiveSelf);
+        Assert.True(s.Game.gamePlayScreen.ActiveSelf);
 
-        s.Tap("LevelSelection/City1/1", LotSceneHarness.SettleFrames);
         s.Drag(s.Car("B"), 1);
         s.Press(Key.Z, control: true);
         Assert.Equal("Move-0/--", s.MoveLabel);

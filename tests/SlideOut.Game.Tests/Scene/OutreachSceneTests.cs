@@ -1,6 +1,8 @@
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Net;
+using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Storage;
+using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Tests.Scene;
 
@@ -65,6 +67,8 @@ public sealed class OutreachSceneTests
 
         Assert.Equal(1, s.Prefs.GetInt("Israte"));
         Assert.Equal(["market://details?id=com.slideout.game"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
+        Assert.True(s.Ui("Panels/RatePanel/Thanks").ActiveSelf);
+        s.Runner.Step((int)(Review.ThanksSeconds * 60) + 2);
         Assert.False(s.Ui("Panels/RatePanel").ActiveSelf);
         Assert.True(s.Game.startScreenRef.ActiveSelf);
     }
@@ -81,7 +85,8 @@ public sealed class OutreachSceneTests
 
         Assert.False(s.Prefs.HasKey("Israte"));
         Assert.Contains("[Review] the store page could not be opened, so the rating is not kept: market://details?id=com.slideout.game", s.LogCapture.Lines);
-        Assert.False(s.Ui("Panels/RatePanel").ActiveSelf);
+        Assert.True(s.Ui("Panels/RatePanel").ActiveSelf);
+        Assert.Equal("The store page did not open: market://details?id=com.slideout.game", s.Ui("Panels/RatePanel/Note").GetComponent<TextLabel>()!.Text);
     }
 
     [Theory]
@@ -119,7 +124,7 @@ public sealed class OutreachSceneTests
         Assert.Equal(["market://details?id=com.slideout.trainyard"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
     }
 
-    private sealed class RefusingOpener : IAddressOpener
+    internal sealed class RefusingOpener : IAddressOpener
     {
         public bool Open(string address) => false;
     }
