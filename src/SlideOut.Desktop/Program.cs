@@ -32,7 +32,7 @@ if (options.Version)
 if (options.DailyCode)
 {
     // The hard days start from the shipped pack's boards, read as the game reads them.
-    var daily = DailyPuzzle.For(options.Date ?? DateOnly.FromDateTime(DateTime.Now), PackBoards.Load(GameSession.PackPath(), new Log()));
+    var daily = DailyPuzzle.For(options.Date ?? DateOnly.FromDateTime(DateTime.Now), PackBoards.Load(GameSession.PackPath(), new Log()).AsRead);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{daily.Board.Notation} {daily.OptimalMoves}"));
     return 0;
 }

@@ -18,6 +18,7 @@ public sealed class PackLevels : IReadOnlyList<Level>
 
     internal PackLevels(Level?[] read, Func<Level, (Level Level, string? StandIn)> check)
     {
+        AsRead = [.. read.OfType<Level>()];
         _levels = new Lazy<(Level, string?)>[read.Length];
         for (var flat = 0; flat < read.Length; flat++)
         {
@@ -33,6 +34,9 @@ public sealed class PackLevels : IReadOnlyList<Level>
     public Level this[int flat] => _levels[flat].Value.Level;
 
     public int Count => _levels.Length;
+
+    /// <summary>The pack's own levels as read, in flat order and unchecked: for what is made from them (the daily puzzle), not for play.</summary>
+    public IReadOnlyList<Level> AsRead { get; }
 
     public IEnumerator<Level> GetEnumerator() => _levels.Select(level => level.Value.Level).GetEnumerator();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SlideOut.Engine.Platform;
 using SlideOut.Game.Boards;
 using SlideOut.Puzzles.Generation;
 using SlideOut.Puzzles.Packs;
@@ -20,15 +21,33 @@ public sealed class DailyControl : Component
     public TextLabel status = null!;
     public DateOnly today;
 
+    private Task<PackLevels>? _pack;
     private Task<Level>? _board;
     private bool _written;
     private bool _solvedHere;
+    private int _framesSeen;
 
-    /// <summary>Starts making the day's board once <paramref name="pack"/>, whose hard levels it starts from, is read.</summary>
-    public void Prepare(DateOnly day, Task<PackLevels> pack)
+    /// <summary>The day's board is made from the pack's hard levels once <paramref name="pack"/> is read and the first frame is out.</summary>
+    public void Prepare(DateOnly day, Task<PackLevels> pack) => (today, _pack) = (day, pack);
+
+    // Off the way to the first frame, on a thread of low priority: the start on one core does not wait for it.
+    private Task<Level> Make()
     {
-        today = day;
-        _board = pack.ContinueWith(read => DailyPuzzle.For(day, read.GetAwaiter().GetResult()), TaskScheduler.Default);
+        var pack = _pack ?? throw new InvalidOperationException("the daily puzzle has no level pack");
+        var day = today;
+        var made = new TaskCompletionSource<Level>();
+        _ = LowPriorityThread.Run("Daily puzzle", () =>
+        {
+            try
+            {
+                made.SetResult(DailyPuzzle.For(day, pack.GetAwaiter().GetResult().AsRead));
+            }
+            catch (Exception e)
+            {
+                made.SetException(e);
+            }
+        });
+        return made.Task;
     }
 
     public string Title => "Daily " + today.ToString("MM-dd", CultureInfo.InvariantCulture);
@@ -38,6 +57,11 @@ public sealed class DailyControl : Component
     // Writes the line once per showing of the start screen, and once more when the board arrives.
     protected override void Update()
     {
+        if (_board is null && ++_framesSeen > 1)
+        {
+            _board = Make();
+        }
+
         if (_written)
         {
             return;
@@ -58,13 +82,10 @@ public sealed class DailyControl : Component
 
     public void OnPlayDaily()
     {
-        if (_board is null)
-        {
-            return;
-        }
+        var board = _board ??= Make();
 
         // Tapped in the first moments of a run, it waits for the board: making it takes under a second.
-        if (!_board.IsCompleted)
+        if (!board.IsCompleted)
         {
             Scene.Log.Write(LogPrefix, "waiting for today's board to be made");
         }
@@ -72,7 +93,7 @@ public sealed class DailyControl : Component
         Level level;
         try
         {
-            level = _board.GetAwaiter().GetResult();
+            level = board.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
