@@ -35,7 +35,7 @@ drag_step='drag B 1
 drag B -1'
 fade_step='wait 5
 tap @OnStartButtonClick
-wait 45
+wait 75
 key Escape
 wait 45'
 
