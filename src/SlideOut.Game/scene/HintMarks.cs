@@ -9,7 +9,8 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// A board's hint group, switched off until the hint is shown: child 0 the backdrop of child 1, the caption,
 /// which is also the control that closes the hint (H); children 2 on, one arrow per move of the hint, numbered in
-/// order, each from the car's centre to where the move leaves it. The caption lies on the UI layer in front of
+/// order, each from the car's centre to where the move leaves it, set aside where it would lie on another
+/// (<see cref="Place"/>). The caption lies on the UI layer in front of
 /// the board, over its top kerb; the arrows carry no collider, so they never stop a car's limit ray. The group is
 /// made with the pack's hint from the start; <see cref="Follow"/> puts the marks of the next moves from wherever
 /// the cars stand in their place.
