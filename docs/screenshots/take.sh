@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots listed in the README: every screen at 540 x 960 and at 1280 x 720, under a private Xvfb,
 # on a store with some progress; the stars; the menus by keys, a locked level, the low rating and the interstitial; the following hint, keyboard play, the optimal count and a solution shown; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
-# world open, and three worlds' busiest levels under simulated colour blindness; and makes the pictures small (a
+# world open, and every world's busiest levels under simulated colour blindness; and makes the pictures small (a
 # palette of 256 colours, undithered, which keeps grain and gradients small; the colour-vision sheets keep their
 # colours).
 #   docs/screenshots/take.sh
@@ -88,14 +88,14 @@ for size in 540x960 1920x1080; do
     "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/worlds.txt" >/dev/null
 done
 
-# The three busiest levels of three worlds as players with deuteranopia, protanopia and tritanopia see them
+# Every world's busiest level (three of them in City2, Forest2 and Halloween) as players with deuteranopia, protanopia and tritanopia see them
 # (Machado, Oliveira and Fernandes 2009, full severity, in linear RGB): each row a level, seen normally and then so.
 declare -A vision=(
     [deuteranopia]="0.367322 0.860646 -0.227968 0.280085 0.672501 0.047413 -0.011820 0.042940 0.968881"
     [protanopia]="0.152286 1.052583 -0.204868 0.114503 0.786281 0.099216 -0.003882 -0.048116 1.051998"
     [tritanopia]="1.255528 -0.076749 -0.178779 -0.078411 0.930809 0.147602 0.004733 0.691367 0.303900"
 )
-for busiest in "City2 47 45 38" "Forest2 49 47 45" "Halloween 98 93 92"; do
+for busiest in "City1 42" "City2 47 45 38" "Forest1 49" "Forest2 49 47 45" "Pyramid 97" "Arab 99" "Ice 100" "Halloween 98 93 92"; do
     read -r world levels <<<"$busiest"
     tiles=()
     for level in $levels; do

@@ -80,10 +80,31 @@ public static class CarArt
             w * 0.035f, new Color(1, 1, 1, 0.4f), w * 0.03f);
         if (arrow)
         {
-            Arrow(canvas, body.X + (body.Z * 0.16f), body.X + (body.Z * 0.9f), body.Y + (body.W / 2), body.W * 0.36f, w * 0.05f);
+            var (tail, tip, middle, half) = TargetArrowShape(shape);
+            Arrow(canvas, tail, tip, middle, half, w * 0.05f);
         }
 
         return Finish(name, canvas, vertical);
+    }
+
+    /// <summary>
+    /// The box the target car's own arrow covers, outline included, on a car facing right of
+    /// <paramref name="length"/> by <paramref name="width"/> in any unit, measured from the picture's centre
+    /// (+y towards the picture's top): what other marks must leave clear.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) TargetArrowBox(float length, float width)
+    {
+        var (tail, tip, middle, half) = TargetArrowShape(new CarShape(length, width));
+        var outline = width * 0.05f * 1.8f;
+        var centre = new Vector2(length, width) / 2;
+        return (new Vector2(tail - outline - centre.X, centre.Y - middle - half - outline),
+            new Vector2(tip + outline - centre.X, centre.Y - middle + half + outline));
+    }
+
+    private static (float Tail, float Tip, float Middle, float Half) TargetArrowShape(CarShape shape)
+    {
+        var body = shape.Body;
+        return (body.X + (body.Z * 0.16f), body.X + (body.Z * 0.9f), body.Y + (body.W / 2), body.W * 0.36f);
     }
 
     /// <summary>An arrow pointing right from <paramref name="tail"/> to <paramref name="tip"/>, outlined so that it stands out on any paint.</summary>
@@ -128,7 +149,7 @@ public static class CarArt
     private static SpriteImage Finish(string name, RgbaCanvas canvas, bool vertical) => (vertical ? canvas.RotatedClockwise() : canvas).ToImage(name);
 
     /// <summary>Where the parts of a car facing right lie, in pixels; both layers are drawn from it, so they match.</summary>
-    private readonly struct CarShape(int lengthPixels, int widthPixels)
+    private readonly struct CarShape(float lengthPixels, float widthPixels)
     {
         private readonly float _l = lengthPixels;
         private readonly float _w = widthPixels;

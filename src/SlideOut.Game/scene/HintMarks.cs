@@ -9,7 +9,8 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// A board's hint group, switched off until the hint is shown: child 0 the backdrop of child 1, the caption,
 /// which is also the control that closes the hint (H); children 2 on, one arrow per move of the hint, numbered in
-/// order, each from the car's centre to where the move leaves it. The caption lies on the UI layer in front of
+/// order, each from the car's centre to where the move leaves it, set aside where it would lie on another
+/// (<see cref="Place"/>). The caption lies on the UI layer in front of
 /// the board, over its top kerb; the arrows carry no collider, so they never stop a car's limit ray. The group is
 /// made with the pack's hint from the start; <see cref="Follow"/> puts the marks of the next moves from wherever
 /// the cars stand in their place.
@@ -24,6 +25,10 @@ public static class HintMarks
     private const float ArrowThickness = 0.55f;
     private const float ArrowMargin = 1.1f;
 
+    // The space left between two arrows side by side, and how many times an arrow may step aside each way.
+    private const float LaneGap = 0.1f;
+    private const int MaxSideSteps = 3;
+
     // The arrows and their numbers draw over the cars (sorting order 1, at the board's depth).
     private const float ArrowDepth = -0.5f;
     private const int BadgeOrder = 2;
@@ -33,7 +38,7 @@ public static class HintMarks
     private const int BackdropOrder = 13;
     private const int CaptionOrder = 14;
 
-    private static readonly Vector2 BadgeSize = new(2.1f);
+    public static readonly Vector2 BadgeSize = new(2.1f);
     private static readonly Color Backdrop = Shade.Hex(0x1B2A44);
 
     /// <summary>Makes the hint group as the next child of <paramref name="board"/>, from its starting layout and its hint.</summary>
@@ -88,10 +93,26 @@ public static class HintMarks
     /// <summary>One numbered arrow per move, each starting where the moves before it left its car.</summary>
     private static void Arrows(SceneKit kit, SceneObject group, Board start, IReadOnlyList<Move> moves)
     {
+        var number = 1;
+        foreach (var mark in Place(start, moves))
+        {
+            Arrow(kit, group, mark, number++);
+        }
+    }
+
+    /// <summary>
+    /// Where the arrows of <paramref name="moves"/> lie from <paramref name="start"/>, none over another nor over
+    /// the target car's own arrow: an arrow that would be moves across its axis, a lane's edge at a time, towards
+    /// the board's middle first; the target car's arrow starts past its nose (or tail, going back).
+    /// </summary>
+    public static IReadOnlyList<HintPlacement> Place(Board start, IReadOnlyList<Move> moves)
+    {
+        var own = TargetArrowBox(start.Target);
+        var marks = new List<HintPlacement>();
         var layout = start;
         for (var i = 0; i < moves.Count && layout.Pieces.FirstOrDefault(p => p.Letter == moves[i].Car) is { } car; i++)
         {
-            Arrow(kit, group, car, moves[i], i + 1);
+            marks.Add(Placed(car, moves[i], own, marks));
             if (!layout.TryApply(moves[i], out var next))
             {
                 break;
@@ -99,6 +120,105 @@ public static class HintMarks
 
             layout = next;
         }
+
+        return marks;
+    }
+
+    /// <summary>The box the target car's own arrow covers where <paramref name="target"/> stands.</summary>
+    public static (Vector2 Min, Vector2 Max) TargetArrowBox(Piece target)
+    {
+        var (along, across) = (((target.Length * BoardGeometry.Cell) - CarImages.Gap), BoardGeometry.Cell - CarImages.Gap);
+        var (min, max) = CarArt.TargetArrowBox(along, across);
+        var centre = Centre(target);
+        return (centre + min, centre + max);
+    }
+
+    public static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>
+    /// Whether <paramref name="mark"/> leaves <paramref name="other"/> readable: arrows on one axis never share
+    /// room; an arrow may cross one at right angles, as roads do, but never over its number.
+    /// </summary>
+    public static bool Clear(HintPlacement mark, HintPlacement other)
+    {
+        var (badge, otherBadge) = (mark.Badge(BadgeSize), other.Badge(BadgeSize));
+        return mark.Car.Orientation == other.Car.Orientation
+            ? !Overlap(mark.Box(ArrowMargin), other.Box(ArrowMargin))
+            : !Overlap(badge, otherBadge) && !Strokes(mark).Any(s => Overlap(s, otherBadge)) && !Strokes(other).Any(s => Overlap(s, badge));
+    }
+
+    /// <summary>What an arrow's picture paints, outline included: its shaft, narrow, and its head, as wide as the picture.</summary>
+    public static (Vector2 Min, Vector2 Max)[] Strokes(HintPlacement mark)
+    {
+        var step = Vector2.Normalize(mark.To - mark.From);
+        var across = new Vector2(MathF.Abs(step.Y), MathF.Abs(step.X));
+        var half = ArrowThickness * 0.8f;
+        var tip = mark.To + (step * ArrowMargin * 0.45f);
+        return [Span(mark.From - (step * half), tip, across * half), Span(tip - (step * ArrowMargin * 1.3f), mark.To + (step * ArrowMargin), across * ArrowMargin)];
+    }
+
+    private static (Vector2 Min, Vector2 Max) Span(Vector2 a, Vector2 b, Vector2 widen) => (Vector2.Min(a, b) - widen, Vector2.Max(a, b) + widen);
+
+    /// <summary>
+    /// Whether <paramref name="mark"/> leaves the target car's own arrow, <paramref name="own"/>, readable: a
+    /// move across the target's lane may cross it, as it crosses other arrows, but never along it nor with its number.
+    /// </summary>
+    public static bool ClearOf(HintPlacement mark, (Vector2 Min, Vector2 Max) own) =>
+        !Overlap(mark.Badge(BadgeSize), own) && (mark.Car.Orientation == Orientation.Vertical || !Overlap(mark.Box(ArrowMargin), own));
+
+    private static HintPlacement Placed(Piece car, Move move, (Vector2 Min, Vector2 Max) own, List<HintPlacement> placed)
+    {
+        var horizontal = car.Orientation == Orientation.Horizontal;
+        var from = Centre(car);
+
+        // Positive moves go right or down the board, that is towards −y.
+        var step = horizontal ? new Vector2(Math.Sign(move.Cells), 0) : new Vector2(0, -Math.Sign(move.Cells));
+        var to = from + (step * Math.Abs(move.Cells) * BoardGeometry.Cell);
+        var across = new Vector2(MathF.Abs(step.Y), MathF.Abs(step.X));
+        var inward = Vector2.Dot(from, across) > 0 ? -1 : 1;
+        var shifts = new List<float> { 0 };
+        if (car.IsTarget)
+        {
+            // Past the end of the car's own arrow that the move heads for, so the number clears it too.
+            var (min, max) = TargetArrowBox(car);
+            shifts.Add((step.X > 0 ? max.X - from.X : from.X - min.X) + ArrowMargin + LaneGap);
+        }
+
+        var candidates = new List<(int Side, HintPlacement Mark)>();
+        for (var k = 0; k <= MaxSideSteps * 2; k++)
+        {
+            var side = k == 0 ? 0 : inward * ((k + 1) / 2) * (k % 2 == 1 ? 1 : -1);
+            foreach (var shift in shifts)
+            {
+                var offset = (across * side * ((2 * ArrowMargin) + LaneGap)) + (step * shift);
+                candidates.Add((side, new HintPlacement(car, move, from + offset, to + offset)));
+            }
+        }
+
+        // Better a step aside than over the target's own arrow; further aside than a step, better to cross it.
+        var clear = candidates.Where(c => placed.TrueForAll(other => Clear(c.Mark, other))).ToList();
+        var (_, mark) = clear.Find(c => Math.Abs(c.Side) <= 1 && !Overlap(c.Mark.Box(ArrowMargin), own));
+        if (mark.Car is not null)
+        {
+            return mark;
+        }
+
+        (_, mark) = clear.Find(c => ClearOf(c.Mark, own));
+        if (mark.Car is not null)
+        {
+            return mark;
+        }
+
+        return new HintPlacement(car, move, from, to);
+    }
+
+    private static Vector2 Centre(Piece car)
+    {
+        var horizontal = car.Orientation == Orientation.Horizontal;
+        return new Vector2(
+            BoardGeometry.ColumnX(car.Column + (horizontal ? (car.Length - 1) / 2f : 0)),
+            BoardGeometry.RowY(car.Row + (horizontal ? 0 : (car.Length - 1) / 2f)));
     }
 
     private static string CaptionText(int moves) => moves switch
@@ -109,17 +229,12 @@ public static class HintMarks
 
     private static string Numbers(int count) => string.Join(", ", Enumerable.Range(1, count));
 
-    private static void Arrow(SceneKit kit, SceneObject group, Piece car, Move move, int number)
+    private static void Arrow(SceneKit kit, SceneObject group, HintPlacement mark, int number)
     {
-        var horizontal = car.Orientation == Orientation.Horizontal;
-        var from = new Vector2(
-            BoardGeometry.ColumnX(car.Column + (horizontal ? (car.Length - 1) / 2f : 0)),
-            BoardGeometry.RowY(car.Row + (horizontal ? 0 : (car.Length - 1) / 2f)));
-
-        // Positive moves go right or down the board, that is towards −y.
-        var step = horizontal ? new Vector2(Math.Sign(move.Cells), 0) : new Vector2(0, -Math.Sign(move.Cells));
-        var length = Math.Abs(move.Cells) * BoardGeometry.Cell;
-        var to = from + (step * length);
+        var (from, to) = (mark.From, mark.To);
+        var horizontal = mark.Car.Orientation == Orientation.Horizontal;
+        var step = Vector2.Normalize(to - from);
+        var length = Math.Abs(mark.Move.Cells) * BoardGeometry.Cell;
 
         var arrow = kit.Scene.CreateObject("Arrow" + number, group);
         arrow.Transform.LocalPosition = new Vector3((from + to) / 2, ArrowDepth);

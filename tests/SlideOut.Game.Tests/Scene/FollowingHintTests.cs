@@ -138,8 +138,11 @@ public sealed class FollowingHintTests
             var arrow = hint.GetChild(i);
             var middle = Flat(arrow.Transform.LocalPosition);
             var from = middle + Flat(arrow.Find("Number")!.Transform.LocalPosition);
-            var piece = board.Pieces.Single(p => Vector2.Distance(Centre(p), from) < 0.01f);
             var along = 2 * (middle - from) / BoardGeometry.Cell;
+
+            // An arrow starts on its car or, stepped aside or past the target's own arrow, next to it.
+            var axis = MathF.Abs(along.X) > 0.01f ? Orientation.Horizontal : Orientation.Vertical;
+            var piece = board.Pieces.Where(p => p.Orientation == axis).MinBy(p => Vector2.Distance(Centre(p), from))!;
             var move = new Move(piece.Letter, (int)MathF.Round(piece.Orientation == Orientation.Horizontal ? along.X : -along.Y));
             moves.Add(move);
             if (i < hint.ChildCount - 1)
