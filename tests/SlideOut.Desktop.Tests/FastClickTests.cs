@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Audio;
@@ -32,29 +31,29 @@ public sealed class FastClickTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
         // ordinary click at a time until one is seen, each given long enough to be seen that none is still on
         // its way when the count starts.
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        var start = Toggles(home);
+        var start = SoundToggleLog.Toggles(home);
         var tries = 0;
         do
         {
             Assert.True(++tries <= 10, $"no click on {Control} at ({x}, {y}) flipped the sound");
             Xdotool.Run(display, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
         }
-        while (!WaitUntil(() => Toggles(home) > start, TimeSpan.FromSeconds(10)));
+        while (!SoundToggleLog.WaitUntil(() => SoundToggleLog.Toggles(home) > start, TimeSpan.FromSeconds(10)));
 
         // Ten from ten runs of the tool, a few to a frame; then ten from one run, all within one frame.
-        var before = Toggles(home);
+        var before = SoundToggleLog.Toggles(home);
         for (var i = 0; i < 10; i++)
         {
             Xdotool.Run(display, Xdotool.Clicks(1));
         }
 
         Xdotool.Run(display, Xdotool.Clicks(10));
-        WaitUntil(() => Toggles(home) >= before + 20, TimeSpan.FromMinutes(1));
+        SoundToggleLog.WaitUntil(() => SoundToggleLog.Toggles(home) >= before + 20, TimeSpan.FromMinutes(1));
         game.Terminate();
 
         var (exitCode, _, stderr) = game.WaitForExit();
         Assert.True(exitCode == 0, stderr);
-        Assert.Equal(20, Toggles(home) - before);
+        Assert.Equal(20, SoundToggleLog.Toggles(home) - before);
     }
 
     /// <summary>
@@ -72,24 +71,5 @@ public sealed class FastClickTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
         Assert.True(control is not null, $"the game opens on no screen with a {name} control");
         var screen = session.Scene.UICamera!.WorldToScreenPoint(control.Transform.Position);
         return (((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)(Height - screen.Y)).ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static int Toggles(TempHome home) =>
-        GameProcess.ReadLog(home.Path).Split('\n').Count(line => line is "Sound 0" or "Sound 1");
-
-    private static bool WaitUntil(Func<bool> done, TimeSpan patience)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > patience)
-            {
-                return false;
-            }
-
-            Thread.Sleep(20);
-        }
-
-        return true;
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace SlideOut.Desktop.Tests;
 
 /// <summary>
@@ -23,42 +21,23 @@ public sealed class FastKeyTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
 
         // The start screen takes keys once its fade has cleared: one slow key at a time until one is seen.
         Thread.Sleep(TimeSpan.FromSeconds(1));
-        var start = Toggles(home);
+        var start = SoundToggleLog.Toggles(home);
         var tries = 0;
         do
         {
             Assert.True(++tries <= 10, "no M flipped the sound");
             Xdotool.Run(display, "keydown", "m", "sleep", "0.1", "keyup", "m");
         }
-        while (!WaitUntil(() => Toggles(home) > start, TimeSpan.FromSeconds(10)));
+        while (!SoundToggleLog.WaitUntil(() => SoundToggleLog.Toggles(home) > start, TimeSpan.FromSeconds(10)));
 
         // A frame apart or more, each down and up again at once.
-        var before = Toggles(home);
+        var before = SoundToggleLog.Toggles(home);
         Xdotool.Run(display, [.. Enumerable.Repeat(new[] { "keydown", "--delay", "0", "m", "keyup", "--delay", "0", "m", "sleep", "0.12" }, Taps).SelectMany(a => a)]);
-        WaitUntil(() => Toggles(home) >= before + Taps, TimeSpan.FromSeconds(30));
+        SoundToggleLog.WaitUntil(() => SoundToggleLog.Toggles(home) >= before + Taps, TimeSpan.FromSeconds(30));
         game.Terminate();
 
         var (exitCode, _, stderr) = game.WaitForExit();
         Assert.True(exitCode == 0, stderr);
-        Assert.Equal(Taps, Toggles(home) - before);
-    }
-
-    private static int Toggles(TempHome home) =>
-        GameProcess.ReadLog(home.Path).Split('\n').Count(line => line is "Sound 0" or "Sound 1");
-
-    private static bool WaitUntil(Func<bool> done, TimeSpan patience)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > patience)
-            {
-                return false;
-            }
-
-            Thread.Sleep(20);
-        }
-
-        return true;
+        Assert.Equal(Taps, SoundToggleLog.Toggles(home) - before);
     }
 }
