@@ -177,7 +177,7 @@ internal sealed class ChaosPlayer : IFramePlayer
             var cells = (float)Math.Round((_random.NextDouble() * 12) - 6, 1);
             var camera = _scene.MainCamera!;
             var from = car.Transform.Position;
-            var along = car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0);
+            var along = BoardGeometry.CellAlong(car.objectType);
             var (press, release) = (SceneLookup.OnScreen(camera, from), SceneLookup.OnScreen(camera, from + (along * cells)));
             if (TapsLeftOut(press, release))
             {

@@ -25,9 +25,9 @@ internal static class SeamCheck
             return $"{part} is on while neither the play screen nor the level-complete screen is shown";
         }
 
-        if (game.gamePlayScreen.ActiveInHierarchy && MovesShown(game) is { } shown && shown != GameManager.instaceObjectHandler.Count)
+        if (game.gamePlayScreen.ActiveInHierarchy && MovesShown(game) is { } shown && shown != game.Playing.MoveCount)
         {
-            return $"the move label shows {shown} moves, the history holds {GameManager.instaceObjectHandler.Count}";
+            return $"the move label shows {shown} moves, the history holds {game.Playing.MoveCount}";
         }
 
         if (pack?.Find(game.currentWorld, game.currentLoadedLevel)?.OptimalMoves is not { } optimal)

@@ -189,7 +189,7 @@ internal sealed class ScriptPlayer : IFramePlayer
 
         var camera = _scene.MainCamera!;
         var from = car.Transform.Position;
-        var along = car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0);
+        var along = BoardGeometry.CellAlong(car.objectType);
         var frames = Math.Max(6, (int)MathF.Ceiling(MathF.Abs(cells) * 3));
         _input.Press(SceneLookup.OnScreen(camera, from))
             .MoveTo(SceneLookup.OnScreen(camera, from + (along * cells)), frames)
@@ -216,7 +216,7 @@ internal sealed class ScriptPlayer : IFramePlayer
         }
 
         var from = car.Transform.Position;
-        _held = (from, car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0));
+        _held = (from, BoardGeometry.CellAlong(car.objectType));
         _input.Press(SceneLookup.OnScreen(_scene.MainCamera!, from));
         return null;
     }

@@ -95,7 +95,7 @@ internal sealed class BenchRun
 
         var camera = _scene.MainCamera!;
         var from = car.Transform.Position;
-        var along = car.objectType == ObjectType.Horizontal ? new Vector3(BoardGeometry.Cell, 0, 0) : new Vector3(0, -BoardGeometry.Cell, 0);
+        var along = BoardGeometry.CellAlong(car.objectType);
         var input = new ScriptedInput().Press(SceneLookup.OnScreen(camera, from));
         for (var i = 1; i <= Frames; i++)
         {

@@ -23,4 +23,7 @@ public static class BoardGeometry
     public static float ColumnX(float column) => -HalfGrid + (Cell * (column + 0.5f));
 
     public static float RowY(float row) => HalfGrid - (Cell * (row + 0.5f));
+
+    /// <summary>One cell along <paramref name="axis"/> the way the pack counts a move positive: right, or down the board (−y).</summary>
+    public static Vector3 CellAlong(ObjectType axis) => axis == ObjectType.Horizontal ? new Vector3(Cell, 0, 0) : new Vector3(0, -Cell, 0);
 }

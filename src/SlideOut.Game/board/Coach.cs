@@ -82,7 +82,7 @@ public sealed class Coach : Component
         }
 
         var after = ToGo(level);
-        if (level.MoveCount > _moves && _toGo >= 0 && after >= 0 && GameManager.instaceObjectHandler.Count > 0)
+        if (level.MoveCount > _moves && _toGo >= 0 && after >= 0)
         {
             Show(Judge(_toGo, after), GameManager.instaceObjectHandler[^1].boxObject);
         }

@@ -17,14 +17,11 @@ public sealed class HintFollower : Component
 
     public SolutionReplay replay = null!;
 
-    public SceneObject endPoint = null!;
-
     public static void Attach(SceneObject host, SceneKit kit, GameManager game, SolutionReplay replay)
     {
         var follower = host.AddComponent<HintFollower>();
         follower.kit = kit;
         follower.replay = replay;
-        follower.endPoint = game.EndPoint;
         game.Playing.MovesChanged += follower.Follow;
         game.Playing.HintShown += follower.Follow;
     }
@@ -37,8 +34,7 @@ public sealed class HintFollower : Component
         }
 
         // The target car has left and the level is won: there is nothing left to follow.
-        var exitLine = endPoint.Transform.Position.X;
-        if (level.Cars.Any(c => c.masterBox && c.Transform.Position.X > exitLine))
+        if (level.Cars.Any(c => c.IsBeyondExit))
         {
             return;
         }
