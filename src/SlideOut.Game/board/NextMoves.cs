@@ -20,12 +20,21 @@ public sealed record NextMoves(Board Position, IReadOnlyList<Move> Moves)
     /// </summary>
     public static bool TryFind(SceneObject board, [NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason)
     {
-        next = null;
         if (!BoardPosition.TryRead(board, out var position, out reason))
         {
+            next = null;
             return false;
         }
 
+        return TryFind(position, out next, out reason);
+    }
+
+    /// <summary>The moves from <paramref name="position"/>, or false with <paramref name="reason"/> when it has no way out.</summary>
+    public static bool TryFind(Board position, [NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        next = null;
+        reason = null;
         var solved = Solver.Solve(position);
         if (!solved.IsSolvable)
         {

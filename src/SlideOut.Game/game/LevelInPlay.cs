@@ -79,13 +79,13 @@ public sealed class LevelInPlay
     /// <summary>An optimal solution from where the cars stand now; false with the reason when there is none to give.</summary>
     public bool TryFindNext([NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason)
     {
-        if (Board is not { } board || !IsReady)
+        if (!TryReadPosition(out var position, out reason))
         {
-            (next, reason) = (null, "no level is in play");
+            next = null;
             return false;
         }
 
-        return NextMoves.TryFind(board, out next, out reason);
+        return NextMoves.TryFind(position, out next, out reason);
     }
 
     /// <summary>The car a pack letter names: the target car is A, the others are named by their letters.</summary>
