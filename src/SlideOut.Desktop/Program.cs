@@ -73,6 +73,11 @@ else if (options.Chaos is var (seed, actions))
     makePlayer = (log, _) => new ChaosPlayer(seed, actions, pack, log, Console.Out);
 }
 
+if (!options.Headless)
+{
+    ComposeTable.LeaveEmpty();
+}
+
 var starting = DesktopServices.Start();
 try
 {

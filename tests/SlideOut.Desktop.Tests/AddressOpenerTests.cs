@@ -103,4 +103,17 @@ public sealed class AddressOpenerTests
         Assert.Equal(opened, opener.Open(start + new string('a', length - start.Length)));
         Assert.Equal(opened ? 1 : 0, started.Count);
     }
+
+    [Fact]
+    public void A_started_handler_gets_the_players_own_compose_and_input_method_settings_back()
+    {
+        var info = new ProcessStartInfo("xdg-open");
+        info.Environment["XCOMPOSEFILE"] = "/dev/null";
+        info.Environment["XMODIFIERS"] = "@im=none";
+
+        ComposeTable.Restore(info, new Dictionary<string, string?> { ["XCOMPOSEFILE"] = null, ["XMODIFIERS"] = "@im=ibus" });
+
+        Assert.False(info.Environment.ContainsKey("XCOMPOSEFILE"));
+        Assert.Equal("@im=ibus", info.Environment["XMODIFIERS"]);
+    }
 }

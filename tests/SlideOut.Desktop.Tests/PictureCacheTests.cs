@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
@@ -29,7 +30,7 @@ public sealed class PictureCacheTests : IDisposable
     private void Keep(SpriteImage picture)
     {
         var first = Open();
-        Assert.Null(first.Find(picture.Name));
+        Assert.Null(first.Find(picture.Name, () => picture));
         first.Drawn(picture);
         first.WriteDrawn();
     }
@@ -42,15 +43,18 @@ public sealed class PictureCacheTests : IDisposable
 
         Keep(picture);
         var later = Open();
-        var kept = later.Find(picture.Name);
+        var kept = later.Find(picture.Name, () => throw new InvalidOperationException("a kept picture is not drawn"));
 
         Assert.NotNull(kept);
         Assert.Equal((picture.Name, picture.Width, picture.Height), (kept.Name, kept.Width, kept.Height));
+        Assert.Equal(picture.Coverage, kept.Coverage);
         Assert.Equal(picture.Rgba, kept.Rgba);
-        var chain = later.ChainOf(kept);
+        var buffer = Array.Empty<byte>();
+        var chain = later.ChainOf(kept, ref buffer);
         var expected = MipChain.Build(picture.Rgba, picture.Width, picture.Height);
         Assert.Equal(expected.Levels, chain.Levels);
-        Assert.Equal(expected.Pixels, chain.Pixels);
+        Assert.Equal(expected.Pixels, chain.Pixels.ToArray());
+        Assert.Same(buffer, MemoryMarshal.TryGetArray(chain.Pixels, out var read) ? read.Array : null);
         Assert.False(Directory.Exists(stale));
     }
 
@@ -58,10 +62,11 @@ public sealed class PictureCacheTests : IDisposable
     {
         { "empty", _ => [] },
         { "cut short", bytes => bytes[..^1] },
-        { "header only", bytes => bytes[..12] },
+        { "header only", bytes => bytes[..20] },
         { "one byte too many", bytes => [.. bytes, 0] },
         { "huge width", bytes => [0xFF, 0xFF, 0xFF, 0x7F, .. bytes[4..]] },
         { "wrong levels", bytes => [.. bytes[..8], 9, 0, 0, 0, .. bytes[12..]] },
+        { "unknown coverage", bytes => [.. bytes[..12], 9, 0, 0, 0, .. bytes[16..]] },
     };
 
     [Theory]
@@ -74,28 +79,33 @@ public sealed class PictureCacheTests : IDisposable
         File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
 
         var cache = Open();
-        Assert.True(cache.Find(picture.Name) is null, damage);
+        Assert.True(cache.Find(picture.Name, () => picture) is null, damage);
         Assert.Contains(_lines.Lines, line => line.StartsWith("[Pictures] damaged picture file", StringComparison.Ordinal) && line.Contains(file, StringComparison.Ordinal));
 
         cache.Drawn(picture);
         cache.WriteDrawn();
-        Assert.Equal(picture.Rgba, Open().Find(picture.Name)?.Rgba);
+        Assert.Equal(picture.Rgba, Open().Find(picture.Name, () => picture)?.Rgba);
     }
 
     [Fact]
-    public void Mipmaps_are_read_only_when_asked_for_and_a_file_spoilt_meanwhile_makes_them_again()
+    public void Pixels_and_mipmaps_are_read_only_when_asked_for_and_a_file_spoilt_meanwhile_draws_them_again()
     {
         var picture = Picture();
         Keep(picture);
         var cache = Open();
-        var kept = cache.Find(picture.Name)!;
+        var drawn = 0;
+        var kept = cache.Find(picture.Name, () => { drawn++; return picture; })!;
         var file = Path.Combine(Folder, picture.Name + ".rgba");
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..^2]);
 
-        var chain = cache.ChainOf(kept);
+        var buffer = Array.Empty<byte>();
+        var chain = cache.ChainOf(kept, ref buffer);
 
         var expected = MipChain.Build(picture.Rgba, picture.Width, picture.Height);
-        Assert.Equal((expected.Pixels, expected.Levels), (chain.Pixels, chain.Levels), (a, b) => a.Levels == b.Levels && a.Pixels.SequenceEqual(b.Pixels));
+        Assert.Equal(expected.Levels, chain.Levels);
+        Assert.Equal(expected.Pixels, chain.Pixels.ToArray());
+        Assert.Equal(picture.Rgba, kept.Rgba);
+        Assert.Equal(1, drawn);
         Assert.Contains(_lines.Lines, line => line.StartsWith("[Pictures] damaged picture file", StringComparison.Ordinal));
     }
 
@@ -106,7 +116,7 @@ public sealed class PictureCacheTests : IDisposable
         cache.Drawn(Picture("../Car"));
         cache.WriteDrawn();
 
-        Assert.Null(cache.Find("../Car"));
+        Assert.Null(cache.Find("../Car", () => Picture("../Car")));
         Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(_home.Path, "*", SearchOption.AllDirectories), f => f.EndsWith(".rgba", StringComparison.Ordinal));
     }
 
@@ -119,7 +129,7 @@ public sealed class PictureCacheTests : IDisposable
         File.WriteAllBytes(Path.Combine(Folder, "Car1_2H.rgba"), [1, 2, 3]);
         var shipped = new PictureCache(Folder, new Log(_lines)) { ReadOnly = true };
 
-        Assert.Null(shipped.Find(picture.Name));
+        Assert.Null(shipped.Find(picture.Name, () => picture));
         shipped.Drawn(picture);
         shipped.WriteDrawn();
 

@@ -156,7 +156,7 @@ internal sealed class DrawPlan
             case SpriteRenderer sprite when RaylibRenderer.Place(scene, camera, sprite) is var (bounds, mirrorX, mirrorY):
                 var box = new Vector4(bounds.X, bounds.Y, mirrorX ? -bounds.Width : bounds.Width, mirrorY ? -bounds.Height : bounds.Height);
                 var border = sprite.Slice is { } slice ? slice.Border * MathF.Abs(sprite.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera) : 0;
-                var opaque = RaylibRenderer.ToByte(color.A) == 255 && sprite.Image is { } image && _cover.IsOpaque(image);
+                var opaque = RaylibRenderer.ToByte(color.A) == 255 && sprite.Image is { Coverage.Opaque: true };
                 return new PlannedItem(camera, item, color, sprite.Image, box, Border: border, Opaque: opaque);
             case TextLabel label when !string.IsNullOrEmpty(label.Text) && RaylibRenderer.Anchor(scene, camera, label) is { } anchor:
                 var pixelSize = (int)MathF.Round(label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * RaylibRenderer.PixelsPerUnit(scene, camera));

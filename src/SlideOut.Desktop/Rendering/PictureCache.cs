@@ -5,23 +5,28 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Game.Scenes;
 
+using EngineColor = SlideOut.Engine.Rendering.Color;
+
 namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
 /// The scene's pictures kept from an earlier start, each with its mipmaps, one file a picture in a folder of the
-/// game's build, so that later starts read them instead of drawing them. A file is its width, height and number
-/// of levels (32-bit, little-endian) and then the chain's bytes; one of another size is logged and drawn again.
+/// game's build, so that later starts read them instead of drawing them. A file is a header of five 32-bit
+/// little-endian numbers (width, height, number of levels, coverage: 1 for opaque plus 2 for one colour, and that
+/// colour as R, G, B, A bytes) and then the chain's bytes; one of another size is logged and drawn again.
 /// </summary>
 internal sealed class PictureCache(string folder, Log log) : IPictureStore
 {
     private const string LogPrefix = "Pictures";
-    private const int HeaderSize = 12;
+    private const int HeaderSize = 20;
     private const int LargestSide = 8192;
+    private const int OpaqueFlag = 1;
+    private const int FlatFlag = 2;
 
     // The pictures drawn on this start, with their mipmaps once the window's textures have been prepared.
     private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)?> _drawn = new(ReferenceEqualityComparer.Instance);
 
-    // The pictures read from a file, with the file their mipmaps are still to be read from.
+    // The pictures found in a file, with that file: their pixels and mipmaps are read from it when asked for.
     private readonly ConcurrentDictionary<SpriteImage, string> _kept = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Where a release ships its pictures, drawn when it was built.</summary>
@@ -42,11 +47,12 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
             : new PictureCache(Path.Combine(DataFolder.CachePath, "pictures", typeof(LotScene).Assembly.ManifestModule.ModuleVersionId.ToString("N")), log);
 
     /// <summary>
-    /// The picture kept under <paramref name="name"/>, or null when it has to be drawn. Only the picture itself is
-    /// read now; its mipmaps stay on disk until its texture is made (<see cref="ChainOf"/>), so that pictures
-    /// not yet shown cost no memory for them.
+    /// The picture kept under <paramref name="name"/>, or null when it has to be drawn. Only the file's header is
+    /// read now: the pixels stay on disk until they are asked for, and the mipmaps until its texture is made
+    /// (<see cref="ChainOf"/>), so that pictures cost no memory of their own. Should the file be spoilt by then,
+    /// <paramref name="draw"/> makes the pixels again.
     /// </summary>
-    public SpriteImage? Find(string name)
+    public SpriteImage? Find(string name, Func<SpriteImage> draw)
     {
         if (!KeepsName(name))
         {
@@ -57,14 +63,12 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         try
         {
             using var file = Open(path);
-            if (ReadHeader(file, path) is not var (width, height, _))
+            if (ReadHeader(file, path) is not var (width, height, _, coverage))
             {
                 return null;
             }
 
-            var rgba = new byte[width * height * 4];
-            file.ReadExactly(rgba);
-            var image = new SpriteImage(name, width, height, rgba);
+            var image = new SpriteImage(name, width, height, coverage, () => ReadPixels(path, width, height) ?? draw().Rgba);
             _kept[image] = path;
             return image;
         }
@@ -91,14 +95,17 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         }
     }
 
+    /// <summary>Whether the picture's mipmaps come from a file, so that making them beforehand saves nothing.</summary>
+    public bool IsKept(SpriteImage image) => _kept.ContainsKey(image);
+
     /// <summary>
-    /// The mipmap chain of a picture: read from its file when it came from one, otherwise made now (and then kept
-    /// with a picture drawn on this start, for <see cref="WriteDrawn"/>). A file spoilt since it was found is
-    /// logged and its chain made again.
+    /// The mipmap chain of a picture: read into <paramref name="buffer"/> (made larger when too small) from its file
+    /// when it came from one, otherwise made now (and then kept with a picture drawn on this start, for
+    /// <see cref="WriteDrawn"/>). A file spoilt since it was found is logged and its chain made again.
     /// </summary>
-    public (byte[] Pixels, int Levels) ChainOf(SpriteImage image)
+    public (ReadOnlyMemory<byte> Pixels, int Levels) ChainOf(SpriteImage image, ref byte[] buffer)
     {
-        if (_kept.TryRemove(image, out var path) && ReadChain(path, image) is { } kept)
+        if (_kept.TryGetValue(image, out var path) && ReadChain(path, image, ref buffer) is { } kept)
         {
             return kept;
         }
@@ -132,9 +139,16 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
 
                 var (chain, levels) = made ?? MipChain.Build(image.Rgba, image.Width, image.Height);
                 var bytes = new byte[HeaderSize + chain.Length];
+                var coverage = image.Coverage;
+                var flat = coverage.Flat ?? default;
                 BinaryPrimitives.WriteInt32LittleEndian(bytes, image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Height);
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), levels);
+                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), (coverage.Opaque ? OpaqueFlag : 0) | (coverage.Flat is null ? 0 : FlatFlag));
+                bytes[16] = RaylibRenderer.ToByte(flat.R);
+                bytes[17] = RaylibRenderer.ToByte(flat.G);
+                bytes[18] = RaylibRenderer.ToByte(flat.B);
+                bytes[19] = RaylibRenderer.ToByte(flat.A);
                 chain.CopyTo(bytes, HeaderSize);
                 var path = FileOf(image.Name);
                 File.WriteAllBytes(path + ".new", bytes);
@@ -172,42 +186,71 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     private static FileStream Open(string path) =>
         new(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
 
-    /// <summary>The picture's size and levels when the file holds exactly a whole chain of that size; null, logged, otherwise.</summary>
-    private (int Width, int Height, int Levels)? ReadHeader(FileStream file, string path)
+    /// <summary>The picture's size, levels and coverage when the file holds exactly a whole chain of that size; null, logged, otherwise.</summary>
+    private (int Width, int Height, int Levels, PixelCoverage Coverage)? ReadHeader(FileStream file, string path)
     {
         Span<byte> header = stackalloc byte[HeaderSize];
-        var (width, height, levels) = (0, 0, 0);
+        var (width, height, levels, flags) = (0, 0, 0, -1);
         if (file.Length >= HeaderSize)
         {
             file.ReadExactly(header);
             width = BinaryPrimitives.ReadInt32LittleEndian(header);
             height = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
             levels = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            flags = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
         }
 
         var sizes = width is >= 1 and <= LargestSide && height is >= 1 and <= LargestSide ? MipChain.Sizes(width, height) : null;
-        if (sizes is null || file.Length != HeaderSize + MipChain.Length(sizes) || levels != sizes.Count)
+        if (sizes is null || file.Length != HeaderSize + MipChain.Length(sizes) || levels != sizes.Count || flags is < 0 or > (OpaqueFlag | FlatFlag) || flags == FlatFlag)
         {
             log.Warn(LogPrefix, $"damaged picture file {path} ({file.Length} bytes); drawing it again");
             return null;
         }
 
-        return (width, height, levels);
+        var flat = (flags & FlatFlag) != 0 ? EngineColor.FromBytes(header[16], header[17], header[18], header[19]) : (EngineColor?)null;
+        return (width, height, levels, new PixelCoverage((flags & OpaqueFlag) != 0, flat));
     }
 
-    private (byte[] Pixels, int Levels)? ReadChain(string path, SpriteImage image)
+    /// <summary>The picture's own pixels, the chain's first level, or null (logged) when the file no longer holds them.</summary>
+    private byte[]? ReadPixels(string path, int width, int height)
     {
         try
         {
             using var file = Open(path);
-            if (ReadHeader(file, path) is not var (width, height, levels) || (width, height) != (image.Width, image.Height))
+            if (ReadHeader(file, path) is not var (w, h, _, _) || (w, h) != (width, height))
             {
                 return null;
             }
 
-            var chain = new byte[file.Length - HeaderSize];
-            file.ReadExactly(chain);
-            return (chain, levels);
+            var rgba = new byte[width * height * 4];
+            file.ReadExactly(rgba);
+            return rgba;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn(LogPrefix, $"could not read the picture file {path}: {e.Message}; drawing it again");
+            return null;
+        }
+    }
+
+    private (ReadOnlyMemory<byte> Pixels, int Levels)? ReadChain(string path, SpriteImage image, ref byte[] buffer)
+    {
+        try
+        {
+            using var file = Open(path);
+            if (ReadHeader(file, path) is not var (width, height, levels, _) || (width, height) != (image.Width, image.Height))
+            {
+                return null;
+            }
+
+            var length = (int)(file.Length - HeaderSize);
+            if (buffer.Length < length)
+            {
+                buffer = new byte[length];
+            }
+
+            file.ReadExactly(buffer, 0, length);
+            return (buffer.AsMemory(0, length), levels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

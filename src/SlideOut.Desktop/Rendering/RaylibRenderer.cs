@@ -218,8 +218,36 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         }
 
         Unload(ref texture);
-        texture = Raylib.LoadRenderTexture(width, height);
-        return Raylib.IsRenderTextureValid(texture);
+        texture = LoadColourTarget(width, height);
+        return texture.Id != 0;
+    }
+
+    /// <summary>
+    /// A target of colour alone: everything is drawn in order, never depth-tested, so the depth buffer that the
+    /// library's render textures carry (as much memory again, under a software renderer) would go unused. Id 0 when
+    /// the driver cannot make one.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+        {
+            return target;
+        }
+
+        Rlgl.EnableFramebuffer(target.Id);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        target.Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Rlgl.FramebufferAttach(target.Id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = colour != 0 && Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(target);
+            return default;
+        }
+
+        return target;
     }
 
     private static void Unload(ref RenderTexture2D texture)

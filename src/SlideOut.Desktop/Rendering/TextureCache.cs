@@ -17,11 +17,15 @@ internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
     private const int LinearMipmapNearest = 0x2701;
 
     private readonly Dictionary<SpriteImage, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)> _prepared = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<SpriteImage, (ReadOnlyMemory<byte> Pixels, int Levels)> _prepared = new(ReferenceEqualityComparer.Instance);
+
+    // The chain of a kept picture as its texture is made, read from its file: one buffer for all, the window's thread.
+    private byte[] _buffer = [];
 
     /// <summary>
-    /// Makes (or reads from the kept pictures) the pictures that the scene shows as it starts, those of the sprites on
-    /// objects that are switched on, and their mipmaps. The rest wait until they are first drawn, or until
+    /// Makes (or finds among the kept pictures) the pictures that the scene shows as it starts, those of the sprites on
+    /// objects that are switched on, and the mipmaps of those drawn (a kept picture's are read from its file as its
+    /// texture is made, into one buffer, which costs less than keeping them). The rest wait until they are first drawn, or until
     /// <see cref="MakeRest"/>, so that the first frame waits for no picture of a screen not yet shown. Any thread,
     /// before the scene goes live.
     /// </summary>
@@ -53,9 +57,10 @@ internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
         var images = new ConcurrentDictionary<SpriteImage, bool>(ReferenceEqualityComparer.Instance);
         Parallel.ForEach(sprites, sprite =>
         {
-            if (sprite.Image is { } image && images.TryAdd(image, true))
+            if (sprite.Image is { } image && images.TryAdd(image, true) && pictures?.IsKept(image) != true)
             {
-                _prepared.TryAdd(image, ChainOf(image));
+                var ownBuffer = Array.Empty<byte>();
+                _prepared.TryAdd(image, ChainOf(image, ref ownBuffer));
             }
         });
     }
@@ -74,8 +79,8 @@ internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
             return texture;
         }
 
-        var (chain, levels) = _prepared.TryRemove(image, out var prepared) ? prepared : ChainOf(image);
-        fixed (byte* pixels = chain)
+        var (chain, levels) = _prepared.TryRemove(image, out var prepared) ? prepared : ChainOf(image, ref _buffer);
+        fixed (byte* pixels = chain.Span)
         {
             var source = new Image
             {
@@ -99,8 +104,8 @@ internal sealed class TextureCache(PictureCache? pictures = null) : IDisposable
         return texture;
     }
 
-    private (byte[] Pixels, int Levels) ChainOf(SpriteImage image) =>
-        pictures is not null ? pictures.ChainOf(image) : MipChain.Build(image.Rgba, image.Width, image.Height);
+    private (ReadOnlyMemory<byte> Pixels, int Levels) ChainOf(SpriteImage image, ref byte[] buffer) =>
+        pictures is not null ? pictures.ChainOf(image, ref buffer) : MipChain.Build(image.Rgba, image.Width, image.Height);
 
     public void Dispose()
     {

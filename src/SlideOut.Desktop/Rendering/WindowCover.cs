@@ -11,9 +11,6 @@ namespace SlideOut.Desktop.Rendering;
 /// </summary>
 internal sealed class WindowCover
 {
-    // Per picture whether it is opaque, and its colour when it has only one.
-    private readonly Dictionary<SpriteImage, (bool Opaque, EngineColor? Flat)> _coverage = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>The index in <paramref name="list"/>, the camera's drawing order, of the last cover, or -1.</summary>
     public int LastIn(GameScene scene, Camera camera, IReadOnlyList<Renderable> list)
     {
@@ -21,7 +18,7 @@ internal sealed class WindowCover
         {
             // The picture's own opacity is known once per picture; placing the sprite is the dearer test.
             if (list[i] is SpriteRenderer { Image: { } image } sprite && sprite.Color.Clamped().A >= 1
-                && CoverageOf(image).Opaque
+                && image.Coverage.Opaque
                 && RaylibRenderer.Place(scene, camera, sprite) is { Bounds: var rect }
                 && rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= scene.Screen.Width && rect.Y + rect.Height >= scene.Screen.Height)
             {
@@ -35,35 +32,12 @@ internal sealed class WindowCover
     /// <summary>The colour <paramref name="cover"/> shows when its picture has only one, tinted; else null.</summary>
     public EngineColor? FlatColour(SpriteRenderer cover)
     {
-        if (cover.Image is not { } image || CoverageOf(image).Flat is not { } flat)
+        if (cover.Image is not { } image || image.Coverage.Flat is not { } flat)
         {
             return null;
         }
 
         var tint = cover.Color.Clamped();
         return new EngineColor(tint.R * flat.R, tint.G * flat.G, tint.B * flat.B, 1);
-    }
-
-    /// <summary>Whether every pixel of <paramref name="image"/> is fully opaque.</summary>
-    public bool IsOpaque(SpriteImage image) => CoverageOf(image).Opaque;
-
-    private (bool Opaque, EngineColor? Flat) CoverageOf(SpriteImage image)
-    {
-        if (!_coverage.TryGetValue(image, out var coverage))
-        {
-            var rgba = image.Rgba;
-            var opaque = true;
-            var flat = true;
-            for (var i = 0; i + 3 < rgba.Length && opaque; i += 4)
-            {
-                opaque = rgba[i + 3] == 255;
-                flat = flat && rgba[i] == rgba[0] && rgba[i + 1] == rgba[1] && rgba[i + 2] == rgba[2];
-            }
-
-            coverage = (opaque, opaque && flat ? EngineColor.FromBytes(rgba[0], rgba[1], rgba[2]) : null);
-            _coverage[image] = coverage;
-        }
-
-        return coverage;
     }
 }

@@ -36,6 +36,7 @@ internal sealed class SystemAddressOpener(Log log, Action<ProcessStartInfo>? sta
 
         var info = new ProcessStartInfo(Handler()) { UseShellExecute = false };
         info.ArgumentList.Add(web);
+        ComposeTable.Restore(info);
         try
         {
             _start(info);

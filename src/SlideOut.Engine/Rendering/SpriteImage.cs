@@ -1,21 +1,38 @@
 namespace SlideOut.Engine.Rendering;
 
-/// <summary>A named picture of an atlas: RGBA pixels, 4 bytes each, rows from the top.</summary>
+/// <summary>
+/// A named picture of an atlas: RGBA pixels, 4 bytes each, rows from the top. A picture read from a file can
+/// leave its pixels there until they are asked for: drawing needs only its size and its coverage, and takes the
+/// texture's pixels from the file itself.
+/// </summary>
 public sealed class SpriteImage
 {
+    private readonly Lazy<byte[]> _rgba;
+    private PixelCoverage? _coverage;
+
     public SpriteImage(string name, int width, int height, byte[] rgba)
+        : this(name, width, height)
+    {
+        CheckLength(rgba);
+        _rgba = new Lazy<byte[]>(rgba);
+    }
+
+    /// <summary>A picture whose pixels <paramref name="read"/> gives when first asked for (once, whichever thread asks); <paramref name="coverage"/> is what is known of them.</summary>
+    public SpriteImage(string name, int width, int height, PixelCoverage coverage, Func<byte[]> read)
+        : this(name, width, height)
+    {
+        _coverage = coverage;
+        _rgba = new Lazy<byte[]>(() => CheckLength(read()), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private SpriteImage(string name, int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (rgba.Length != width * height * 4)
-        {
-            throw new ArgumentException($"{name}: {rgba.Length} bytes for {width}x{height} pixels", nameof(rgba));
-        }
-
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        _rgba = null!;
     }
 
     public string Name { get; }
@@ -24,5 +41,11 @@ public sealed class SpriteImage
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    public byte[] Rgba => _rgba.Value;
+
+    /// <summary>Whether every pixel is opaque, and its one colour if it has only one; worked out from the pixels when not given.</summary>
+    public PixelCoverage Coverage => _coverage ??= PixelCoverage.Of(Rgba);
+
+    private byte[] CheckLength(byte[] rgba) =>
+        rgba.Length == Width * Height * 4 ? rgba : throw new ArgumentException($"{Name}: {rgba.Length} bytes for {Width}x{Height} pixels", nameof(rgba));
 }

@@ -8,8 +8,11 @@ namespace SlideOut.Game.Scenes;
 /// </summary>
 public interface IPictureStore
 {
-    /// <summary>The picture kept under <paramref name="name"/>, or null when it has to be drawn.</summary>
-    SpriteImage? Find(string name);
+    /// <summary>
+    /// The picture kept under <paramref name="name"/>, or null when it has to be drawn; <paramref name="draw"/> draws
+    /// it should the kept pixels be lost after they were found.
+    /// </summary>
+    SpriteImage? Find(string name, Func<SpriteImage> draw);
 
     /// <summary>A picture that <see cref="Find"/> did not have and that was drawn instead.</summary>
     void Drawn(SpriteImage image);

@@ -104,7 +104,7 @@ public sealed class SceneKit
 
     private static SpriteImage FindOrDraw(IPictureStore pictures, string image, Func<SpriteImage> draw)
     {
-        if (pictures.Find(image) is { } kept)
+        if (pictures.Find(image, draw) is { } kept)
         {
             return kept;
         }

@@ -11,7 +11,7 @@ public sealed class SceneKitPictureTests
     {
         public ConcurrentBag<SpriteImage> Drawn { get; } = [];
 
-        public SpriteImage? Find(string name) => name == kept.Name ? kept : null;
+        public SpriteImage? Find(string name, Func<SpriteImage> draw) => name == kept.Name ? kept : null;
 
         void IPictureStore.Drawn(SpriteImage image) => Drawn.Add(image);
     }
