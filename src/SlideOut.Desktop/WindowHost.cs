@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using SlideOut.Desktop.Input;
 using SlideOut.Desktop.Rendering;
@@ -152,7 +153,11 @@ internal static class WindowHost
                     keeping = KeepPictures(TextureCache.MakeRest(scene), pictures, log);
 
                     // The solver's first call compiles it, which takes longer than a frame; a hint must not wait for that.
-                    BackgroundWork.Start("warming the solver up", Solver.WarmUp, log);
+                    // A build compiled ahead of time has nothing to compile.
+                    if (RuntimeFeature.IsDynamicCodeCompiled)
+                    {
+                        BackgroundWork.Start("warming the solver up", Solver.WarmUp, log);
+                    }
                 }
             }
 

@@ -61,6 +61,7 @@ internal sealed class FontCache : IDisposable
             }
 
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphPictures(font);
             entry = (font, _frame);
         }
 
@@ -91,6 +92,19 @@ internal sealed class FontCache : IDisposable
         }
 
         _fonts.Clear();
+    }
+
+    /// <summary>
+    /// Text is drawn from the font's atlas alone: the library's own copy of every glyph's pixels, as much memory
+    /// again, is let go at once (unloading the font later frees nothing twice).
+    /// </summary>
+    private static unsafe void DropGlyphPictures(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static IEnumerable<int> Range(int first, int last) => Enumerable.Range(first, last - first + 1);
