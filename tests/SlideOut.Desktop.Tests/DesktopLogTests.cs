@@ -22,6 +22,20 @@ public sealed class DesktopLogTests
         Assert.Contains(lines, l => l.StartsWith("[Desktop]      at SlideOut.Desktop.Tests.DesktopLogTests.Thrown()", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_line_written_as_the_game_quits_after_the_file_is_closed_fails_nothing()
+    {
+        using var home = new TempHome();
+        var path = home.File("state/slideout.log");
+        var desktop = new DesktopLog(path);
+        desktop.Log.Write("Levels", "before");
+
+        desktop.Dispose();
+        desktop.Log.Write("Levels", "checked 600 levels");
+
+        Assert.Equal(["[Levels] before"], File.ReadAllLines(path));
+    }
+
     private static InvalidOperationException Thrown()
     {
         try

@@ -11,9 +11,13 @@ internal sealed class DesktopLog : IDisposable
     private readonly FileLogSink? _file;
 
     public DesktopLog()
+        : this(DefaultPath())
+    {
+    }
+
+    internal DesktopLog(string path)
     {
         Log = new Log(StreamLogSink.StandardError());
-        var path = DefaultPath();
         try
         {
             _file = new FileLogSink(path);
@@ -42,5 +46,16 @@ internal sealed class DesktopLog : IDisposable
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>
+    /// Closes the file. It is taken off the log first, under the log's lock: a background task that finishes as the
+    /// game quits (the pack check) then writes its last line to the terminal alone, instead of failing on a closed file.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_file is not null)
+        {
+            Log.Detach(_file);
+            _file.Dispose();
+        }
+    }
 }
