@@ -14,7 +14,6 @@ public sealed class WindowCoverTests
     private readonly GameScene _scene = new();
     private readonly SpriteAtlas _atlas = new("Test");
     private readonly Camera _camera;
-    private readonly WindowCover _cover = new();
 
     public WindowCoverTests()
     {
@@ -46,7 +45,7 @@ public sealed class WindowCoverTests
         Add("Under", "Opaque", 1, 1, EngineColor.White, order: 0);
         Add("Picture", image, width, height, EngineColor.White.WithAlpha(alpha), order: 1, z);
 
-        Assert.Equal(covers ? 1 : -1, _cover.LastIn(_scene, _camera, Collect()));
+        Assert.Equal(covers ? 1 : -1, WindowCover.LastIn(_scene, _camera, Collect()));
     }
 
     [Fact]
@@ -58,10 +57,10 @@ public sealed class WindowCoverTests
 
         var list = Collect();
 
-        Assert.Equal(1, _cover.LastIn(_scene, _camera, list));
+        Assert.Equal(1, WindowCover.LastIn(_scene, _camera, list));
         Assert.Same(fade, list[1]);
-        Assert.Equal(new EngineColor(0.5f, 0, 0, 1), _cover.FlatColour(fade));
-        Assert.Null(_cover.FlatColour(backdrop));
+        Assert.Equal(new EngineColor(0.5f, 0, 0, 1), WindowCover.FlatColour(fade));
+        Assert.Null(WindowCover.FlatColour(backdrop));
     }
 
     private SpriteRenderer Add(string name, string image, float width, float height, EngineColor color, int order, float z = 0)

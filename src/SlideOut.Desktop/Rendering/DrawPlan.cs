@@ -17,7 +17,6 @@ internal sealed class DrawPlan
 {
     private readonly List<Renderable> _mainList = [];
     private readonly List<Renderable> _uiList = [];
-    private readonly WindowCover _cover = new();
     private List<PlannedItem> _items = [];
     private List<PlannedItem> _previous = [];
     private EngineColor _previousClear;
@@ -115,14 +114,14 @@ internal sealed class DrawPlan
     /// </summary>
     private int Start(GameScene scene, Camera camera, List<Renderable> list)
     {
-        var cover = _cover.LastIn(scene, camera, list);
+        var cover = WindowCover.LastIn(scene, camera, list);
         if (cover < 0)
         {
             Clear = camera.ClearColor ?? Clear;
             return 0;
         }
 
-        if (list[cover] is SpriteRenderer picture && _cover.FlatColour(picture) is { } flat)
+        if (list[cover] is SpriteRenderer picture && WindowCover.FlatColour(picture) is { } flat)
         {
             Clear = flat;
             return cover + 1;

@@ -105,7 +105,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     /// </summary>
     public (ReadOnlyMemory<byte> Pixels, int Levels) ChainOf(SpriteImage image, ref byte[] buffer)
     {
-        if (_kept.TryGetValue(image, out var path) && ReadChain(path, image, ref buffer) is { } kept)
+        if (_kept.TryGetValue(image, out var path) && ReadChain(path, image.Width, image.Height, ref buffer, length: null) is { } kept)
         {
             return kept;
         }
@@ -214,47 +214,37 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     /// <summary>The picture's own pixels, the chain's first level, or null (logged) when the file no longer holds them.</summary>
     private byte[]? ReadPixels(string path, int width, int height)
     {
-        try
-        {
-            using var file = Open(path);
-            if (ReadHeader(file, path) is not var (w, h, _, _) || (w, h) != (width, height))
-            {
-                return null;
-            }
-
-            var rgba = new byte[width * height * 4];
-            file.ReadExactly(rgba);
-            return rgba;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn(LogPrefix, $"could not read the picture file {path}: {e.Message}; drawing it again");
-            return null;
-        }
+        var rgba = new byte[width * height * 4];
+        return ReadChain(path, width, height, ref rgba, rgba.Length) is null ? null : rgba;
     }
 
-    private (ReadOnlyMemory<byte> Pixels, int Levels)? ReadChain(string path, SpriteImage image, ref byte[] buffer)
+    /// <summary>
+    /// The first <paramref name="length"/> bytes of the file's chain (all of it when null), read into
+    /// <paramref name="buffer"/> (made larger when too small), when the file still holds a picture of that size;
+    /// else null, logged.
+    /// </summary>
+    private (ReadOnlyMemory<byte> Pixels, int Levels)? ReadChain(string path, int width, int height, ref byte[] buffer, int? length)
     {
         try
         {
             using var file = Open(path);
-            if (ReadHeader(file, path) is not var (width, height, levels, _) || (width, height) != (image.Width, image.Height))
+            if (ReadHeader(file, path) is not var (w, h, levels, _) || (w, h) != (width, height))
             {
                 return null;
             }
 
-            var length = (int)(file.Length - HeaderSize);
-            if (buffer.Length < length)
+            var count = length ?? (int)(file.Length - HeaderSize);
+            if (buffer.Length < count)
             {
-                buffer = new byte[length];
+                buffer = new byte[count];
             }
 
-            file.ReadExactly(buffer, 0, length);
-            return (buffer.AsMemory(0, length), levels);
+            file.ReadExactly(buffer, 0, count);
+            return (buffer.AsMemory(0, count), levels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn(LogPrefix, $"could not read the mipmaps of {path}: {e.Message}; making them again");
+            log.Warn(LogPrefix, $"could not read the picture file {path}: {e.Message}; drawing it again");
             return null;
         }
     }

@@ -9,10 +9,10 @@ namespace SlideOut.Desktop.Rendering;
 /// covering every pixel, such as the start-up fade's black cover. Nothing before it needs drawing, and a cover of
 /// one colour can be drawn as a clear of that colour.
 /// </summary>
-internal sealed class WindowCover
+internal static class WindowCover
 {
     /// <summary>The index in <paramref name="list"/>, the camera's drawing order, of the last cover, or -1.</summary>
-    public int LastIn(GameScene scene, Camera camera, IReadOnlyList<Renderable> list)
+    public static int LastIn(GameScene scene, Camera camera, IReadOnlyList<Renderable> list)
     {
         for (var i = list.Count - 1; i >= 0; i--)
         {
@@ -30,7 +30,7 @@ internal sealed class WindowCover
     }
 
     /// <summary>The colour <paramref name="cover"/> shows when its picture has only one, tinted; else null.</summary>
-    public EngineColor? FlatColour(SpriteRenderer cover)
+    public static EngineColor? FlatColour(SpriteRenderer cover)
     {
         if (cover.Image is not { } image || image.Coverage.Flat is not { } flat)
         {

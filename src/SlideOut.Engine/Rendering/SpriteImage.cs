@@ -11,28 +11,25 @@ public sealed class SpriteImage
     private PixelCoverage? _coverage;
 
     public SpriteImage(string name, int width, int height, byte[] rgba)
-        : this(name, width, height)
+        : this(name, width, height, null, new Lazy<byte[]>(Checked(name, width, height, rgba)))
     {
-        CheckLength(rgba);
-        _rgba = new Lazy<byte[]>(rgba);
     }
 
     /// <summary>A picture whose pixels <paramref name="read"/> gives when first asked for (once, whichever thread asks); <paramref name="coverage"/> is what is known of them.</summary>
     public SpriteImage(string name, int width, int height, PixelCoverage coverage, Func<byte[]> read)
-        : this(name, width, height)
+        : this(name, width, height, coverage, new Lazy<byte[]>(() => Checked(name, width, height, read()), LazyThreadSafetyMode.ExecutionAndPublication))
     {
-        _coverage = coverage;
-        _rgba = new Lazy<byte[]>(() => CheckLength(read()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    private SpriteImage(string name, int width, int height)
+    private SpriteImage(string name, int width, int height, PixelCoverage? coverage, Lazy<byte[]> rgba)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Name = name;
         Width = width;
         Height = height;
-        _rgba = null!;
+        _coverage = coverage;
+        _rgba = rgba;
     }
 
     public string Name { get; }
@@ -46,6 +43,8 @@ public sealed class SpriteImage
     /// <summary>Whether every pixel is opaque, and its one colour if it has only one; worked out from the pixels when not given.</summary>
     public PixelCoverage Coverage => _coverage ??= PixelCoverage.Of(Rgba);
 
-    private byte[] CheckLength(byte[] rgba) =>
-        rgba.Length == Width * Height * 4 ? rgba : throw new ArgumentException($"{Name}: {rgba.Length} bytes for {Width}x{Height} pixels", nameof(rgba));
+    private static byte[] Checked(string name, int width, int height, byte[] rgba) =>
+        width < 1 || height < 1 || rgba.Length == width * height * 4
+            ? rgba // a size out of range is refused by the constructor
+            : throw new ArgumentException($"{name}: {rgba.Length} bytes for {width}x{height} pixels", nameof(rgba));
 }
