@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SlideOut.Desktop.Autoplay;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Physics;
@@ -119,11 +120,9 @@ internal sealed class ChaosPlayer : IFramePlayer
 
         var early = Math.Max(1, _actions / 10);
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"chaos: {_actions} actions from seed {_seed} in {frames} frames, every check held; managed heap {Megabytes(_heapEarly)} after the first {early} actions, {Megabytes(_heapLate)} after the last ({(_heapLate - _heapEarly) * 100.0 / _heapEarly:+0.0;-0.0} %)"));
+            $"chaos: {_actions} actions from seed {_seed} in {frames} frames, every check held; managed heap {AutoPlayer.Megabytes(_heapEarly)} after the first {early} actions, {AutoPlayer.Megabytes(_heapLate)} after the last ({(_heapLate - _heapEarly) * 100.0 / _heapEarly:+0.0;-0.0} %)"));
         return 0;
     }
-
-    private static string Megabytes(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / 1048576.0:F1} MB");
 
     private string? Check() => _exceptions.TakeFirst() ?? BoardCheck.Broken(_game) ?? SeamCheck.Broken(_game, _pack);
 

@@ -38,6 +38,11 @@ internal sealed class RaylibInput(Log log) : IDisposable
     private readonly GamepadKeys _gamepad = new();
     private bool _wasHeld;
 
+    // The keys the library queued since the last frame, and the test that reads them beside its key state, made
+    // on the first frame: reading the keys allocates nothing per frame.
+    private readonly HashSet<KeyboardKey> _queued = [];
+    private Func<KeyboardKey, bool>? _isPressed;
+
     public InputSnapshot NextFrame(int screenHeight)
     {
         var touching = Raylib.GetTouchPointCount() > 0;
@@ -63,15 +68,15 @@ internal sealed class RaylibInput(Log log) : IDisposable
     /// The bound keys that went down in this frame. The library's per-frame key state misses a key that went down
     /// and up again before the frame was read, but its queue of pressed keys keeps it, so both are read.
     /// </summary>
-    private static ulong PressedKeys()
+    private ulong PressedKeys()
     {
-        var queued = new HashSet<KeyboardKey>();
+        _queued.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            queued.Add((KeyboardKey)key);
+            _queued.Add((KeyboardKey)key);
         }
 
-        return Keys(raylibKey => Raylib.IsKeyPressed(raylibKey) || queued.Contains(raylibKey));
+        return Keys(_isPressed ??= key => Raylib.IsKeyPressed(key) || _queued.Contains(key));
     }
 
     /// <summary>The snapshot's bits of the bound keys for which <paramref name="pressed"/> holds.</summary>

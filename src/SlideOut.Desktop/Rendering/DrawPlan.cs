@@ -98,13 +98,20 @@ internal sealed class DrawPlan
             return -1;
         }
 
+        var i = CommonPrefix(_items, _previous);
+        wholePrevious = i == _previous.Count && Clear == _previousClear;
+        return i;
+    }
+
+    /// <summary>How many items the two lists begin with alike.</summary>
+    public static int CommonPrefix(IReadOnlyList<PlannedItem> first, IReadOnlyList<PlannedItem> second)
+    {
         var i = 0;
-        while (i < _items.Count && i < _previous.Count && _items[i].Equals(_previous[i]))
+        while (i < first.Count && i < second.Count && first[i].Equals(second[i]))
         {
             i++;
         }
 
-        wholePrevious = i == _previous.Count && Clear == _previousClear;
         return i;
     }
 

@@ -29,8 +29,11 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     // The pictures found in a file, with that file: their pixels and mipmaps are read from it when asked for.
     private readonly ConcurrentDictionary<SpriteImage, string> _kept = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The folder's name, in a release's assets and in the cache folder.</summary>
+    public const string FolderName = "pictures";
+
     /// <summary>Where a release ships its pictures, drawn when it was built.</summary>
-    public static string ShippedFolder { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "pictures");
+    public static string ShippedFolder { get; } = Path.Combine(AppContext.BaseDirectory, "assets", FolderName);
 
     public string Folder { get; } = folder;
 
@@ -44,7 +47,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     public static PictureCache ForThisBuild(Log log) =>
         Directory.Exists(ShippedFolder)
             ? new PictureCache(ShippedFolder, log) { ReadOnly = true }
-            : new PictureCache(Path.Combine(DataFolder.CachePath, "pictures", typeof(LotScene).Assembly.ManifestModule.ModuleVersionId.ToString("N")), log);
+            : new PictureCache(Path.Combine(DataFolder.CachePath, FolderName, typeof(LotScene).Assembly.ManifestModule.ModuleVersionId.ToString("N")), log);
 
     /// <summary>
     /// The picture kept under <paramref name="name"/>, or null when it has to be drawn. Only the file's header is

@@ -137,7 +137,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     {
         var items = _plan.Items;
         if (_layerDrawn && _layer.Texture.Width == width && _layer.Texture.Height == height && _layerClear == _plan.Clear
-            && _layerItems.Count <= items.Count && items.Count - _layerItems.Count <= LargestTop && _layerItems.Count == Prefix(items, _layerItems))
+            && _layerItems.Count <= items.Count && items.Count - _layerItems.Count <= LargestTop && _layerItems.Count == DrawPlan.CommonPrefix(items, _layerItems))
         {
             return _layerItems.Count;
         }
@@ -178,17 +178,6 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
 
     private bool Covers(PlannedItem item, int width, int height) =>
         item.Item is SpriteRenderer && Bounds(item) is var (left, top, right, bottom) && left <= 0 && top <= 0 && right >= width && bottom >= height;
-
-    private static int Prefix(IReadOnlyList<PlannedItem> items, List<PlannedItem> prefix)
-    {
-        var i = 0;
-        while (i < prefix.Count && items[i].Equals(prefix[i]))
-        {
-            i++;
-        }
-
-        return i;
-    }
 
     private void IntoFrame(Rectangle? within, int from)
     {

@@ -177,25 +177,40 @@ internal sealed class ScriptPlayer : IFramePlayer
     /// <summary>Presses on the car, moves the pointer along its axis by the cells (positive right or down) and lets go.</summary>
     private string? Drag(char letter, float cells)
     {
-        if (BoardInPlay.Of(_game) is not { } board)
+        if (FindCar(letter, out var car) is { } problem)
         {
-            return "no board is in play";
-        }
-
-        if (board.Car(letter) is not { } car)
-        {
-            return $"the board in play has no car {letter} (its cars: {board.Letters})";
+            return problem;
         }
 
         var camera = _scene.MainCamera!;
         var from = car.Transform.Position;
         var along = BoardGeometry.CellAlong(car.objectType);
-        var frames = Math.Max(6, (int)MathF.Ceiling(MathF.Abs(cells) * 3));
         _input.Press(SceneLookup.OnScreen(camera, from))
-            .MoveTo(SceneLookup.OnScreen(camera, from + (along * cells)), frames)
+            .MoveTo(SceneLookup.OnScreen(camera, from + (along * cells)), DragFrames(cells))
             .Release();
         return null;
     }
+
+    /// <summary>The car of the board in play with <paramref name="letter"/>, or why there is none.</summary>
+    private string? FindCar(char letter, out DragableObject car)
+    {
+        car = null!;
+        if (BoardInPlay.Of(_game) is not { } board)
+        {
+            return "no board is in play";
+        }
+
+        if (board.Car(letter) is not { } found)
+        {
+            return $"the board in play has no car {letter} (its cars: {board.Letters})";
+        }
+
+        car = found;
+        return null;
+    }
+
+    // A drag of some cells takes a few frames a cell, as a hand would, and never fewer than six.
+    private static int DragFrames(float cells) => Math.Max(6, (int)MathF.Ceiling(MathF.Abs(cells) * 3));
 
     /// <summary>Presses on the car and keeps it held, so that keys, taps and waits can come before <see cref="Release"/>.</summary>
     private string? Press(char letter)
@@ -205,14 +220,9 @@ internal sealed class ScriptPlayer : IFramePlayer
             return "a car is held already: release it first";
         }
 
-        if (BoardInPlay.Of(_game) is not { } board)
+        if (FindCar(letter, out var car) is { } problem)
         {
-            return "no board is in play";
-        }
-
-        if (board.Car(letter) is not { } car)
-        {
-            return $"the board in play has no car {letter} (its cars: {board.Letters})";
+            return problem;
         }
 
         var from = car.Transform.Position;
@@ -231,7 +241,7 @@ internal sealed class ScriptPlayer : IFramePlayer
 
         var to = held.Pointer + (held.Along * cells);
         _held = held with { Pointer = to };
-        _input.MoveTo(SceneLookup.OnScreen(_scene.MainCamera!, to), Math.Max(6, (int)MathF.Ceiling(MathF.Abs(cells) * 3)));
+        _input.MoveTo(SceneLookup.OnScreen(_scene.MainCamera!, to), DragFrames(cells));
         return null;
     }
 

@@ -31,7 +31,10 @@ internal sealed class DesktopLog : IDisposable
 
     public Log Log { get; }
 
-    public static string DefaultPath() => Path.Combine(DataFolder.LogPath, "slideout.log");
+    /// <summary>The log file's name in the folder for logs; the one before it is kept as this name with ".1".</summary>
+    public const string FileName = "slideout.log";
+
+    public static string DefaultPath() => Path.Combine(DataFolder.LogPath, FileName);
 
     /// <summary>
     /// An exception that ended the run: one line for the terminal, and its stack trace, line by line, only for the

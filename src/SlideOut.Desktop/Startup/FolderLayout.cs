@@ -1,3 +1,5 @@
+using SlideOut.Desktop.Rendering;
+
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
@@ -11,9 +13,7 @@ internal sealed record FolderLayout(string Data, string State, string Cache)
     private const string App = "SlideOut";
 
     // What earlier builds kept in the data folder and now belongs elsewhere: the logs, the profile, the pictures.
-    private const string ProfileFile = "startup.jitprofile";
-    private const string PicturesFolder = "pictures";
-    private static readonly string[] LogFiles = ["slideout.log", "slideout.log.1"];
+    private static readonly string[] LogFiles = [DesktopLog.FileName, DesktopLog.FileName + ".1"];
 
     public static FolderLayout ForThisSystem() =>
         OperatingSystem.IsWindows()
@@ -55,9 +55,9 @@ internal sealed record FolderLayout(string Data, string State, string Cache)
             Move(Path.Combine(Data, name), Path.Combine(State, name), appendToExisting: true, report);
         }
 
-        Move(Path.Combine(Data, ProfileFile), Path.Combine(Cache, ProfileFile), appendToExisting: false, report);
-        var pictures = Path.Combine(Data, PicturesFolder);
-        var target = Path.Combine(Cache, PicturesFolder);
+        Move(Path.Combine(Data, StartupProfile.FileName), Path.Combine(Cache, StartupProfile.FileName), appendToExisting: false, report);
+        var pictures = Path.Combine(Data, PictureCache.FolderName);
+        var target = Path.Combine(Cache, PictureCache.FolderName);
         if (Directory.Exists(pictures) && !SamePath(pictures, target))
         {
             try

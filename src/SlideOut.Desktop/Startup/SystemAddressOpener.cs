@@ -19,7 +19,6 @@ internal sealed class SystemAddressOpener(Log log, Action<ProcessStartInfo>? sta
     private const string StoreDetails = "market://details?id=";
     private const string StoreWebPage = "https://play.google.com/store/apps/details?id=";
     private const string Mail = "mailto:";
-    private const int MostLength = 2048;
 
     /// <summary>The longest address handed on, in characters; no page of ours needs more, and browsers cut longer ones anyway.</summary>
     public const int MaxAddressLength = 2048;
@@ -62,12 +61,6 @@ internal sealed class SystemAddressOpener(Log log, Action<ProcessStartInfo>? sta
         if (string.IsNullOrEmpty(address) || address.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
         {
             reason = "empty, or with blanks or control characters";
-            return false;
-        }
-
-        if (address.Length > MostLength)
-        {
-            reason = "longer than 2 KiB";
             return false;
         }
 

@@ -19,7 +19,7 @@ internal sealed class WindowPlacement
     public const string XKey = "WindowX";
     public const string YKey = "WindowY";
 
-    private const int SmallestSide = 160;
+    internal const int SmallestSide = 160;
     private const int LargestSide = 16384;
 
     private readonly IPreferences _preferences;

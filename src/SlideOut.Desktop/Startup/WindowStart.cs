@@ -94,7 +94,7 @@ internal static class WindowStart
 
         // Escape belongs to the game (it goes back); only the close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(160, 160);
+        Raylib.SetWindowMinSize(WindowPlacement.SmallestSide, WindowPlacement.SmallestSide);
         using var fonts = new FontCache(FontCache.DefaultPath(), log);
         if (options.Bench)
         {
