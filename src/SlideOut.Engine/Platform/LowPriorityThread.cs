@@ -16,16 +16,22 @@ public static partial class LowPriorityThread
     private const int ProcessPriority = 0;
 
     /// <summary>Runs <paramref name="work"/> on a new such thread; the task ends with it, its failure in it.</summary>
-    public static Task Run(string name, Action work)
+    public static Task Run(string name, Action work) => Run<bool>(name, () =>
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        work();
+        return true;
+    });
+
+    /// <summary>Runs <paramref name="work"/> on a new such thread; the task ends with its result, or its failure.</summary>
+    public static Task<T> Run<T>(string name, Func<T> work)
+    {
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
             try
             {
                 Lower();
-                work();
-                done.SetResult();
+                done.SetResult(work());
             }
             catch (Exception e)
             {

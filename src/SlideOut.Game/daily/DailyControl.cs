@@ -35,19 +35,7 @@ public sealed class DailyControl : Component
     {
         var pack = _pack ?? throw new InvalidOperationException("the daily puzzle has no level pack");
         var day = today;
-        var made = new TaskCompletionSource<Level>();
-        _ = LowPriorityThread.Run("Daily puzzle", () =>
-        {
-            try
-            {
-                made.SetResult(DailyPuzzle.For(day, pack.GetAwaiter().GetResult().AsRead));
-            }
-            catch (Exception e)
-            {
-                made.SetException(e);
-            }
-        });
-        return made.Task;
+        return LowPriorityThread.Run("Daily puzzle", () => DailyPuzzle.For(day, pack.GetAwaiter().GetResult().AsRead));
     }
 
     public string Title => "Daily " + today.ToString("MM-dd", CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SlideOut.Game.Progress;
 
 namespace SlideOut.Game.Daily;
 
@@ -8,8 +9,8 @@ namespace SlideOut.Game.Daily;
 /// </summary>
 public static class DailyRecord
 {
-    /// <summary>Three stars at the optimal count, two within half as many again, one for any other win.</summary>
-    public static int Stars(int moves, int optimal) => moves <= optimal ? 3 : moves * 2 <= optimal * 3 ? 2 : 1;
+    /// <summary>Three stars at the optimal count, two within half as many again, one for any other win: as a level's.</summary>
+    public static int Stars(int moves, int optimal) => LevelStars.Earned(moves, optimal);
 
     public static string MovesKey(DateOnly date) => Prefix(date) + "_Moves";
 

@@ -15,7 +15,6 @@ public sealed class BoardDraft
 
     private const char Empty = '.';
     private const char Wall = 'x';
-    private const int TargetLength = 2;
 
     private readonly char[] _cells = new char[Board.CellCount];
 
@@ -114,13 +113,13 @@ public sealed class BoardDraft
     /// <summary>Slides the red car along the exit row so that its left end is at <paramref name="column"/>.</summary>
     public string? MoveTarget(int column)
     {
-        if (column < 0 || column + TargetLength > Board.Size)
+        if (column < 0 || column + LotBoards.TargetLength > Board.Size)
         {
             return "off the lot: the red car would reach past the edge";
         }
 
         var start = ExitRow * Board.Size;
-        for (var c = column; c < column + TargetLength; c++)
+        for (var c = column; c < column + LotBoards.TargetLength; c++)
         {
             if (_cells[start + c] is not (Empty or Piece.TargetLetter))
             {

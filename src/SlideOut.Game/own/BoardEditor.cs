@@ -27,8 +27,6 @@ public sealed class BoardEditor : Component
     private int _row;
     private int _column;
 
-    public BoardDraft Draft => _draft;
-
     /// <summary>My boards' "Build": the editor on an empty lot.</summary>
     public void Open()
     {
@@ -123,6 +121,7 @@ public sealed class BoardEditor : Component
 
     private void Write()
     {
+        var code = _draft.Code;
         for (var row = 0; row < Board.Size; row++)
         {
             for (var column = 0; column < Board.Size; column++)
@@ -135,7 +134,7 @@ public sealed class BoardEditor : Component
                     '.' => row == BoardDraft.ExitRow ? Looks.Panel.WithAlpha(0.7f) : Looks.Panel,
                     'x' => Looks.Off,
                     Piece.TargetLetter => Shade.Hex(0xD64545),
-                    _ => _draft.Code.Count(c => c == what) == 3 ? Looks.Step : Looks.Tool,
+                    _ => code.Count(c => c == what) == 3 ? Looks.Step : Looks.Tool,
                 };
                 if (here)
                 {

@@ -54,8 +54,7 @@ public sealed class MyBoardsList : Component
         var verdict = shelf.Add(text);
         if (verdict.Level is { } level)
         {
-            Select(shelf.Boards.ToList().FindIndex(b => b.Code == level.Board.Notation));
-            Say("Kept: " + verdict.Message);
+            Kept(level.Board.Notation, "Kept: " + verdict.Message);
         }
         else
         {
@@ -115,7 +114,7 @@ public sealed class MyBoardsList : Component
             return;
         }
 
-        Select(shelf.Boards.ToList().FindIndex(b => b.Code == level.Board.Notation));
+        Select(shelf.IndexOf(level.Board.Notation));
         OnPlayBoard();
     }
 
@@ -134,7 +133,7 @@ public sealed class MyBoardsList : Component
     /// <summary>A board the editor kept: selected, with the editor's message.</summary>
     public void Kept(string code, string text)
     {
-        Select(shelf.Boards.ToList().FindIndex(b => b.Code == code));
+        Select(shelf.IndexOf(code));
         Say(text);
     }
 

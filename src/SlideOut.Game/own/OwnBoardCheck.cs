@@ -17,7 +17,6 @@ public static class OwnBoardCheck
     /// <summary>The world whose looks an own board is drawn in, and its place in the level record.</summary>
     public const int LookWorld = 0;
 
-    private const int TargetLength = 2;
 
     public static OwnBoardVerdict Check(string code)
     {
@@ -32,9 +31,9 @@ public static class OwnBoardCheck
             return Refused($"the red car is off the exit row: it is on row {board.Target.Row + 1}, the exit is on row {LotBoards.UsualExitRow + 1}");
         }
 
-        if (board.Target.Length != TargetLength)
+        if (board.Target.Length != LotBoards.TargetLength)
         {
-            return Refused($"wrong length: the red car is {board.Target.Length} cells long; it must be {TargetLength}");
+            return Refused($"wrong length: the red car is {board.Target.Length} cells long; it must be {LotBoards.TargetLength}");
         }
 
         if (!board.IsTargetBlocked)

@@ -52,10 +52,10 @@ public sealed class OwnBoardShelf
 
     public IReadOnlyList<OwnBoard> Boards => _boards;
 
-    /// <summary>Raised after every change of the list or of a best count.</summary>
-    public event Action? Changed;
-
     public OwnBoard? Find(string code) => _boards.Find(b => b.Code == code);
+
+    /// <summary>Where the board of <paramref name="code"/> stands in <see cref="Boards"/>, or -1.</summary>
+    public int IndexOf(string code) => _boards.FindIndex(b => b.Code == code);
 
     /// <summary>Checks <paramref name="code"/> and keeps the board when it is playable; one already kept is not added twice.</summary>
     public OwnBoardVerdict Add(string code)
@@ -74,7 +74,7 @@ public sealed class OwnBoardShelf
     /// <summary>A win on a kept board: a count below its best (or a first win) becomes the best.</summary>
     public void RecordWin(string code, int moves)
     {
-        var at = _boards.FindIndex(b => b.Code == code);
+        var at = IndexOf(code);
         if (at < 0 || (_boards[at].Best > 0 && _boards[at].Best <= moves))
         {
             return;
@@ -88,6 +88,5 @@ public sealed class OwnBoardShelf
     {
         var lines = _boards.Select(b => b.Best > 0 ? b.Code + " " + b.Best.ToString(CultureInfo.InvariantCulture) : b.Code).Concat(_unreadable);
         _store.Write(string.Join('\n', lines) + "\n");
-        Changed?.Invoke();
     }
 }

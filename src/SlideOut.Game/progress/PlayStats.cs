@@ -52,7 +52,7 @@ public sealed record PlayStats(
                 won++;
                 atOptimal += best <= optimal ? 1 : 0;
                 moves += best;
-                stars += DailyRecord.Stars(best, optimal);
+                stars += LevelStars.Earned(best, optimal);
                 over[Math.Clamp(best - optimal, 0, OverOptimalBins - 1)]++;
             }
 

@@ -25,6 +25,9 @@ public sealed class LotBoards
 
     /// <summary>The row of the target car, and so of the exit, on the boards of the level pack.</summary>
     public const int UsualExitRow = 2;
+
+    /// <summary>The red car's length: every board the game plays has a red car of two cells.</summary>
+    public const int TargetLength = 2;
     public const float Kerb = 1.5f;
 
     /// <summary>Thickness of every collider along z; the boards lie at z = 0.</summary>

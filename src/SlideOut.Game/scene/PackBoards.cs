@@ -23,7 +23,6 @@ public static class PackBoards
     public static readonly Board BuiltIn = Board.Parse("BB...E" + "C..D.E" + "CAAD.E" + "C..D.." + "F...GG" + "F.HHH.");
 
     // The exit line is one for all boards, placed for a target car two cells long.
-    private const int TargetLength = 2;
 
     private static readonly Lazy<SolveResult> BuiltInSolution = new(() => Solver.Solve(BuiltIn));
 
@@ -55,8 +54,8 @@ public static class PackBoards
     /// </summary>
     private static (Level Level, string? StandIn) Check(string path, Log log, Level level)
     {
-        var problem = level.Board.Target.Length != TargetLength
-            ? $"the target car is {level.Board.Target.Length} cells long, not {TargetLength}"
+        var problem = level.Board.Target.Length != LotBoards.TargetLength
+            ? $"the target car is {level.Board.Target.Length} cells long, not {LotBoards.TargetLength}"
             : PackVerifier.PlayProblem(level);
         if (problem is null)
         {
