@@ -38,7 +38,10 @@ public sealed class CarImages(int pixelsPerUnit, float cell)
     }
 
     /// <summary>The picture's length along the car's axis and width across it, in world units.</summary>
-    public (float Along, float Across) Extent(int length) => ((length * cell) - Gap, cell - Gap);
+    public (float Along, float Across) Extent(int length) => Extent(length, cell);
+
+    /// <summary>The picture's extent for a car of <paramref name="length"/> on cells of <paramref name="cell"/> world units.</summary>
+    public static (float Along, float Across) Extent(int length, float cell) => ((length * cell) - Gap, cell - Gap);
 
     public static string BodyName(int length, bool vertical) => Name("CarBody", length, vertical);
 

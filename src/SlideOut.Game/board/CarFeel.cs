@@ -47,7 +47,8 @@ public sealed class CarFeel : Component
 
     private bool Still => settings?.ReducedMotion == true;
 
-    private ExitDrive? Drive => picture.SceneObject.GetComponent<ExitDrive>();
+    /// <summary>The target car's drive out of the exit, on its picture; null for the other cars. Given by the board's builder.</summary>
+    public ExitDrive? drive;
 
     /// <summary>
     /// The car has just been put from <paramref name="from"/> to where it stands: its picture goes the rest of the way
@@ -132,7 +133,7 @@ public sealed class CarFeel : Component
     private void Show(Vector3 offset)
     {
         // The target car's drive out of the exit owns its picture's place while it runs.
-        if (Drive is not { Drives: true } && picture.LocalPosition != offset)
+        if (drive is not { Drives: true } && picture.LocalPosition != offset)
         {
             picture.LocalPosition = offset;
         }

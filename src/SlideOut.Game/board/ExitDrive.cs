@@ -18,12 +18,11 @@ public sealed class ExitDrive : Component
     private float _speed;
     private bool _driving;
 
-    /// <summary>The exit line: the target car beyond it has left the lot.</summary>
-    public SceneObject? exit;
+    /// <summary>The target car whose picture this is; given by the board's builder.</summary>
+    public DragableObject? car;
 
     /// <summary>True while the car, let go, stands beyond the exit line: the picture's place is the drive's.</summary>
-    public bool Drives => SceneObject.Parent?.GetComponent<DragableObject>() is { } car && exit is not null
-        && !car.isObjectDragable && car.Transform.Position.X > exit.Transform.Position.X;
+    public bool Drives => car is { isObjectDragable: false, IsBeyondExit: true };
 
     protected override void OnEnable() => Park();
 

@@ -20,9 +20,6 @@ public sealed partial class GameManager
     /// <summary>Every board there is: the pack's and the spare one, when made.</summary>
     public IEnumerable<SceneObject> AllBoards => _spareBoard is null ? levels : levels.Append(_spareBoard);
 
-    /// <summary>The spare level in play, or null while a level of the pack is (or none).</summary>
-    public SpareLevel? Spare => _spare;
-
     /// <summary>Leaves whatever is shown and opens <paramref name="spare"/> on the play screen.</summary>
     public void PlaySpare(SpareLevel spare)
     {

@@ -127,7 +127,7 @@ public static class HintMarks
     /// <summary>The box the target car's own arrow covers where <paramref name="target"/> stands.</summary>
     public static (Vector2 Min, Vector2 Max) TargetArrowBox(Piece target)
     {
-        var (along, across) = (((target.Length * BoardGeometry.Cell) - CarImages.Gap), BoardGeometry.Cell - CarImages.Gap);
+        var (along, across) = CarImages.Extent(target.Length, BoardGeometry.Cell);
         var (min, max) = CarArt.TargetArrowBox(along, across);
         var centre = Centre(target);
         return (centre + min, centre + max);

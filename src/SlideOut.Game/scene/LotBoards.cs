@@ -217,10 +217,8 @@ public sealed class LotBoards
         Sprite(picture, paint is null ? CarImages.TargetBody : CarImages.BodyName(piece.Length, !horizontal), size, order: 1).Color =
             paint is { } p ? CarPaints.Paint(p) : Color.White;
         Sprite(picture, paint is null ? CarImages.TargetDetails : CarImages.DetailsName(piece.Length, !horizontal), size, order: 2);
-        if (piece.IsTarget)
-        {
-            picture.AddComponent<ExitDrive>().exit = Game?.EndPoint;
-        }
+        var drive = piece.IsTarget ? picture.AddComponent<ExitDrive>() : null;
+        drive?.car = dragable;
 
         var shadow = _scene.CreateObject("Shadow", picture);
         shadow.Transform.LocalPosition = new Vector3(ShadowOffset, 0.1f);
@@ -228,7 +226,7 @@ public sealed class LotBoards
         shade.Enabled = false;
         var feel = car.AddComponent<CarFeel>();
         (feel.car, feel.picture, feel.shadow, feel.settings) = (dragable, picture.Transform, shade, Game?.Settings);
-        (feel.bumpSound, feel.bumpClip) = (_snapSound, _bump);
+        (feel.bumpSound, feel.bumpClip, feel.drive) = (_snapSound, _bump, drive);
         dragable.feel = feel;
     }
 
