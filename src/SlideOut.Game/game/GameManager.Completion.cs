@@ -47,14 +47,7 @@ public sealed partial class GameManager
         }
 
         Playing.NoteCompleted(new LevelResult(count, bestMove));
-
-        audioSource.Stop();
-        if (gameCompleteClip is not null)
-        {
-            audioSource.PlayOneShot(gameCompleteClip);
-        }
-
-        StartRoutine(IncreaseOpacity(gamePlayScreen, levelCompleteScreen));
+        ShowLevelComplete();
 
         if (prefs.GetInt(SavedKeys.IsRate) != 1 && currentLoadedLevel % RatePromptEvery == RatePromptEvery - 1 && !isShowRate)
         {
@@ -69,5 +62,17 @@ public sealed partial class GameManager
         }
 
         return true;
+    }
+
+    // The level-complete screen comes in over the play screen, to the fanfare.
+    private void ShowLevelComplete()
+    {
+        audioSource.Stop();
+        if (gameCompleteClip is not null)
+        {
+            audioSource.PlayOneShot(gameCompleteClip);
+        }
+
+        StartRoutine(IncreaseOpacity(gamePlayScreen, levelCompleteScreen));
     }
 }

@@ -53,18 +53,8 @@ public sealed partial class GameManager
         numberLevelCompleteTextMesh.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         nextButton?.SetActive(false);
         spare.Won(count);
-        if (spare.Best == 0 || count < spare.Best)
-        {
-            _spare = spare with { Best = count };
-        }
-
-        audioSource.Stop();
-        if (gameCompleteClip is not null)
-        {
-            audioSource.PlayOneShot(gameCompleteClip);
-        }
-
-        StartRoutine(IncreaseOpacity(gamePlayScreen, levelCompleteScreen));
+        _spare = spare with { Best = new LevelResult(count, spare.Best).Best };
+        ShowLevelComplete();
     }
 
     // Leaving a spare level for good: its board goes (the next is made afresh) and its hint control goes back to
