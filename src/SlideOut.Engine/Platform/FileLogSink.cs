@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace SlideOut.Engine.Platform;
 
 /// <summary>
@@ -14,7 +12,6 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly string _path;
     private readonly long _rotateAt;
     private StreamWriter _writer;
-    private long _length;
 
     /// <exception cref="IOException">The file or its folder cannot be made or opened.</exception>
     /// <exception cref="UnauthorizedAccessException">The file or its folder may not be written.</exception>
@@ -28,15 +25,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
             File.Move(_path, _path + ".1", overwrite: true);
         }
 
-        _writer = Open(out _length);
+        _writer = Open();
     }
 
     public void WriteLine(string line, LogLevel level)
     {
         _writer.WriteLine(line);
         _writer.Flush();
-        _length += Encoding.UTF8.GetByteCount(line) + 1;
-        if (_length > _rotateAt)
+        if (_writer.BaseStream.Length > _rotateAt)
         {
             Rotate();
         }
@@ -58,13 +54,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Console.Error.WriteLine(LogText.Escape($"[Log] cannot rotate {_path}: {e.Message}"));
         }
 
-        _writer = Open(out _length);
+        _writer = Open();
     }
 
-    private StreamWriter Open(out long length)
-    {
-        var writer = new StreamWriter(_path, append: true);
-        length = writer.BaseStream.Length;
-        return writer;
-    }
+    private StreamWriter Open() => new(_path, append: true);
 }

@@ -47,7 +47,7 @@ public static class OwnBoardCheck
             return Refused("no way out: the red car can never leave this board");
         }
 
-        var level = new Level(LookWorld, 0, solved.Moves, board, [.. solved.Solution.Take(Level.HintLength)]);
+        var level = Level.Of(LookWorld, 0, board, solved.Solution);
         return new OwnBoardVerdict(level, Invariant($"{solved.Moves} moves at best"));
     }
 

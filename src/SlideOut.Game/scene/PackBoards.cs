@@ -69,8 +69,7 @@ public static class PackBoards
     /// <summary>The built-in board in the place of <paramref name="world"/>'s <paramref name="level"/>.</summary>
     internal static Level StandIn(int world, int level)
     {
-        var solution = BuiltInSolution.Value;
-        return new Level(world, level, solution.Moves, BuiltIn, [.. solution.Solution.Take(Level.HintLength)]);
+        return Level.Of(world, level, BuiltIn, BuiltInSolution.Value.Solution);
     }
 
     /// <summary>The pack at <paramref name="path"/>, or null (with a log line) when it cannot be read.</summary>

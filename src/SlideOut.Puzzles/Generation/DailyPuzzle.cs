@@ -44,8 +44,7 @@ public static class DailyPuzzle
         var board = target < LevelGenerator.HardMoves ? FromRandomLayouts(seed, target)
             : spaces.Count > 0 ? FromSpaces(seed, target, spaces)
             : FromClimbs(seed, target);
-        var solution = Solver.Solve(board).Solution;
-        return new Level(0, 0, solution.Count, board, [.. solution.Take(Level.HintLength)]);
+        return Level.Of(0, 0, board, Solver.Solve(board).Solution);
     }
 
     private static Board FromRandomLayouts(ulong seed, int target)
@@ -82,7 +81,7 @@ public static class DailyPuzzle
         for (long k = 0; ; k++)
         {
             var rng = new Rng(Rng.Derive(seed, k));
-            foreach (var (space, _) in Climb.Run(rng, obstacles: 0, floor: target, enough: target).Where(r => r.Moves >= target))
+            foreach (var (space, _) in Climb.Run(rng, obstacles: 0, floor: target, enough: target))
             {
                 if (LevelSearch.TryStartIn(space, target, rng) is { } board)
                 {

@@ -162,7 +162,6 @@ public static class LevelGenerator
     private static Level ToLevel(int flat, Board board)
     {
         var (world, level) = Worlds.AtFlatIndex(flat);
-        var solution = Solver.Solve(board).Solution;
-        return new Level(world.Index, level, solution.Count, board, [.. solution.Take(Level.HintLength)]);
+        return Level.Of(world.Index, level, board, Solver.Solve(board).Solution);
     }
 }

@@ -9,6 +9,10 @@ public sealed record Level(int World, int Index, int OptimalMoves, Board Board, 
     /// <summary>Number of moves a hint shows when the solution is at least that long.</summary>
     public const int HintLength = 3;
 
+    /// <summary>The level of <paramref name="board"/> from one of its optimal solutions: its count, and its first moves as the hint.</summary>
+    public static Level Of(int world, int index, Board board, IReadOnlyList<Move> solution) =>
+        new(world, index, solution.Count, board, [.. solution.Take(HintLength)]);
+
     /// <summary>Position in the flat order of all levels.</summary>
     public int FlatIndex => Worlds.FlatIndex(World, Index);
 
