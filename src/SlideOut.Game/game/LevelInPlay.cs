@@ -16,9 +16,6 @@ public sealed class LevelInPlay
 {
     private readonly List<DragableObject> _cars = [];
 
-    // The last position TryFindNext solved, with its solution or why there is none.
-    private (Board Position, NextMoves? Next, string? Reason)? _lastSolved;
-
     /// <summary>A level was opened; its cars may still wait for the level pack (<see cref="IsReady"/>).</summary>
     public event Action<LevelInPlay>? Begun;
 
@@ -79,11 +76,7 @@ public sealed class LevelInPlay
         return BoardPosition.TryRead(board, out position, out reason);
     }
 
-    /// <summary>
-    /// An optimal solution from where the cars stand now; false with the reason when there is none to give. The
-    /// last position solved is kept with what was found: the coach, the following hint and the solution show ask
-    /// after the same move, and only the first of them solves.
-    /// </summary>
+    /// <summary>An optimal solution from where the cars stand now; false with the reason when there is none to give.</summary>
     public bool TryFindNext([NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason)
     {
         if (!TryReadPosition(out var position, out reason))
@@ -92,20 +85,7 @@ public sealed class LevelInPlay
             return false;
         }
 
-        if (_lastSolved is not { } last || !last.Position.Equals(position))
-        {
-            _ = NextMoves.TryFind(position, out var found, out var why);
-            _lastSolved = last = (position, found, why);
-        }
-
-        if (last.Next is { } kept)
-        {
-            (next, reason) = (kept, null);
-            return true;
-        }
-
-        (next, reason) = (null, last.Reason!);
-        return false;
+        return NextMoves.TryFind(position, out next, out reason);
     }
 
     /// <summary>The car a pack letter names: the target car is A, the others are named by their letters.</summary>
@@ -141,7 +121,6 @@ public sealed class LevelInPlay
 
         (IsLoaded, IsReady, Board, World, Level, SpareTitle) = (false, false, null, -1, -1, null);
         _cars.Clear();
-        _lastSolved = null;
     }
 
     internal void NoteMoves() => MovesChanged?.Invoke(this);
