@@ -5,30 +5,22 @@ namespace SlideOut.Game.Own;
 /// player would from My boards: the board is kept there, and the play screen's back control returns there. It
 /// waits for the fade because a fade ending later would show the start screen over the play screen.
 /// </summary>
-public sealed class OpenOnStart : Component
+public static class OpenOnStart
 {
-    public GameManager game = null!;
-
-    /// <summary>What to open: called once, then this component is done.</summary>
-    public Action open = null!;
-
+    /// <summary>Runs <paramref name="open"/> once, when a fade first leaves the start screen shown.</summary>
     public static void Attach(GameManager game, Action open)
     {
-        var opener = game.SceneObject.AddComponent<OpenOnStart>();
-        opener.game = game;
-        opener.open = open;
-    }
-
-    private bool _done;
-
-    protected override void Update()
-    {
-        if (_done || !game.startScreenRef.ActiveSelf || game.blackMask.Color.A > 0)
+        void OnCleared(GameManager cleared)
         {
-            return;
+            if (!cleared.startScreenRef.ActiveSelf)
+            {
+                return;
+            }
+
+            cleared.FadeCleared -= OnCleared;
+            open();
         }
 
-        _done = true;
-        open();
+        game.FadeCleared += OnCleared;
     }
 }

@@ -21,11 +21,11 @@ public static class Effects
         cover.Transform.LocalPosition = new Vector3(0, 0, Looks.CoverDepth);
         game.blackMask = cover;
         var block = cover.SceneObject.AddComponent<FadeInputBlock>();
-        block.cover = cover;
         var controls = cover.SceneObject.AddComponent<BoxCollider>();
         controls.Size = new Vector3(1000, 1000, Looks.ColliderDepth);
         block.blockers = [controls, kit.TouchBlocker(cover.SceneObject)];
         block.keyHold = kit.Scene.CreateObject("KeyHold", cover.SceneObject, active: false);
         block.keyHold.AddComponent<KeyLayer>().Order = KeyStack.Cover;
+        block.Follow(game);
     }
 }

@@ -1,6 +1,7 @@
 using SlideOut.Engine.Rendering;
 using SlideOut.Game.Scenes;
 using SlideOut.Game.Tests.Fixtures;
+using SlideOut.Game.Tests.Scene;
 
 namespace SlideOut.Game.Tests.Presentation;
 
@@ -9,7 +10,7 @@ public sealed class ScreenFadeTests
     // Cover alpha at the start, frames to the switch, further frames until the cover is clear.
     [Theory]
     [InlineData(0f, 20, 20)]
-    [InlineData(1f, 1, 21)]
+    [InlineData(1f, 1, 20)]
     public void The_fade_switches_at_full_darkness_and_clears_one_step_per_frame(float startAlpha, int toSwitch, int toClear)
     {
         using var f = new GameFixture();
@@ -33,6 +34,38 @@ public sealed class ScreenFadeTests
         Assert.True(f.Game.blackMask.Color.A <= 0);
         Assert.Equal(0, f.Scene.RunningRoutineCount);
         Assert.Equal(cover with { A = f.Game.blackMask.Color.A }, f.Game.blackMask.Color);
+    }
+
+    [Fact]
+    public void In_the_game_the_fades_after_the_start_up_one_take_twenty_and_twenty_frames_and_are_heard_at_both_ends()
+    {
+        using var h = new LotSceneHarness();
+        Assert.False(h.Game.Fading);
+        Assert.Equal(0f, h.Game.blackMask.Color.A);
+        var heard = new List<string>();
+        h.Game.FadeStarted += _ => heard.Add("started " + h.Scene.Time.FrameCount);
+        h.Game.FadeCleared += _ => heard.Add("cleared " + h.Scene.Time.FrameCount);
+        var start = h.Game.startScreenRef;
+        var worlds = h.Game.selectWorldScreenRef!;
+
+        foreach (var (from, to) in new[] { (start, worlds), (worlds, start), (start, worlds) })
+        {
+            var began = h.Scene.Time.FrameCount;
+            h.Game.MenuChange(from, to);
+            Assert.True(h.Game.Fading);
+            h.Runner.Step(19);
+            Assert.True(from.ActiveSelf && !to.ActiveSelf);
+            h.Runner.Step();
+            Assert.True(to.ActiveSelf && !from.ActiveSelf);
+            Assert.Equal(1f, h.Game.blackMask.Color.A);
+            h.Runner.Step(19);
+            Assert.True(h.Game.Fading);
+            h.Runner.Step();
+            Assert.False(h.Game.Fading);
+            Assert.Equal(0f, h.Game.blackMask.Color.A);
+            Assert.Equal(["started " + began, "cleared " + (began + 40)], heard);
+            heard.Clear();
+        }
     }
 
     [Fact]
