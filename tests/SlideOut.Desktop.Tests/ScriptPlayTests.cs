@@ -251,6 +251,7 @@ public sealed class ScriptPlayTests : IDisposable
     [Theory]
     [InlineData(21, 2200)]     // its 2114th action was a 5-pixel swipe on Quit: chaos never reaches Quit, not even so
     [InlineData(123456, 1000)] // its 935th action met a board's cars made in that frame, before their first frame
+    [InlineData(230382518, 722)] // its 722nd action won a board beyond the pack, which the check took for world 1's first level
     public void Chaos_seeds_that_once_broke_hold_every_check(int seed, int actions)
     {
         using var stop = new StopSignal();

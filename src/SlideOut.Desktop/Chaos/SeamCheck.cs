@@ -30,16 +30,22 @@ internal static class SeamCheck
             return $"the move label shows {shown} moves, the history holds {game.Playing.MoveCount}";
         }
 
+        // A board beyond the pack (one's own, the day's) is played on the spare board with its own optimal count;
+        // the pack's level of the same place has nothing to do with it, and its win keeps nothing under the pack's keys.
+        if (game.Playing.IsSpare)
+        {
+            return CompletedBelow(game, game.Playing.OptimalMoves, $"the board \"{game.Playing.SpareTitle}\"");
+        }
+
         if (pack?.Find(game.currentWorld, game.currentLoadedLevel)?.OptimalMoves is not { } optimal)
         {
             return null;
         }
 
         var level = $"world {game.currentWorld} level {game.currentLoadedLevel + 1}";
-        if (game.levelCompleteScreen.ActiveInHierarchy && int.TryParse(game.numberLevelCompleteTextMesh.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
-            && count < optimal)
+        if (CompletedBelow(game, optimal, level) is { } below)
         {
-            return $"{level} was completed in {count} moves, below its optimal {optimal}";
+            return below;
         }
 
         var key = "BestMove" + game.currentWorld.ToString(CultureInfo.InvariantCulture) + "_" + game.currentLoadedLevel.ToString(CultureInfo.InvariantCulture);
@@ -47,6 +53,13 @@ internal static class SeamCheck
             ? $"{level} keeps the best count {game.Scene.Preferences.GetInt(key)} ({key}), below its optimal {optimal}"
             : null;
     }
+
+    // The level-complete screen's count, when it is shown below the optimal count of what was won.
+    private static string? CompletedBelow(GameManager game, int optimal, string what) =>
+        game.levelCompleteScreen.ActiveInHierarchy && optimal > 0
+        && int.TryParse(game.numberLevelCompleteTextMesh.Text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count < optimal
+            ? $"{what} was completed in {count} moves, below its optimal {optimal}"
+            : null;
 
     private static string? LevelPart(GameManager game)
     {
