@@ -46,6 +46,8 @@ public sealed partial class GameManager
             prefs.SetInt(SavedKeys.BestMove(currentWorld, currentLoadedLevel), count);
         }
 
+        LevelStars.Keep(prefs, currentWorld, currentLoadedLevel, count, Playing.OptimalMoves);
+
         Playing.NoteCompleted(new LevelResult(count, bestMove));
         ShowLevelComplete();
 

@@ -8,7 +8,7 @@ namespace SlideOut.Game.Progress;
 /// preferences last saw (<see cref="SavedKeys.PackVersion"/>; none stored means the first), the best count of every
 /// level whose board a newer version changed is set to 0, won but without a best on its new board, with one log line
 /// naming them. Completion, unlocks and stars stay: they go by the best count's key being there, by the open levels
-/// and by the completion marks, none of which changes.
+/// and by the stars kept with the wins (<see cref="SavedKeys.Stars"/>), none of which changes.
 /// </summary>
 public sealed class PackUpgrade : Component
 {
@@ -42,8 +42,15 @@ public sealed class PackUpgrade : Component
         {
             var (world, level) = Worlds.AtFlatIndex(flat);
             var key = SavedKeys.BestMove(world.Index, level);
-            if (prefs.GetInt(key) > 0)
+            if (prefs.GetInt(key) is var best and > 0)
             {
+                // Stars kept from the wins on the old board stay; a store from before they were kept has only the
+                // best count, measured here against the new board's optimal count, the nearest there is to the old one's.
+                if (!prefs.HasKey(SavedKeys.Stars(world.Index, level)))
+                {
+                    LevelStars.Keep(prefs, world.Index, level, best, read.Find(world.Index, level)?.OptimalMoves ?? 0);
+                }
+
                 prefs.SetInt(key, 0);
                 dropped.Add(world.Name + " " + (level + 1));
             }

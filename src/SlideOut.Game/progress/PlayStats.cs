@@ -5,8 +5,8 @@ using SlideOut.Puzzles.Packs;
 namespace SlideOut.Game.Progress;
 
 /// <summary>
-/// The statistics screen's figures, all from what the preferences hold: per world the levels won (a best count kept)
-/// and those won at the pack's optimal count; the stars earned on the levels (a won level's, by <see cref="DailyRecord.Stars"/>); the moves of the best wins, the time in play and the attempts; the daily streak and the last
+/// The statistics screen's figures, all from what the preferences hold: per world the levels won (as the grid shows them)
+/// and those won at the pack's optimal count; the stars the levels' buttons show (<see cref="LevelStars"/>); the moves of the best wins, the time in play and the attempts; the daily streak and the last
 /// 12 weeks of daily results; and, over the worlds played, how many levels were won how many moves over optimal.
 /// </summary>
 public sealed record PlayStats(
@@ -41,18 +41,24 @@ public sealed record PlayStats(
             for (var level = 0; level < world.LevelCount; level++)
             {
                 attempts += prefs.GetInt(SavedKeys.Attempts(world.Index, level));
-                var best = prefs.GetInt(SavedKeys.BestMove(world.Index, level));
                 var flat = Puzzles.Worlds.FlatIndex(world.Index, level);
-                if (best <= 0 || flat >= levels.Count)
+                if (!prefs.HasKey(SavedKeys.BestMove(world.Index, level)) || flat >= levels.Count)
                 {
                     continue;
                 }
 
+                // Won as the grid says: the best count's key is there, even with its count dropped by a new pack.
                 var optimal = levels[flat].OptimalMoves;
                 won++;
+                stars += LevelStars.Shown(prefs, world.Index, level, optimal);
+                var best = prefs.GetInt(SavedKeys.BestMove(world.Index, level));
+                if (best <= 0)
+                {
+                    continue;
+                }
+
                 atOptimal += best <= optimal ? 1 : 0;
                 moves += best;
-                stars += LevelStars.Earned(best, optimal);
                 over[Math.Clamp(best - optimal, 0, OverOptimalBins - 1)]++;
             }
 

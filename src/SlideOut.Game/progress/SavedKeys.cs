@@ -47,6 +47,13 @@ internal static class SavedKeys
     /// <summary>The fewest moves a level was completed in; 0 when it was completed on a board the pack has since changed.</summary>
     public static string BestMove(int world, int level) => "BestMove" + world + "_" + level;
 
+    /// <summary>
+    /// The stars a level of the pack has earned (its best win's, against the optimal count of the board it was won
+    /// on): written with each win and kept when a new pack changes the level's board and drops its best count, so
+    /// that the level keeps the stars it had.
+    /// </summary>
+    public static string Stars(int world, int level) => "Stars" + world + "_" + level;
+
     /// <summary>The completion mark of a level number; one key serves that level of every world.</summary>
     public static string CompletionMark(int level) => "TAG_ZANTRO_LEVELMOVES_FOR" + level;
 }

@@ -87,6 +87,55 @@ public sealed class PackUpgradeTests : IDisposable
         Assert.Equal(["[Progress] level pack version 3 (the preferences knew 1): best counts dropped for the changed levels Arab 90"], capture.Lines);
     }
 
+    // Arab's level 91 changed with the second pack (optimal 33 before, 35 after): the best count on the old board,
+    // the stars kept with that win (null: a store from before stars were kept), the stars shown afterwards.
+    [Theory]
+    [InlineData(33, null, 3)] // won at the old optimal count: measured against the new one, still three
+    [InlineData(60, null, 1)]
+    [InlineData(40, 3, 3)]    // the stars kept with the win, though 40 earns two against the new board
+    [InlineData(34, 2, 2)]    // the stars kept, not the new board's measure of the old count
+    public void A_level_whose_board_changed_keeps_its_stars_and_Statistics_counts_it_won_as_the_grid_does(int best, int? kept, int stars)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("BestMove5_90", best);
+        prefs.SetInt("TAG_ZANTRO_LEVELMOVES_FOR90", 1);
+        if (kept is { } value)
+        {
+            prefs.SetInt("Stars5_90", value);
+        }
+
+        var pack = LevelPack.Load(LotSceneHarness.PackPath);
+
+        PackUpgrade.Apply(prefs, pack, new Log(new LogCapture()));
+
+        Assert.Equal(0, prefs.GetInt("BestMove5_90"));
+        Assert.Equal(stars, LevelStars.Shown(prefs, 5, 90, pack.Find(5, 90)!.OptimalMoves));
+        var statistics = PlayStats.From(prefs, pack.Levels, new DateOnly(2027, 1, 4));
+        Assert.Equal((1, 0, 100), statistics.Worlds[5]);
+        Assert.Equal(stars, statistics.Stars);
+        Assert.Equal(0, statistics.Moves);
+    }
+
+    [Fact]
+    public void A_win_keeps_its_stars_so_a_later_pack_cannot_take_them()
+    {
+        using (var harness = new LotSceneHarness())
+        {
+            harness.OpenLevel("City1", 1);
+            harness.Drag(harness.Car("B"), 3);
+            harness.Drag(harness.Car("B"), -1);
+            harness.Drag(harness.Car("B"), 1);
+            harness.Drag(harness.Car("A"), 5);
+            harness.Runner.Step(LotSceneHarness.FadeFrames);
+            Assert.Equal(4, harness.Prefs.GetInt("BestMove0_0"));
+            Assert.Equal(1, harness.Prefs.GetInt("Stars0_0"));
+            harness.TapThroughFade("LevelComplete/Replay");
+            harness.Solve();
+            harness.Runner.Step(LotSceneHarness.FadeFrames);
+            Assert.Equal(3, harness.Prefs.GetInt("Stars0_0"));
+        }
+    }
+
     // Two starts of the whole scene on the same preferences file; the upgrade's log lines of both.
     private List<string> StartTwice()
     {
