@@ -5,6 +5,7 @@ using SlideOut.Desktop.Chaos;
 using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Text;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles.Generation;
 using SlideOut.Puzzles.Packs;
@@ -26,6 +27,16 @@ if (options.Help)
 if (options.Version)
 {
     Console.WriteLine($"{AppIdentity.Name} {AppIdentity.Version}");
+    return 0;
+}
+
+if (options.ListLanguages)
+{
+    foreach (var language in Languages.All)
+    {
+        Console.WriteLine($"{language.Code,-6} {language.Name}");
+    }
+
     return 0;
 }
 

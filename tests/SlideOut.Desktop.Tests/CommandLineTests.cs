@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--service", "file:///tmp")]
     [InlineData("--board", "AA..")]
     [InlineData("--date", "2026-13-01")]
+    [InlineData("--language", "xx")]
+    [InlineData("--language", "zh_TW")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();
@@ -109,13 +111,25 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Languages_prints_each_code_and_name()
+    {
+        using var home = new TempHome();
+        var (exitCode, stdout, _) = GameProcess.Run(home.Path, display: null, "--languages");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(
+            ["en English", "de Deutsch", "fr Français", "es Español", "it Italiano", "pt-BR Português (Brasil)", "pl Polski", "ru Русский", "tr Türkçe", "ja 日本語", "zh-CN 简体中文"],
+            stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         using var home = new TempHome();
         var (exitCode, stdout, _) = GameProcess.Run(home.Path, display: null, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--no-ads", "--service URL", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--no-ads", "--service URL", "--language CODE", "--languages", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

@@ -4,6 +4,7 @@ using SlideOut.Engine.Net;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Storage;
+using SlideOut.Engine.Text;
 using SlideOut.Game;
 using SlideOut.Game.Monetization;
 using SlideOut.Game.Own;
@@ -30,6 +31,10 @@ internal sealed class GameSession : IDisposable
     {
         _audio = audio;
         _preferences = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), log);
+        // The language before the scene, whose builders write its texts: --language for this run, else the one chosen in
+        // the settings, else the system's.
+        var language = options.Language ?? new PlayerSettings(_preferences).Language ?? PlatformLanguages.Choose();
+        Tr.Use(CatalogFiles.Load(language, CatalogFiles.DefaultFolder(), log));
         Scene = new GameScene(log, _preferences, audio);
         Scene.Screen.Set(width, height);
         Scene.Ads = new SimulatedRewardedAds(Scene.Time, available: !options.NoAds);

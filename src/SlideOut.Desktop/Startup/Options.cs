@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Text;
 using SlideOut.Game.Own;
 
 namespace SlideOut.Desktop.Startup;
@@ -46,6 +47,9 @@ internal sealed record Options
                               share code (kept in My boards).
           --date YYYY-MM-DD   The day of the daily puzzle, instead of today.
           --daily-code        Print the day's puzzle as "CODE MOVES" and exit.
+          --language CODE     Play in the language CODE (such as de, pt-BR or ja; see --languages) for this
+                              run, instead of the one chosen in the settings or the system's.
+          --languages         Print the code and name of each language the game speaks, and exit.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, O opens the
@@ -105,6 +109,12 @@ internal sealed record Options
     /// <summary>Print the day's share code and optimal count, and exit.</summary>
     public bool DailyCode { get; init; }
 
+    /// <summary>The language --language asks for, over the stored choice and the system's.</summary>
+    public Language? Language { get; init; }
+
+    /// <summary>Print the languages and exit.</summary>
+    public bool ListLanguages { get; init; }
+
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -146,13 +156,16 @@ internal sealed record Options
                 case "--daily-code":
                     options = options with { DailyCode = true };
                     break;
+                case "--languages":
+                    options = options with { ListLanguages = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
                 case "--version":
                     options = options with { Version = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times" or "--board" or "--date":
+                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times" or "--board" or "--date" or "--language":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -222,6 +235,10 @@ internal sealed record Options
                 return DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
                     ? (options with { Date = date }, null)
                     : (options, $"--date needs a day as YYYY-MM-DD, such as 2026-12-25, not '{value}'");
+            case "--language":
+                return Languages.Find(value) is { } language
+                    ? (options with { Language = language }, null)
+                    : (options, $"--language needs one of {string.Join(", ", Languages.All.Select(l => l.Code))}, not '{Shown(value)}'");
             default:
                 throw new UnreachableException(name);
         }

@@ -1,10 +1,11 @@
+using SlideOut.Engine.Text;
 using SlideOut.Game.Progress;
 
 namespace SlideOut.Game;
 
 /// <summary>
 /// The player's settings, kept in the preferences: the music's and the effects' volumes (0 to 100), full screen,
-/// reduced motion and the screens' key hints. Each is read from the store when asked and written when changed;
+/// reduced motion, the screens' key hints and the language. Each is read from the store when asked and written when changed;
 /// <see cref="Changed"/> tells those who apply them (the volumes, the window, the cars, the hints).
 /// </summary>
 public sealed class PlayerSettings(IPreferences preferences)
@@ -51,6 +52,13 @@ public sealed class PlayerSettings(IPreferences preferences)
     {
         get => preferences.GetInt(SavedKeys.Coach) == 1;
         set => Store(SavedKeys.Coach, value ? 1 : 0);
+    }
+
+    /// <summary>The language chosen in the settings, or null to follow the system's.</summary>
+    public Language? Language
+    {
+        get => Languages.ByStored(preferences.GetInt(SavedKeys.Language));
+        set => Store(SavedKeys.Language, value?.Stored ?? 0);
     }
 
     /// <summary>The music's volume as an audio source takes it, 0 to 1.</summary>

@@ -32,6 +32,9 @@ internal static class SavedKeys
     /// <summary>1 when coach mode marks each move; absent means off.</summary>
     public const string Coach = "Coach";
 
+    /// <summary>The language chosen in the settings, by its stored number; absent or 0 means the system's.</summary>
+    public const string Language = "Language";
+
     /// <summary>1 once the player has rated the game.</summary>
     public const string IsRate = "Israte";
 
