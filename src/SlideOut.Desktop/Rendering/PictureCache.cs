@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
+using SlideOut.Engine.Storage;
 using SlideOut.Game.Scenes;
 
 using EngineColor = SlideOut.Engine.Rendering.Color;
@@ -154,8 +155,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
                 bytes[19] = RaylibRenderer.ToByte(flat.A);
                 chain.CopyTo(bytes, HeaderSize);
                 var path = FileOf(image.Name);
-                File.WriteAllBytes(path + ".new", bytes);
-                File.Move(path + ".new", path, overwrite: true);
+                AtomicFile.Replace(path, bytes);
                 written++;
             }
 

@@ -14,14 +14,15 @@ using SlideOut.Puzzles.Packs;
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
-/// The scene with its desktop services: the log, the preferences file, an audio backend and the web client, which
+/// The scene with its desktop services: the log, the player's files (the preferences and the boards, in one store
+/// under one lock), an audio backend and the web client, which
 /// it owns, the simulated rewarded videos (never ready with --no-ads), the interstitial's card (left out with
 /// --no-ads, --autoplay and --bench), the address opener, the outreach settings
 /// (the web service from --service), and optionally pictures kept from an earlier start.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly FilePreferences _preferences;
+    private readonly ProgressStore _store;
     private readonly IAudioBackend _audio;
     // The cross-promotion panel's one request waits until the game has started: loading the HTTP machinery in
     // the first frames would cost the start about 5 MB of memory for a panel nobody looks at that soon.
@@ -30,12 +31,13 @@ internal sealed class GameSession : IDisposable
     public GameSession(Options options, Log log, IAudioBackend audio, int width, int height, IPictureStore? pictures = null, IClipboard? clipboard = null)
     {
         _audio = audio;
-        _preferences = new FilePreferences(options.PrefsPath ?? FilePreferences.DefaultPath(), log);
+        var preferencesPath = options.PrefsPath ?? FilePreferences.DefaultPath();
+        _store = new ProgressStore(preferencesPath, log);
         // The language before the scene, whose builders write its texts: --language for this run, else the one chosen in
         // the settings, else the system's.
-        var language = options.Language ?? new PlayerSettings(_preferences).Language ?? PlatformLanguages.Choose();
+        var language = options.Language ?? new PlayerSettings(_store.Preferences).Language ?? PlatformLanguages.Choose();
         Tr.Use(CatalogFiles.Load(language, CatalogFiles.DefaultFolder(), log));
-        Scene = new GameScene(log, _preferences, audio);
+        Scene = new GameScene(log, _store.Preferences, audio);
         Scene.Screen.Set(width, height);
         Scene.Ads = new SimulatedRewardedAds(Scene.Time, available: !options.NoAds);
         Scene.Web = _web;
@@ -48,8 +50,7 @@ internal sealed class GameSession : IDisposable
         }
 
         // The seam to the game: its scene builder fills the empty scene.
-        var preferencesPath = options.PrefsPath ?? FilePreferences.DefaultPath();
-        Scene.OwnBoards = new FileTextStore(OwnBoardsPath(preferencesPath), log, "MyBoards");
+        Scene.OwnBoards = _store.Text(OwnBoardsPath(preferencesPath), OwnBoardShelf.LogPrefix);
         Scene.Clipboard = clipboard ?? new MemoryClipboard();
         Game = LotScene.Build(Scene, PackPath(), pictures, checkPack: true, today: options.Date);
         if (options.BoardCode is { } code)
@@ -92,10 +93,10 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Writes what the last frame left unsaved and releases the audio device and the web client.</summary>
+    /// <summary>Writes what the last frame left unsaved, lets go of the progress, and releases the audio device and the web client.</summary>
     public void Dispose()
     {
-        _preferences.Dispose();
+        _store.Dispose();
         _web.Dispose();
         (_audio as IDisposable)?.Dispose();
     }

@@ -1,9 +1,11 @@
 namespace SlideOut.Engine.Platform;
 
 /// <summary>
-/// Every line to a log file opened for appending, flushed line by line. Once the file has grown past
-/// <see cref="RotateAtBytes"/> it is moved to "name.1" (replacing the one before) and a new file is begun, at
-/// start and whenever it happens while the game runs, so a long run or a flood of lines never fills the disk.
+/// Every line to a log file, each added to its end in one write, so the lines of two copies of the game sharing the
+/// file stay whole. Once the file has grown past <see cref="RotateAtBytes"/> it is moved to "name.1" (replacing the
+/// one before) and a new file is begun, at start and whenever it happens while the game runs, so a long run or a
+/// flood of lines never fills the disk. A line the file cannot take (a full disk) stops the file with one line on
+/// the terminal: the game plays on, logging to the terminal alone.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -11,34 +13,50 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly string _path;
     private readonly long _rotateAt;
-    private StreamWriter _writer;
+    private readonly TextWriter _terminal;
+    private AppendFile? _file;
 
-    /// <exception cref="IOException">The file or its folder cannot be made or opened.</exception>
+    /// <param name="terminal">Where the one line about a file that stopped goes; stderr by default.</param>
+    /// <exception cref="IOException">The file or its folder cannot be made or opened, or the path is no regular file.</exception>
     /// <exception cref="UnauthorizedAccessException">The file or its folder may not be written.</exception>
-    public FileLogSink(string path, long rotateAtBytes = RotateAtBytes)
+    public FileLogSink(string path, long rotateAtBytes = RotateAtBytes, TextWriter? terminal = null)
     {
         _path = Path.GetFullPath(path);
         _rotateAt = rotateAtBytes;
+        _terminal = terminal ?? Console.Error;
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         if (new FileInfo(_path) is { Exists: true, Length: var length } && length > _rotateAt)
         {
             File.Move(_path, _path + ".1", overwrite: true);
         }
 
-        _writer = Open();
+        _file = AppendFile.Open(_path);
     }
 
     public void WriteLine(string line, LogLevel level)
     {
-        _writer.WriteLine(line);
-        _writer.Flush();
-        if (_writer.BaseStream.Length > _rotateAt)
+        if (_file is null)
         {
-            Rotate();
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(line);
+            if (_file.Length > _rotateAt)
+            {
+                Rotate();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _file?.Dispose();
+            _file = null;
+            _terminal.WriteLine(LogText.Escape($"[Log] cannot write {_path}: {e.Message}; the log goes on on the terminal only"));
         }
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose() => _file?.Dispose();
 
     private void Rotate()
     {
@@ -46,16 +64,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         // lines being lost; the next line tries again.
         try
         {
-            _writer.Dispose();
+            _file!.Dispose();
             File.Move(_path, _path + ".1", overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine(LogText.Escape($"[Log] cannot rotate {_path}: {e.Message}"));
+            _terminal.WriteLine(LogText.Escape($"[Log] cannot rotate {_path}: {e.Message}"));
         }
 
-        _writer = Open();
+        _file = AppendFile.Open(_path);
     }
-
-    private StreamWriter Open() => new(_path, append: true);
 }

@@ -16,14 +16,21 @@ internal static class DamagedFile
         return aside;
     }
 
-    /// <summary>Writes <paramref name="bytes"/>, the file as it was read, to a new file named as <see cref="MoveAside"/> names it.</summary>
+    /// <summary>Writes <paramref name="bytes"/>, the file as it was read, to a new file named as <see cref="MoveAside"/> names it; nothing stays when that fails.</summary>
     public static string CopyAside(string path, byte[] bytes, DateTimeOffset now)
     {
         var aside = FreeName(path, now);
-        using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        try
         {
+            using var copy = AtomicFile.CreateExclusive(aside);
             copy.Write(bytes);
             copy.Flush(flushToDisk: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A copy the disk could not take whole is no copy: it goes, so a full disk leaves none behind.
+            File.Delete(aside);
+            throw;
         }
 
         return aside;

@@ -23,6 +23,9 @@ public interface IPreferences
     /// <summary>Why changes made now will not outlast the run (a durable store that cannot write), or null while they will.</summary>
     string? NotSaved => null;
 
+    /// <summary>The line the start screen shows while <see cref="NotSaved"/> is set.</summary>
+    string Notice => StoredFile.NotSavedNotice;
+
     /// <summary>Raised on the main thread, from a flush or at construction, whenever <see cref="NotSaved"/> changes.</summary>
     event Action? NotSavedChanged
     {

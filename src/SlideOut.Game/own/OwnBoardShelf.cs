@@ -38,7 +38,7 @@ public sealed class OwnBoardShelf
             if (verdict.Level is null || parts.Length > 2
                 || (parts.Length == 2 && !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out best)))
             {
-                _log.Warn(LogPrefix, $"line {number} of the boards file is not a board of yours ({verdict.Message}): '{text}'; kept as it is");
+                _log.Warn(LogPrefix, $"line {number} of the boards file is not a board of yours ({verdict.Message}): '{LogText.Clip(text)}'; kept as it is");
                 _unreadable.Add(text);
                 continue;
             }

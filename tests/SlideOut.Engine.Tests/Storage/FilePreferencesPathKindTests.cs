@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
+using SlideOut.Engine.Platform;
 using SlideOut.Engine.Storage;
 
 namespace SlideOut.Engine.Tests.Storage;
@@ -98,26 +99,34 @@ public sealed class FilePreferencesPathKindTests : IDisposable
         prefs.SetInt("a", 1);
         prefs.Flush();
         _folder.Seam.FailAfterBytes = null;
+        prefs.SetInt("a", 2);
         prefs.Flush();
 
         Assert.Collection(
             changes,
             why => Assert.StartsWith($"could not save {_folder.PrefsPath}: simulated crash", why, StringComparison.Ordinal),
             why => Assert.Null(why));
-        Assert.Contains($"[Prefs] {FilePreferences.NotSavedNotice}: could not save {_folder.PrefsPath}: simulated crash; keeping the changes in memory and retrying", _folder.PrefsLines);
+        Assert.Contains($"[Prefs] {FilePreferences.NotSavedNotice}: could not save {_folder.PrefsPath}: simulated crash; keeping the changes in memory and trying again at the next change", _folder.PrefsLines);
     }
 
     [Fact]
-    public void A_temporary_file_that_is_no_regular_file_is_never_opened()
+    public void Nothing_planted_where_a_temporary_file_could_go_is_followed()
     {
-        using var prefs = _folder.Open();
-        Run("mkfifo", _folder.TempPath);
+        var victim = Path.Combine(_folder.Root, "victim.txt");
+        File.WriteAllText(victim, "theirs");
+        File.CreateSymbolicLink(_folder.TempPath, victim);
+        using var prefs = new FilePreferences(_folder.PrefsPath, new Log(_folder.Log));
         prefs.SetInt("a", 1);
         prefs.Flush();
 
-        Assert.Equal(0, _folder.Seam.Opens);
-        Assert.Equal(PathKind.Fifo, PathKinds.Of(_folder.TempPath));
-        Assert.Contains($"{_folder.TempPath} is a FIFO, not a regular file", prefs.NotSaved, StringComparison.Ordinal);
+        Assert.Null(prefs.NotSaved);
+        Assert.Equal("theirs", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(_folder.PrefsPath).LinkTarget);
+        Assert.Equal(victim, new FileInfo(_folder.TempPath).LinkTarget);
+
+        // Even a planted name the store drew itself is never opened through: the create is exclusive.
+        Assert.Throws<IOException>(() => AtomicFile.CreateExclusive(_folder.TempPath).Dispose());
+        Assert.Equal("theirs", File.ReadAllText(victim));
     }
 
     /// <summary>Puts <paramref name="kind"/> at the preferences path and returns the file the store should write.</summary>

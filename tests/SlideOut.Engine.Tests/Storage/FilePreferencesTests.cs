@@ -93,7 +93,7 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void ACrashMidWriteLeavesThePreviousVersionAndTheNextFlushRetries()
+    public void ACrashMidWriteLeavesThePreviousVersionAndTheNextChangeRetries()
     {
         var prefs = _folder.Open();
         prefs.SetInt("LevelCompleted0", 4);
@@ -106,25 +106,43 @@ public sealed class FilePreferencesTests : IDisposable
         prefs.Flush();
 
         Assert.Equal(before, File.ReadAllText(_folder.PrefsPath));
-        Assert.Equal(10, new FileInfo(_folder.TempPath).Length);
+        Assert.Equal([_folder.PrefsPath], Directory.GetFileSystemEntries(_folder.Root));
         Assert.Equal(4, _folder.Reopen().GetInt("LevelCompleted0"));
         Assert.Equal(5, prefs.GetInt("LevelCompleted0"));
         Assert.Equal(
-            $"[Prefs] Progress will not be saved this run: could not save {_folder.PrefsPath}: simulated crash; keeping the changes in memory and retrying",
+            $"[Prefs] Progress will not be saved this run: could not save {_folder.PrefsPath}: simulated crash; keeping the changes in memory and trying again at the next change",
             _folder.PrefsLines[^1]);
 
+        // Frames without a change do not touch the disk again; the next change does.
         _folder.Seam.FailAfterBytes = null;
+        prefs.Flush();
+        Assert.Equal(2, _folder.Seam.Opens);
+        prefs.SetInt("BestMove0_4", 7);
         prefs.Flush();
 
         Assert.Equal($"[Prefs] saved {_folder.PrefsPath} after earlier failures", _folder.PrefsLines[^1]);
-        Assert.False(File.Exists(_folder.TempPath));
+        Assert.Equal([_folder.PrefsPath], Directory.GetFileSystemEntries(_folder.Root));
         var after = _folder.Reopen();
         Assert.Equal(5, after.GetInt("LevelCompleted0"));
         Assert.Equal(12, after.GetInt("BestMove0_3"));
     }
 
     [Fact]
-    public void ALeftoverTempFileIsIgnoredAtLoadAndReplacedByTheNextFlush()
+    public void AChangeThatCouldNotBeSavedIsTriedOnceMoreAsTheGameQuits()
+    {
+        var prefs = _folder.Open();
+        _folder.Seam.FailAfterBytes = 0;
+        prefs.SetInt("LevelCompleted0", 5);
+        prefs.Flush();
+        _folder.Seam.FailAfterBytes = null;
+
+        prefs.Dispose();
+
+        Assert.Equal(5, _folder.Reopen().GetInt("LevelCompleted0"));
+    }
+
+    [Fact]
+    public void ALeftoverTempFileIsNeverReadNorWrittenThrough()
     {
         using (var prefs = _folder.Open())
         {
@@ -141,7 +159,7 @@ public sealed class FilePreferencesTests : IDisposable
         next.SetInt("b", 2);
         next.Flush();
 
-        Assert.False(File.Exists(_folder.TempPath));
+        Assert.Equal("{\"a\": 9, \"tr", File.ReadAllText(_folder.TempPath));
         Assert.Equal(2, _folder.Reopen().GetInt("b"));
     }
 
@@ -151,11 +169,12 @@ public sealed class FilePreferencesTests : IDisposable
         var prefs = _folder.Open();
         _folder.Log.Clear();
         _folder.Seam.FailAfterBytes = 0;
-        prefs.SetInt("a", 1);
 
+        var value = 0;
         foreach (var message in new[] { "No space left on device", "No space left on device", "Quota exceeded", "No space left on device" })
         {
             _folder.Seam.FailureMessage = message;
+            prefs.SetInt("a", ++value);
             prefs.Flush();
         }
 
@@ -166,9 +185,10 @@ public sealed class FilePreferencesTests : IDisposable
             line => Assert.Contains(": Quota exceeded;", line, StringComparison.Ordinal));
 
         _folder.Seam.FailAfterBytes = null;
+        prefs.SetInt("a", ++value);
         prefs.Flush();
         _folder.Seam.FailAfterBytes = 0;
-        prefs.SetInt("a", 2);
+        prefs.SetInt("a", ++value);
         prefs.Flush();
 
         Assert.Equal(4, _folder.PrefsLines.Count);

@@ -19,7 +19,7 @@ internal sealed class TempFileSeam
     public Stream Open(string path)
     {
         Opens++;
-        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         return new FaultyStream(file, this);
     }
 }
