@@ -180,7 +180,7 @@ public sealed class CommandLineTests
         Assert.True(exitCode == 0, stderr);
         Assert.Contains($"[Prefs] Progress will not be saved this run: {fifo} is a FIFO, not a regular file; progress is kept in memory", stderr, StringComparison.Ordinal);
         Assert.Equal(SlideOut.Engine.Storage.PathKind.Fifo, SlideOut.Engine.Storage.PathKinds.Of(fifo));
-        Assert.Equal([fifo], Directory.GetFiles(home.Path));
+        Assert.Equal([fifo, home.File("prefs.lock")], Directory.GetFiles(home.Path).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -223,7 +223,7 @@ public sealed class CommandLineTests
         Assert.StartsWith("[Old] a line of the earlier build\n", LogFile(home), StringComparison.Ordinal);
         Assert.Contains("[Folders] moved ", LogFile(home), StringComparison.Ordinal);
         Assert.Equal("picture", File.ReadAllText(Path.Combine(home.Path, "cache", "SlideOut", "pictures", "build1", "Car.bin")));
-        Assert.Equal(["preferences.json"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+        Assert.Equal(["preferences.json", "preferences.lock"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     private static string LogFile(TempHome home) => GameProcess.ReadLog(home.Path);
