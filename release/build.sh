@@ -18,6 +18,27 @@ case "$(uname -s)-$(uname -m)" in
     *) host=other ;;
 esac
 
+# Debian packages a build step needs, installed when missing: install_packages PACKAGE...
+install_packages() {
+    local missing=() package
+    for package in "$@"; do
+        dpkg-query -W -f='${Status}' "$package" 2>/dev/null | grep -q "ok installed" || missing+=("$package")
+    done
+    ((${#missing[@]} == 0)) && return 0
+    echo "build.sh: installing ${missing[*]}"
+    local sudo=
+    ((EUID == 0)) || sudo=sudo
+    $sudo apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# NativeAOT links with the system's own linker: here clang, and zlib.
+ensure_native_tools() {
+    [[ $host == linux-* ]] || return 0
+    command -v clang >/dev/null && dpkg-query -W -f='${Status}' zlib1g-dev 2>/dev/null | grep -q "ok installed" && return 0
+    install_packages clang zlib1g-dev
+}
+
 native() {
     case "$1" in
         "$host") return 0 ;;
@@ -27,17 +48,24 @@ native() {
     esac
 }
 
-ensure_native_tools() {
-    [[ $host == linux-* ]] || return 0
-    local missing=()
-    command -v clang >/dev/null || missing+=(clang)
-    dpkg-query -W -f='${Status}' zlib1g-dev 2>/dev/null | grep -q "ok installed" || missing+=(zlib1g-dev)
-    ((${#missing[@]} == 0)) && return 0
-    echo "build.sh: installing ${missing[*]} for the native build"
-    local sudo=
-    ((EUID == 0)) || sudo=sudo
-    $sudo apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+# The Windows program's icon, manifest and version resource, compiled from release/windows/ into $work/SlideOut.res.
+windows_resources() {
+    local rc
+    rc=$(command -v llvm-rc || command -v llvm-rc-14 || true)
+    if [[ -z $rc ]]; then
+        install_packages llvm
+        rc=$(command -v llvm-rc || command -v llvm-rc-14)
+    fi
+    local numbers commit
+    numbers=$(echo "$version" | awk -F. '{ printf "%d,%d,%d,0", $1, $2, $3 }')
+    commit=$(git rev-parse --short=12 HEAD 2>/dev/null || true)
+    local res=$work/windows
+    mkdir -p "$res"
+    cp "$work/icons/$id.ico" "$res/SlideOut.ico"
+    sed "s/@VERSION4@/${numbers//,/.}/" release/windows/SlideOut.manifest >"$res/SlideOut.manifest"
+    sed "s/@VERSIONCOMMAS@/$numbers/; s/@VERSION@/$version/; s/@INFORMATIONALVERSION@/$version${commit:++$commit}/" \
+        release/windows/SlideOut.rc >"$res/SlideOut.rc"
+    (cd "$res" && "$rc" -no-preprocess -fo SlideOut.res SlideOut.rc)
 }
 
 for rid in "${rids[@]}"; do
@@ -76,7 +104,10 @@ for rid in "${rids[@]}"; do
         kind="self-contained, trimmed, single file"
     fi
 
-    [[ $rid == win-* ]] && flags+=(-p:WindowsIcon="$root/$work/icons/$id.ico")
+    if [[ $rid == win-* ]]; then
+        windows_resources
+        flags+=(-p:WindowsResources="$root/$work/windows/SlideOut.res")
+    fi
     echo "build.sh: $rid ($kind)"
     dotnet publish src/SlideOut.Desktop "${flags[@]}" >"$work/publish-$rid.log" || { cat "$work/publish-$rid.log" >&2; exit 1; }
 

@@ -20,7 +20,7 @@ if (options is null)
 
 if (options.Help)
 {
-    Console.WriteLine(Options.Usage);
+    Console.WriteLine(Options.Usage(AppIdentity.ProgramName));
     return 0;
 }
 
@@ -92,6 +92,14 @@ if (!options.Headless)
 var starting = DesktopServices.Start();
 try
 {
+    if (!options.Headless && GameFolder.Missing() is { Count: > 0 } missing)
+    {
+        var problem = GameFolder.Problem(missing, AppIdentity.ProgramName, AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        starting.GetAwaiter().GetResult().Log.Warn("Desktop", problem);
+        SystemMessage.ShowError(problem);
+        return 1;
+    }
+
     if (options.Headless)
     {
         var services = starting.GetAwaiter().GetResult();

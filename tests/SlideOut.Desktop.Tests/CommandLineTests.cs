@@ -86,6 +86,37 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_program_without_its_folder_says_what_is_missing_and_what_to_do()
+    {
+        using var home = new TempHome();
+        var copy = home.File("game");
+        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy);
+        Directory.Delete(Path.Combine(copy, "assets"), recursive: true);
+
+        // The window library: beside the native build's program, under runtimes/ in a developer's build.
+        foreach (var library in Directory.GetFiles(copy, "libraylib.so", SearchOption.AllDirectories))
+        {
+            File.Delete(library);
+        }
+
+        var program = Path.GetFileName(GameProcess.ExecutablePath);
+        var (exitCode, _, stderr) = GameProcess.RunCopy(Path.Combine(copy, program), home.Path, "--frames", "1");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"[Desktop] SlideOut cannot start: libraylib.so and the assets folder are missing beside {program} in {copy}. ", stderr, StringComparison.Ordinal);
+        Assert.Contains("start " + program + " from its folder", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_names_the_program_as_it_was_started()
+    {
+        using var home = new TempHome();
+        var (_, stdout, _) = GameProcess.Run(home.Path, display: null, "--help");
+
+        Assert.StartsWith($"Usage: {Path.GetFileName(GameProcess.ExecutablePath)} [options]", stdout, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_failed_expect_exits_with_1_and_says_on_stderr_which_line_found_what()
     {
         using var home = new TempHome();

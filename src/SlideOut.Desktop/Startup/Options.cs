@@ -10,8 +10,11 @@ namespace SlideOut.Desktop.Startup;
 /// <summary>The command line, checked whole before anything starts.</summary>
 internal sealed record Options
 {
-    public const string Usage = """
-        Usage: SlideOut.Desktop [options]
+    /// <summary>The options' text, with the program named as it was started (see <see cref="AppIdentity.ProgramName"/>).</summary>
+    public static string Usage(string program) => UsageText.Replace("{program}", program, StringComparison.Ordinal);
+
+    private const string UsageText = """
+        Usage: {program} [options]
 
         Starts SlideOut in a window of 540x960 pixels.
 
