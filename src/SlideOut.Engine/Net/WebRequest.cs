@@ -12,6 +12,8 @@ public sealed class WebRequest(string url) : IPendingOperation
     private string? _text;
     private string? _error;
     private volatile bool _done;
+    private readonly Lock _gate = new();
+    private Action? _whenDone;
 
     public string Url { get; } = url;
 
@@ -23,19 +25,40 @@ public sealed class WebRequest(string url) : IPendingOperation
     /// <summary>What went wrong, once done with an error.</summary>
     public string? Error => _done ? _error : null;
 
+    public void WhenDone(Action callback)
+    {
+        lock (_gate)
+        {
+            if (!_done)
+            {
+                _whenDone += callback;
+                return;
+            }
+        }
+
+        callback();
+    }
+
     public void Succeed(string text) => Complete(text, null);
 
     public void Fail(string error) => Complete(null, error);
 
     private void Complete(string? text, string? error)
     {
-        if (_done)
+        Action? whenDone;
+        lock (_gate)
         {
-            return;
+            if (_done)
+            {
+                return;
+            }
+
+            _text = text;
+            _error = error;
+            _done = true;
+            (whenDone, _whenDone) = (_whenDone, null);
         }
 
-        _text = text;
-        _error = error;
-        _done = true;
+        whenDone?.Invoke();
     }
 }

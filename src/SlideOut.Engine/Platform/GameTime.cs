@@ -30,5 +30,5 @@ public sealed class GameTime
     }
 
     /// <summary>True once the clock has reached <paramref name="moment"/>, in seconds of game time.</summary>
-    internal bool HasReached(double moment) => Time >= moment - Tolerance;
+    public bool HasReached(double moment) => Time >= moment - Tolerance;
 }

@@ -93,6 +93,7 @@ internal sealed class Activation(GameScene scene)
             scene.Routines.StopAll(component);
             component.OnLiveChanged(false);
             scene.Invoke(component, LifecycleCall.OnDisable);
+            scene.Frames.SetAnimating(component, false);
         }
     }
 

@@ -34,6 +34,17 @@ public abstract class Component
     /// <summary>True between becoming live and stopping being live.</summary>
     public bool IsLive { get; internal set; }
 
+    /// <summary>
+    /// Set while this component moves something on screen every frame, and cleared once it is at rest: meanwhile the
+    /// window draws frame by frame, and while nothing animates it may sleep (<see cref="FrameDemand"/>). Only a live
+    /// component animates: setting it before then does nothing, and it is cleared when the component stops being live.
+    /// </summary>
+    public bool Animating
+    {
+        get => IsAttached && Scene.Frames.IsAnimating(this);
+        set => Scene.Frames.SetAnimating(this, value && IsLive);
+    }
+
     internal bool IsAttached => _sceneObject is not null;
 
     internal long Id { get; private set; }

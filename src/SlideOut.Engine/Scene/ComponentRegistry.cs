@@ -13,6 +13,9 @@ internal sealed class ComponentRegistry(GameScene scene)
 
     public int LiveCount { get; private set; }
 
+    /// <summary>Whether a component became live since the last frame began, and so has its first frame to come.</summary>
+    public bool HasPendingStarts => _waitingForStart.Count > 0;
+
     public void Add(Component component)
     {
         LiveCount++;

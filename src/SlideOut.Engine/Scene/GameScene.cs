@@ -65,6 +65,36 @@ public sealed class GameScene
 
     public GameTime Time { get; } = new();
 
+    /// <summary>What asks for the next frames: animating components, timed events, wakes from other threads.</summary>
+    public FrameDemand Frames { get; } = new();
+
+    /// <summary>
+    /// True after a frame when nothing asks for the next one soon: no component animates, none has its first frame to
+    /// come, no routine waits for a frame, and nothing woke the scene since the last call (which takes the wake). A
+    /// window may then wait for input or for <see cref="NextDue"/>.
+    /// </summary>
+    public bool IsStill()
+    {
+        var woken = Frames.TakeWoken();
+        return !woken && Frames.AnimatingCount == 0 && !Components.HasPendingStarts && !Routines.WantsFrame();
+    }
+
+    /// <summary>The game time of the next timed event (a routine's wait, a delayed destroy, a time given to <see cref="FrameDemand.WakeAt"/>), if any.</summary>
+    public double? NextDue
+    {
+        get
+        {
+            var due = Frames.NextDue(Time.HasReached);
+            foreach (var (_, at) in _pendingDestroys)
+            {
+                due = due is null || at < due ? at : due;
+            }
+
+            var routine = Routines.NextDue();
+            return routine is not null && (due is null || routine < due) ? routine : due;
+        }
+    }
+
     public AppControl Application { get; } = new();
 
     public ScreenSize Screen { get; } = new();

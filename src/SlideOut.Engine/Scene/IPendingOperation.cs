@@ -4,4 +4,10 @@ namespace SlideOut.Engine.Scene;
 public interface IPendingOperation
 {
     bool IsDone { get; }
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> once the operation is done, from whatever thread completes it, or at once if
+    /// it is done already: the scheduler wakes a sleeping window with it.
+    /// </summary>
+    void WhenDone(Action callback);
 }

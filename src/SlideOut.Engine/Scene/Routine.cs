@@ -9,6 +9,8 @@ namespace SlideOut.Engine.Scene;
 /// </summary>
 public sealed class Routine : IPendingOperation
 {
+    private Action? _whenDone;
+
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
@@ -24,14 +26,32 @@ public sealed class Routine : IPendingOperation
 
     internal double ResumeAtTime { get; set; }
 
+    /// <summary>Paused on a <see cref="WaitForSeconds"/>, until <see cref="ResumeAtTime"/>.</summary>
+    internal bool WaitsForTime { get; set; }
+
     internal IPendingOperation? WaitingFor { get; set; }
 
     internal Stack<IEnumerator> Frames { get; } = new();
+
+    /// <summary>Calls <paramref name="callback"/> once the routine has ended (at once if it has); the frame thread.</summary>
+    public void WhenDone(Action callback)
+    {
+        if (IsDone)
+        {
+            callback();
+            return;
+        }
+
+        _whenDone += callback;
+    }
 
     internal void Finish()
     {
         IsDone = true;
         Frames.Clear();
         WaitingFor = null;
+        var whenDone = _whenDone;
+        _whenDone = null;
+        whenDone?.Invoke();
     }
 }

@@ -12,6 +12,35 @@ internal sealed class RoutineScheduler(GameScene scene)
 
     public int Count => _running.Count;
 
+    /// <summary>Whether a routine waits for the next frame: it yielded null, or what it waits for is done.</summary>
+    public bool WantsFrame()
+    {
+        foreach (var routine in _running)
+        {
+            if (!routine.IsDone && (routine.WaitingFor?.IsDone ?? !routine.WaitsForTime))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The game time at which the first seconds-wait ends, if any routine is in one.</summary>
+    public double? NextDue()
+    {
+        double? due = null;
+        foreach (var routine in _running)
+        {
+            if (!routine.IsDone && routine.WaitsForTime && (due is null || routine.ResumeAtTime < due))
+            {
+                due = routine.ResumeAtTime;
+            }
+        }
+
+        return due;
+    }
+
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
@@ -110,7 +139,9 @@ internal sealed class RoutineScheduler(GameScene scene)
     private void Pause(Routine routine, object? yielded)
     {
         routine.PausedAtFrame = scene.Time.FrameCount;
+        routine.WaitsForTime = yielded is WaitForSeconds;
         routine.ResumeAtTime = yielded is WaitForSeconds wait ? scene.Time.Time + wait.Seconds : 0;
         routine.WaitingFor = yielded as IPendingOperation;
+        routine.WaitingFor?.WhenDone(scene.Frames.Wake);
     }
 }

@@ -64,6 +64,7 @@ public sealed class CarFeel : Component
         _easeFrom = Easing(Scene.Time.Time) + from - Transform.Position;
         _easeStart = Scene.Time.Time;
         _easeSeconds = seconds;
+        Animating = true;
     }
 
     /// <summary>A push that something stopped, toward +x or +y when <paramref name="direction"/> is positive: a bump and a knock.</summary>
@@ -81,6 +82,7 @@ public sealed class CarFeel : Component
 
         _bump = direction * BumpDepth;
         _bumpStart = Scene.Time.Time;
+        Animating = true;
     }
 
     protected override void Update()
@@ -91,6 +93,7 @@ public sealed class CarFeel : Component
             _easeSeconds = 0;
             _bump = Vector3.Zero;
             Show(Vector3.Zero);
+            Animating = false;
             return;
         }
 
@@ -109,6 +112,7 @@ public sealed class CarFeel : Component
         }
 
         Show(offset with { Z = LiftDepth * _lift });
+        Animating = _easeSeconds > 0 || _bump != Vector3.Zero || _lift != toward;
     }
 
     private Vector3 Easing(double now)

@@ -14,6 +14,7 @@ public sealed partial class DragableObject
     {
         OnTouch(true);
         isObjectDragable = false;
+        Animating = false;
     }
 
     /// <summary>True while a move by keys is open: begun, its snap still due, the car not following the pointer.</summary>

@@ -88,6 +88,9 @@ public sealed partial class DragableObject : Component
         }
 
         isObjectDragable = state;
+
+        // A held car follows the pointer and lifts, frame by frame.
+        Animating = state;
     }
 
     /// <summary>The pointer in world coordinates; only the car's own axis is used.</summary>
@@ -164,6 +167,7 @@ public sealed partial class DragableObject : Component
     {
         snappingFlag = false;
         isObjectDragable = false;
+        Animating = false;
     }
 
     private float AlongAxis(Vector3 point) => IsHorizontal ? point.X : point.Y;

@@ -36,13 +36,15 @@ public sealed class ExitDrive : Component
                 Park();
             }
 
+            Animating = false;
             return;
         }
 
         _driving = true;
 
         var offset = Transform.LocalPosition.X;
-        if (offset >= Farthest)
+        Animating = offset < Farthest;
+        if (!Animating)
         {
             return;
         }

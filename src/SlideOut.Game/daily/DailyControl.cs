@@ -48,6 +48,7 @@ public sealed class DailyControl : Component
         if (_board is null && ++_framesSeen > 1)
         {
             _board = Make();
+            Scene.Frames.WakeWhenDone(_board);
         }
 
         if (_written)

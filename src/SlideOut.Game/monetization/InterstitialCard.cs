@@ -66,6 +66,9 @@ public sealed class InterstitialCard : Component, IPhoneActivity
         close.SetActive(closable);
         wait.SceneObject.SetActive(!closable);
         wait.Text = "Close in " + (int)MathF.Ceiling(ClosableAfter - _shownFor) + " s";
+
+        // The countdown is drawn frame by frame until the card can be closed.
+        Animating = !closable;
     }
 
     private void OnScreenChange(LevelInPlay level)

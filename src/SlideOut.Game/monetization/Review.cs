@@ -45,8 +45,8 @@ public sealed class Review : Component
     // The last star chosen, "Star1" to "Star5"; it outlives closing and opening.
     private string? LastName;
 
-    // Counts down while the thanks are shown; the panel closes at zero.
-    private float _thanksLeft;
+    // While the thanks are shown, the game time at which the panel closes.
+    private double? _closesAt;
 
     internal string? LastStarChosen => LastName;
 
@@ -65,18 +65,14 @@ public sealed class Review : Component
             star.SetActive(true);
         }
 
-        _thanksLeft = 0;
+        _closesAt = null;
     }
 
     protected override void Update()
     {
-        if (_thanksLeft > 0)
+        if (_closesAt is { } at && Scene.Time.HasReached(at))
         {
-            _thanksLeft -= Scene.Time.DeltaTime;
-            if (_thanksLeft <= 0)
-            {
-                SceneObject.SetActive(false);
-            }
+            SceneObject.SetActive(false);
         }
     }
 
@@ -86,7 +82,7 @@ public sealed class Review : Component
 
     private void TouchedOnStar(string name)
     {
-        if (_thanksLeft > 0 && name != CrossControl)
+        if (_closesAt is not null && name != CrossControl)
         {
             return;
         }
@@ -192,7 +188,8 @@ public sealed class Review : Component
         Rate?.SetActive(false);
         Contact?.SetActive(false);
         Thanks?.SetActive(true);
-        _thanksLeft = ThanksSeconds;
+        _closesAt = Scene.Time.Time + ThanksSeconds;
+        Scene.Frames.WakeAt(_closesAt.Value);
     }
 
     private void Cross() => SceneObject.SetActive(false);

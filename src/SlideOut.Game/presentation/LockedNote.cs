@@ -17,16 +17,20 @@ public sealed class LockedNote : Component
 
     private Transform? _shaken;
     private Vector3 _rest;
-    private float _age = float.MaxValue;
+
+    // The game time the note was shown at, while it is.
+    private double? _shownAt;
 
     /// <summary>Shakes <paramref name="control"/> and shows <paramref name="note"/>.</summary>
     public void Show(SceneObject control, string note)
     {
         Settle();
         Scene.Log.Write("Locked", note);
-        (_shaken, _rest, _age) = (control.Transform, control.Transform.LocalPosition, 0);
+        (_shaken, _rest, _shownAt) = (control.Transform, control.Transform.LocalPosition, Scene.Time.Time);
         text.Text = note;
         card.SetActive(true);
+        Animating = true;
+        Scene.Frames.WakeAt(Scene.Time.Time + ShownSeconds);
     }
 
     /// <summary>A locked level's button (its "Lock" is the tapped control): the level before it opens it.</summary>
@@ -41,19 +45,20 @@ public sealed class LockedNote : Component
 
     protected override void Update()
     {
-        if (_age >= ShownSeconds)
+        if (_shownAt is not { } shownAt)
         {
             return;
         }
 
-        _age += Scene.Time.DeltaTime;
+        var age = (float)(Scene.Time.Time - shownAt);
         if (_shaken is not null)
         {
-            var left = Math.Max(0, 1 - (_age / ShakeSeconds));
-            _shaken.LocalPosition = _rest + new Vector3(MathF.Sin(_age * ShakesPerSecond * MathF.Tau) * ShakeWidth * left, 0, 0);
+            var left = Math.Max(0, 1 - (age / ShakeSeconds));
+            _shaken.LocalPosition = _rest + new Vector3(MathF.Sin(age * ShakesPerSecond * MathF.Tau) * ShakeWidth * left, 0, 0);
+            Animating = left > 0;
         }
 
-        if (_age >= ShownSeconds)
+        if (Scene.Time.HasReached(shownAt + ShownSeconds))
         {
             Settle();
         }
@@ -62,11 +67,12 @@ public sealed class LockedNote : Component
     protected override void OnDisable()
     {
         Settle();
-        _age = float.MaxValue;
     }
 
     private void Settle()
     {
+        _shownAt = null;
+        Animating = false;
         if (_shaken is not null)
         {
             _shaken.LocalPosition = _rest;

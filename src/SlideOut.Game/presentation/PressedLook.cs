@@ -25,6 +25,7 @@ public sealed class PressedLook : Component
     {
         _flash = Math.Max(0, _flash - Scene.Time.DeltaTime);
         Show(ReferenceEquals(Scene.ControlTaps.Pressed, SceneObject) || _flash > 0);
+        Animating = _flash > 0;
     }
 
     private void OnTapped(UIControl control)
@@ -32,6 +33,7 @@ public sealed class PressedLook : Component
         if (ReferenceEquals(control.SceneObject, SceneObject))
         {
             _flash = Flash;
+            Animating = true;
         }
     }
 

@@ -11,13 +11,18 @@ public sealed class SparkleBurst : Component
 
     private float _age;
 
-    protected override void OnEnable() => _age = 0;
+    protected override void OnEnable()
+    {
+        _age = 0;
+        Animating = true;
+    }
 
     protected override void Update()
     {
         _age += Scene.Time.DeltaTime;
         var t = Math.Clamp(_age / lifetime, 0, 1);
         var eased = 1 - ((1 - t) * (1 - t));
+        Animating = t < 1;
         var count = SceneObject.ChildCount;
         for (var i = 0; i < count; i++)
         {

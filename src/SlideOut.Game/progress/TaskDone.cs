@@ -4,4 +4,7 @@ namespace SlideOut.Game.Progress;
 internal sealed class TaskDone(Task task) : IPendingOperation
 {
     public bool IsDone => task.IsCompleted;
+
+    public void WhenDone(Action callback) =>
+        task.ContinueWith(_ => callback(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 }

@@ -55,6 +55,9 @@ public static class LotScene
         var play = Task.Run(GameSounds.PlayMusic);
         var pack = Task.Run(() => PackBoards.Read(packPath, scene.Log));
         var boards = pack.ContinueWith(read => PackBoards.Load(read.Result, packPath, scene.Log), TaskScheduler.Default);
+
+        // The boards fill in and the counts show as soon as the pack is read, even on a screen at rest.
+        scene.Frames.WakeWhenDone(boards);
         var atlas = new SpriteAtlas(AtlasName);
         var kit = new SceneKit(scene, atlas, pictures);
         var lot = new LotBoards(kit);

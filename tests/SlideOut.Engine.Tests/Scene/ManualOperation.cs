@@ -5,5 +5,24 @@ namespace SlideOut.Engine.Tests.Scene;
 /// <summary>A background operation the test completes by hand.</summary>
 internal sealed class ManualOperation : IPendingOperation
 {
-    public bool IsDone { get; set; }
+    private Action? _whenDone;
+
+    public bool IsDone { get; private set; }
+
+    public void Complete()
+    {
+        IsDone = true;
+        _whenDone?.Invoke();
+    }
+
+    public void WhenDone(Action callback)
+    {
+        if (IsDone)
+        {
+            callback();
+            return;
+        }
+
+        _whenDone += callback;
+    }
 }

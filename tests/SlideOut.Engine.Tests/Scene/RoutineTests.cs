@@ -78,7 +78,7 @@ public sealed class RoutineTests
         Assert.Equal(["nested in@0", "nested out@1", "awaited in@1", "awaited out@2", "routine over@3"], _steps);
 
         _h.Step(3);
-        operation.IsDone = true;
+        operation.Complete();
         _h.Step();
         Assert.Equal("operation done@7", _steps[^1]);
         Assert.Equal(6, _steps.Count);
