@@ -48,6 +48,14 @@ if (options.DailyCode)
     return 0;
 }
 
+if (options.EndlessCode is var (difficulty, endlessSeed))
+{
+    // Made as the game makes it, with no boards played before: the same on every run, machine and core count.
+    var board = EndlessPuzzle.Make(difficulty, endlessSeed, PackBoards.Load(GameSession.PackPath(), new Log()).AsRead, new HashSet<SlideOut.Puzzles.Board>());
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{board.Board.Notation} {board.OptimalMoves}"));
+    return 0;
+}
+
 FramePlayerFactory? makePlayer = null;
 if (options.ScriptPath is { } scriptPath)
 {

@@ -15,6 +15,9 @@ public sealed class CommandLineTests
     [InlineData("--date", "2026-13-01")]
     [InlineData("--language", "xx")]
     [InlineData("--language", "zh_TW")]
+    [InlineData("--endless", "impossible")]
+    [InlineData("--endless-code", "hard")]
+    [InlineData("--endless-code", "hard", "-1")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();
@@ -45,6 +48,32 @@ public sealed class CommandLineTests
             Assert.Matches($"^[.A-Zx]{{36}} {moves}$", code);
             Assert.Equal(code, Code(date, oneCore: false));
             Assert.Equal(code, Code(date, oneCore: true));
+        }
+    }
+
+    [Fact]
+    public void The_endless_code_of_a_seed_is_the_same_on_every_run_and_on_one_core()
+    {
+        using var home = new TempHome();
+        string Code(string level, string seed, bool oneCore)
+        {
+            var environment = oneCore ? new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = "1" } : [];
+            using var game = GameProcess.Start(home.Path, null, environment, "--endless-code", level, seed);
+            var (exitCode, stdout, stderr) = game.WaitForExit();
+            Assert.True(exitCode == 0, stderr);
+            return stdout.Trim();
+        }
+
+        // Made on this machine once: any other machine, run or core count makes the same.
+        foreach (var (level, seed, expected) in new[]
+        {
+            ("easy", "0", "..........B...AAB..C..B..CDDD..CEEFF 6"),
+            ("hard", "3", "BBB..C...DECAA.DEFGHHIxFG.JIKKLLJMM. 36"),
+            ("expert", "2", "...BBxCCCDEF.AADEFGHHI..G.JIKKLLJMM. 44"),
+        })
+        {
+            Assert.Equal(expected, Code(level, seed, oneCore: false));
+            Assert.Equal(expected, Code(level, seed, oneCore: true));
         }
     }
 

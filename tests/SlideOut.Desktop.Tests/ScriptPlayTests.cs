@@ -52,6 +52,7 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("my-boards.txt")]
     [InlineData("coach.txt")]
     [InlineData("stats.txt")]
+    [InlineData("endless.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));

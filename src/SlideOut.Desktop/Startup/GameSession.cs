@@ -51,11 +51,16 @@ internal sealed class GameSession : IDisposable
 
         // The seam to the game: its scene builder fills the empty scene.
         Scene.OwnBoards = _store.Text(OwnBoardsPath(preferencesPath), OwnBoardShelf.LogPrefix);
+        Scene.EndlessBoards = _store.Text(EndlessBoardsPath(preferencesPath), Game.Endless.EndlessHistory.LogPrefix);
         Scene.Clipboard = clipboard ?? new MemoryClipboard();
         Game = LotScene.Build(Scene, PackPath(), pictures, checkPack: true, today: options.Date);
         if (options.BoardCode is { } code)
         {
             MyBoardsScreen.OpenOnStart(Game, code);
+        }
+        else if (options.Endless is { } difficulty)
+        {
+            EndlessScreen.OpenOnStart(Game, difficulty);
         }
 
         // The interstitial's card stands in for the phone's interstitial; --no-ads leaves it out, and so do the runs
@@ -73,6 +78,9 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The player's own boards, beside the preferences: "preferences.json" keeps them in "preferences.boards.txt".</summary>
     public static string OwnBoardsPath(string preferencesPath) => Path.ChangeExtension(preferencesPath, ".boards.txt");
+
+    /// <summary>The boards endless play served lately, beside the preferences: "preferences.endless.txt".</summary>
+    public static string EndlessBoardsPath(string preferencesPath) => Path.ChangeExtension(preferencesPath, ".endless.txt");
 
     /// <summary>The level pack shipped beside the executable.</summary>
     public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");

@@ -4,6 +4,7 @@ using SlideOut.Engine.Platform;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Text;
 using SlideOut.Game.Own;
+using SlideOut.Puzzles.Generation;
 
 namespace SlideOut.Desktop.Startup;
 
@@ -53,6 +54,10 @@ internal sealed record Options
           --language CODE     Play in the language CODE (such as de, pt-BR or ja; see --languages) for this
                               run, instead of the one chosen in the settings or the system's.
           --languages         Print the code and name of each language the game speaks, and exit.
+          --endless LEVEL     Open endless play at LEVEL: easy, medium, hard or expert.
+          --endless-code LEVEL SEED
+                              Print the endless board that SEED (a whole number) makes at LEVEL as
+                              "CODE MOVES" and exit.
           --help              Show this text and exit.
 
         Keys: Escape goes back, Ctrl+Z undoes, R resets, H shows the hint, M switches the sound, O opens the
@@ -118,6 +123,12 @@ internal sealed record Options
     /// <summary>Print the languages and exit.</summary>
     public bool ListLanguages { get; init; }
 
+    /// <summary>The difficulty endless play opens at on start, when given.</summary>
+    public EndlessDifficulty? Endless { get; init; }
+
+    /// <summary>The endless board to print (its difficulty and seed), and exit.</summary>
+    public (EndlessDifficulty Difficulty, ulong Seed)? EndlessCode { get; init; }
+
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -153,6 +164,16 @@ internal sealed record Options
                     (options, error) = WithChaos(options, args[i + 1], args[i + 2]);
                     i += 2;
                     break;
+                case "--endless-code":
+                    if (i + 2 >= args.Count)
+                    {
+                        error = "--endless-code needs a LEVEL (easy, medium, hard or expert) and a SEED";
+                        break;
+                    }
+
+                    (options, error) = WithEndlessCode(options, args[i + 1], args[i + 2]);
+                    i += 2;
+                    break;
                 case "--no-ads":
                     options = options with { NoAds = true };
                     break;
@@ -168,7 +189,7 @@ internal sealed record Options
                 case "--version":
                     options = options with { Version = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times" or "--board" or "--date" or "--language":
+                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times" or "--board" or "--date" or "--language" or "--endless":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -242,6 +263,10 @@ internal sealed record Options
                 return Languages.Find(value) is { } language
                     ? (options with { Language = language }, null)
                     : (options, $"--language needs one of {string.Join(", ", Languages.All.Select(l => l.Code))}, not '{Shown(value)}'");
+            case "--endless":
+                return EndlessPuzzle.Parse(value) is { } difficulty
+                    ? (options with { Endless = difficulty }, null)
+                    : (options, $"--endless needs a level: easy, medium, hard or expert, not '{Shown(value)}'");
             default:
                 throw new UnreachableException(name);
         }
@@ -264,6 +289,13 @@ internal sealed record Options
             : !int.TryParse(actions, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1
                 ? (options, $"--chaos needs a number of actions of at least 1, not '{Shown(actions)}'")
                 : (options with { Chaos = (s, n) }, null);
+
+    private static (Options Options, string? Error) WithEndlessCode(Options options, string level, string seed) =>
+        EndlessPuzzle.Parse(level) is not { } difficulty
+            ? (options, $"--endless-code needs a level: easy, medium, hard or expert, not '{Shown(level)}'")
+            : !ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
+                ? (options, $"--endless-code needs a whole number of at least 0 for its SEED, not '{Shown(seed)}'")
+                : (options with { EndlessCode = (difficulty, s) }, null);
 
     // The game adds the service's paths to the scheme and host, so nothing else may come with them.
     private static bool TryParseService(string text, out string service)

@@ -63,6 +63,9 @@ public sealed class GameScene
     /// <summary>The player's own boards, kept beside the preferences; by default only in memory.</summary>
     public ITextStore OwnBoards { get; set; } = new MemoryTextStore();
 
+    /// <summary>The boards endless play served lately, kept beside the preferences; by default only in memory.</summary>
+    public ITextStore EndlessBoards { get; set; } = new MemoryTextStore();
+
     public GameTime Time { get; } = new();
 
     /// <summary>What asks for the next frames: animating components, timed events, wakes from other threads.</summary>

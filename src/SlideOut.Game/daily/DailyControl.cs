@@ -93,7 +93,7 @@ public sealed class DailyControl : Component
         var prefs = Scene.Preferences;
         var best = DailyRecord.Result(prefs, today)?.Moves ?? 0;
         var day = today;
-        game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, moves =>
+        game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, "Home", moves =>
         {
             var result = DailyRecord.Record(prefs, day, moves, level.OptimalMoves);
             Scene.Log.Write(LogPrefix, string.Create(CultureInfo.InvariantCulture, $"{day:yyyy-MM-dd} won in {moves} moves (optimal {level.OptimalMoves}): kept {result.Moves}, {result.Stars} stars"));

@@ -40,9 +40,9 @@ public sealed partial class GameManager
         bestMove = _spare?.Best ?? Scene.Preferences.GetInt(SavedKeys.BestMove(currentWorld, levelNumber), 0);
         WriteMoveLabel();
         levelTextMesh.Text = _spare?.Title ?? "Level-" + (levelNumber + 1);
-        if (_spare is not null)
+        if (_spare is { } spare)
         {
-            UnlockSpareHint();
+            UnlockSpareHint(spare);
         }
 
         PlayMusic(gameSceneClip);
@@ -135,7 +135,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The next level; refused on the last board of all.</summary>
-    public bool LoadNextLevel() => IsLastBoard() ? false : LeaveFor(currentLoadedLevel + 1, engineSound: true);
+    public bool LoadNextLevel() => PlaySpareNext() || (!IsLastBoard() && LeaveFor(currentLoadedLevel + 1, engineSound: true));
 
     /// <summary>The next level without the engine sound; refused on the last board of all.</summary>
     public bool LoadLevel() => IsLastBoard() ? false : LeaveFor(currentLoadedLevel + 1, engineSound: false);

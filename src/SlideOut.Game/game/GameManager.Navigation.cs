@@ -45,6 +45,9 @@ public sealed partial class GameManager
     /// <summary>The start screen's "Stats": the statistics, after a fade.</summary>
     public void OnStatsClick() => StartRoutine(IncreaseOpacity(startScreenRef, statsScreen));
 
+    /// <summary>The start screen's "Endless": the difficulties of endless play, after a fade.</summary>
+    public void OnEndlessClick() => StartRoutine(IncreaseOpacity(startScreenRef, endlessScreen));
+
     public void HomeButtonClicked()
     {
         EndCompletedLevel();

@@ -39,11 +39,36 @@ public sealed partial class GameManager
         LoadLevel(0);
     }
 
-    // The hint of a spare level needs no video: it is unlocked as the level loads, and its control shown.
-    private void UnlockSpareHint()
+    // The hint of a spare level needs no video: it is unlocked as the level loads, and its control shown. The back
+    // controls take the name of where they lead.
+    private void UnlockSpareHint(SpareLevel spare)
     {
         isWatched = true;
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(true);
+        NameBackControls(spare.BackName);
+    }
+
+    private void NameBackControls(string name)
+    {
+        foreach (var control in new[] { gamePlayScreen.Find("Back"), levelCompleteScreen.Find("Levels") })
+        {
+            if (control?.Find("Label")?.GetComponent<Engine.Rendering.TextLabel>() is { } label)
+            {
+                label.Text = name;
+            }
+        }
+    }
+
+    // Next after a spare level's win: what the spare says comes next (endless play's next board).
+    private bool PlaySpareNext()
+    {
+        if (_spare?.Next is not { } next || !levelCompleteScreen.ActiveSelf)
+        {
+            return false;
+        }
+
+        next();
+        return true;
     }
 
     // A spare level's win keeps its count in its own record and shows the level-complete screen without a next level.
@@ -51,7 +76,7 @@ public sealed partial class GameManager
     {
         var count = instaceObjectHandler.Count;
         numberLevelCompleteTextMesh.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        nextButton?.SetActive(false);
+        nextButton?.SetActive(spare.Next is not null);
         spare.Won(count);
         _spare = spare with { Best = new LevelResult(count, spare.Best).Best };
         ShowLevelComplete();
@@ -74,5 +99,8 @@ public sealed partial class GameManager
         }
 
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(Scene.Ads.IsReady());
+        NameBackControls(BackToLevels);
     }
+
+    private const string BackToLevels = "Levels";
 }

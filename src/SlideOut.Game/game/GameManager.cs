@@ -40,6 +40,7 @@ public sealed partial class GameManager : Component
     public SceneObject levelCompleteScreen = null!;
     public SceneObject? myBoardsScreen;
     public SceneObject? statsScreen;
+    public SceneObject? endlessScreen;
     public SceneObject? rateAppScreen;
     public SceneObject? popupHint;
     public SceneObject? RateLevel;

@@ -86,7 +86,7 @@ public sealed class MyBoardsList : Component
 
         var number = Selected + 1;
         var board = shelf.Boards[Selected];
-        game.PlaySpare(new SpareLevel(board.Level, "Board " + number.ToString(CultureInfo.InvariantCulture), board.Best, SceneObject,
+        game.PlaySpare(new SpareLevel(board.Level, "Board " + number.ToString(CultureInfo.InvariantCulture), board.Best, SceneObject, "My boards",
             moves => shelf.RecordWin(board.Code, moves)));
     }
 

@@ -8,7 +8,8 @@ namespace SlideOut.Game.Progress;
 /// <summary>
 /// The statistics screen's pictures, drawn afresh from <see cref="PlayStats"/> each time the screen is shown: a bar
 /// per world (levels won, with the part won at optimal in gold, over the world's length), the figures, the daily
-/// calendar of the last 12 weeks (a square a day, coloured by its stars) and the spread of moves over optimal.
+/// calendar of the last 12 weeks (a square a day, coloured by its stars), the spread of moves over optimal and
+/// endless play's progress per difficulty.
 /// </summary>
 public sealed class StatsView : Component
 {
@@ -32,6 +33,7 @@ public sealed class StatsView : Component
     public SpriteRenderer[] columns = [];
     public TextLabel[] columnCounts = [];
     public float columnBase;
+    public TextLabel[] endless = [];
 
     public static readonly Color NotDone = Looks.Panel;
     public static readonly Color OneStar = Looks.Tool;
@@ -39,7 +41,20 @@ public sealed class StatsView : Component
 
     public void OnCloseStats() => game.MenuChange(SceneObject, game.startScreenRef);
 
-    protected override void OnEnable() => Write();
+    protected override void OnEnable()
+    {
+        WriteEndless();
+        Write();
+    }
+
+    // Endless play's own progress, a line a difficulty; it needs no pack.
+    private void WriteEndless()
+    {
+        foreach (var difficulty in Enum.GetValues<Puzzles.Generation.EndlessDifficulty>())
+        {
+            endless[(int)difficulty].Text = difficulty + ": " + Endless.EndlessControl.Line(Endless.EndlessRecord.Progress(Scene.Preferences, difficulty));
+        }
+    }
 
     private void Write()
     {

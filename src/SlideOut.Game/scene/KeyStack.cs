@@ -28,7 +28,7 @@ public static class KeyStack
 
     public static void Build(SceneKit kit, GameManager game, KeyboardPlay keyboard, SceneObject video)
     {
-        foreach (var screen in new[] { game.startScreenRef, game.selectWorldScreenRef, game.selectLevelScreenRef, game.gamePlayScreen })
+        foreach (var screen in new[] { game.startScreenRef, game.selectWorldScreenRef, game.selectLevelScreenRef, game.gamePlayScreen, game.endlessScreen })
         {
             screen?.AddComponent<KeyLayer>().Order = Screen;
         }
@@ -47,6 +47,7 @@ public static class KeyStack
             game.selectWorldScreenRef?.Find("Select" + Worlds.All[ContinueGame.Target(prefs).World].Name);
         Focus(kit, game.selectLevelScreenRef, order: 0).FirstChoice = () => NextLevelButton(game);
         Focus(kit, game.levelCompleteScreen, order: 15);
+        Focus(kit, game.endlessScreen, order: 0).FirstChoice = () => game.endlessScreen?.Find(nameof(Puzzles.Generation.EndlessDifficulty.Easy));
         foreach (var panel in new[] { game.rateAppScreen, game.popupHint }.OfType<SceneObject>().Distinct())
         {
             Focus(kit, panel, order: 32);

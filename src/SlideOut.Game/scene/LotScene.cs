@@ -6,6 +6,7 @@ using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Daily;
+using SlideOut.Game.Endless;
 using SlideOut.Game.Monetization;
 using SlideOut.Game.Own;
 using SlideOut.Game.Presentation;
@@ -130,11 +131,14 @@ public static class LotScene
         var day = today ?? DateOnly.FromDateTime(DateTime.Now);
         var daily = StartScreen.DailyLine(kit, game, day, boards);
         game.statsScreen = StatsScreen.Build(kit, game, screens, layout, cameraTransform, () => boards.IsCompletedSuccessfully ? boards.Result : null, day).SceneObject;
+        var endless = new EndlessBoards(boards, new EndlessHistory(scene.EndlessBoards, scene.Log), scene.Preferences, scene.Log);
+        game.endlessScreen = EndlessScreen.Build(kit, game, screens, layout, cameraTransform, endless).SceneObject;
         PlayTime.Attach(game);
         StartScreen.Beyond(kit, game.startScreenRef,
         [
             ("MyBoards", "My boards", Key.B, game.SceneObject, nameof(GameManager.OnMyBoardsClick)),
             ("Daily", "Daily", Key.D, daily.SceneObject, nameof(DailyControl.OnPlayDaily)),
+            ("Endless", "Endless", Key.E, game.SceneObject, nameof(GameManager.OnEndlessClick)),
             ("Stats", "Stats", Key.T, game.SceneObject, nameof(GameManager.OnStatsClick)),
         ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);

@@ -54,7 +54,7 @@ public static class StartScreen
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.KeyHint(screen, "Enter play  C continue  B boards  D daily  T stats  O settings  Esc quit", y: -26.2f);
+        kit.KeyHint(screen, "Enter play  C continue  B boards  D daily  E endless  T stats  Esc quit", y: -26.2f);
         return screen;
     }
 
@@ -73,11 +73,11 @@ public static class StartScreen
     /// </summary>
     public static void Beyond(SceneKit kit, SceneObject screen, IReadOnlyList<(string Name, string Text, Key Key, SceneObject Target, string Handler)> controls)
     {
-        var xs = Layout.Row(controls.Count, 10.6f);
+        var xs = Layout.Row(controls.Count, 8.1f);
         for (var i = 0; i < controls.Count; i++)
         {
             var (name, text, key, target, handler) = controls[i];
-            kit.Button(screen, name, text, new Vector2(xs[i], 12.2f), Looks.Tool, target, handler, key: key, size: Looks.Button with { X = 10, Y = 3.2f });
+            kit.Button(screen, name, text, new Vector2(xs[i], 12.2f), Looks.Tool, target, handler, key: key, size: Looks.Button with { X = 7.7f, Y = 3.2f });
         }
     }
 

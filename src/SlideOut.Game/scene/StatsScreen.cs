@@ -8,8 +8,8 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The statistics screen, from the start screen's Stats (T): levels won and at optimal per world as bars, the
-/// figures (stars, moves, attempts, time in play), the daily streak with its 12-week calendar, and the spread of
-/// moves over optimal, with Home (Escape).
+/// figures (stars, moves, attempts, time in play), the daily streak with its 12-week calendar, the spread of
+/// moves over optimal and endless play's progress per difficulty, with Home (Escape).
 /// </summary>
 public static class StatsScreen
 {
@@ -82,6 +82,11 @@ public static class StatsScreen
             var bin = c == bins - 1 ? c + "+" : c.ToString(System.Globalization.CultureInfo.InvariantCulture);
             kit.Label(screen, "Bin" + c, bin, new Vector2(x, ColumnBase - 0.9f), 0.95f, Looks.MutedInk);
         }
+
+        // Endless play's progress, apart from the pack's: a line a difficulty.
+        kit.Label(screen, "EndlessTitle", "Endless boards won / at optimal / best run at optimal", new Vector2(0, -18.4f), 1.1f, Looks.MutedInk);
+        view.endless = [.. Enum.GetValues<Puzzles.Generation.EndlessDifficulty>().Select(d =>
+            kit.Label(screen, "Endless" + d, string.Empty, new Vector2(0, -19.8f - ((int)d * 1.3f)), 1.05f))];
 
         kit.KeyHint(screen, "Esc home");
         return view;

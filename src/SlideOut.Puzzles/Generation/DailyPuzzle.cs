@@ -27,10 +27,6 @@ public static class DailyPuzzle
         return MondayMoves + (int)MathF.Round(fromMonday * (SundayMoves - MondayMoves) / 6f);
     }
 
-    // A hard day's attempt changes its space this many times at most.
-    private const int MostChanges = 2;
-    private const int MaxPieces = 14;
-
     /// <summary>
     /// The day's board as a level (its world and index 0), with its optimal count and hint. <paramref name="hardSpaces"/>
     /// are boards whose spaces hold hard starts, in a fixed order (the pack's, by level); the same ones give the same board.
@@ -41,53 +37,10 @@ public static class DailyPuzzle
         var target = TargetMoves(date);
         var seed = Rng.Derive(Seed, date.DayNumber);
         var spaces = hardSpaces.Where(l => l.OptimalMoves >= target && l.Board.Obstacles.Count == 0).Select(l => l.Board).ToList();
-        var board = target < LevelGenerator.HardMoves ? FromRandomLayouts(seed, target)
-            : spaces.Count > 0 ? FromSpaces(seed, target, spaces)
-            : FromClimbs(seed, target);
+        var none = new HashSet<Board>();
+        var board = target < LevelGenerator.HardMoves ? SeededSearch.FromRandomLayouts(seed, target, none)
+            : spaces.Count > 0 ? SeededSearch.FromSpaces(seed, target, spaces, none)
+            : SeededSearch.FromClimbs(seed, target, none);
         return Level.Of(0, 0, board, Solver.Solve(board).Solution);
-    }
-
-    private static Board FromRandomLayouts(ulong seed, int target)
-    {
-        for (long k = 0; ; k++)
-        {
-            if (LevelSearch.TryRandom(target, props: false, new Rng(Rng.Derive(seed, k))) is { } board)
-            {
-                return board;
-            }
-        }
-    }
-
-    private static Board FromSpaces(ulong seed, int target, List<Board> spaces)
-    {
-        for (long k = 0; ; k++)
-        {
-            var rng = new Rng(Rng.Derive(seed, k));
-            var layout = Layout.Of(spaces[rng.Next(spaces.Count)]);
-            for (var changes = rng.Next(MostChanges + 1); changes > 0; changes--)
-            {
-                layout.TryMutate(rng, MaxPieces);
-            }
-
-            if (LevelSearch.TryStartIn(layout.ToBoard(), target, rng) is { } board)
-            {
-                return board;
-            }
-        }
-    }
-
-    private static Board FromClimbs(ulong seed, int target)
-    {
-        for (long k = 0; ; k++)
-        {
-            var rng = new Rng(Rng.Derive(seed, k));
-            foreach (var (space, _) in Climb.Run(rng, obstacles: 0, floor: target, enough: target))
-            {
-                if (LevelSearch.TryStartIn(space, target, rng) is { } board)
-                {
-                    return board;
-                }
-            }
-        }
     }
 }
