@@ -51,7 +51,7 @@ internal sealed class GameSession : IDisposable
 
         // The seam to the game: its scene builder fills the empty scene.
         Scene.OwnBoards = _store.Text(OwnBoardsPath(preferencesPath), OwnBoardShelf.LogPrefix);
-        Scene.EndlessBoards = _store.Text(EndlessBoardsPath(preferencesPath), Game.Endless.EndlessHistory.LogPrefix);
+        Scene.EndlessBoards = _store.Text(EndlessBoardsPath(preferencesPath), SlideOut.Game.Endless.EndlessHistory.LogPrefix);
         Scene.Clipboard = clipboard ?? new MemoryClipboard();
         Game = LotScene.Build(Scene, PackPath(), pictures, checkPack: true, today: options.Date);
         if (options.BoardCode is { } code)
