@@ -13,7 +13,7 @@ using SlideOut.Puzzles.Packs;
 var options = Options.Parse(args, out var error);
 if (options is null)
 {
-    Console.Error.WriteLine($"SlideOut: {error}");
+    Console.Error.WriteLine(LogText.Line($"SlideOut: {error}"));
     Console.Error.WriteLine("Run with --help to see the options.");
     return 2;
 }

@@ -30,7 +30,31 @@ public sealed class OutsideTextTests
         { "a pack line with an escape", () => PackLines($"{TitleAndClear} 0 2 board hint"), $"line 2: world '{Escaped}' is not a world index 0-7; the built-in board stands in" },
         { "a long pack line", () => PackLines($"{Flood} 0 2 board hint"), "line 2: world '" + new string('w', LogText.MaxLength - "line 2: world '".Length) + "… (10000041 characters in all); the built-in board stands in" },
         { "a preferences key", () => PrefsLines("{\"\\u001b[2J\\n[Desktop] forged\": \"x\"}"), "value of \"\\u001B[2J\\u000A[Desktop] forged\" is not a 32-bit integer (String); that key is left out" },
+        { "a boards file line", () => ShelfLines($"{TitleAndClear}\n{Flood}\n"), $"): '{Escaped}'; kept as it is" },
+        { "a long boards file line", () => ShelfLines(Flood + "\n"), $"'{Clipped}'; kept as it is" },
+        { "a line nobody clipped", () => Logged(Flood), "… (10000006 characters in all)" },
     };
+
+    /// <summary>Every option that takes a value, given a value that would drive the terminal and one of 10 MB.</summary>
+    public static TheoryData<string> ValueOptions => [.. Options.ValueOptions];
+
+    [Theory]
+    [MemberData(nameof(ValueOptions))]
+    public void Every_option_quotes_its_value_escaped_and_clipped(string option)
+    {
+        foreach (var value in new[] { TitleAndClear + "x", Flood })
+        {
+            var lines = OptionError(option, value);
+            if (lines is [null])
+            {
+                continue;
+            }
+
+            var line = Assert.Single(lines);
+            Assert.DoesNotContain(line, c => char.IsControl(c));
+            Assert.True(line.Length < 3 * LogText.MaxLength, $"{option}: a line of {line.Length} characters");
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -43,10 +67,24 @@ public sealed class OutsideTextTests
         Assert.All(lines, l => Assert.True(l.Length < 3 * LogText.MaxLength, $"{source}: a line of {l.Length} characters"));
     }
 
-    private static IReadOnlyList<string> OptionError(params string[] args)
+    /// <summary>The error, as the game writes it to the terminal; null when the value was taken (a path may be anything).</summary>
+    private static IReadOnlyList<string> OptionError(params string[] args) =>
+        Options.Parse(args, out var error) is null ? [LogText.Line(error!)] : [null!];
+
+    private static IReadOnlyList<string> ShelfLines(string text)
     {
-        Assert.Null(Options.Parse(args, out var error));
-        return [error!];
+        var capture = new LogCapture();
+        var store = new MemoryTextStore();
+        store.Write(text);
+        _ = new SlideOut.Game.Own.OwnBoardShelf(store, new Log(capture));
+        return capture.Lines;
+    }
+
+    private static IReadOnlyList<string> Logged(string message)
+    {
+        var capture = new LogCapture();
+        new Log(capture).Write("Any", message);
+        return capture.Lines;
     }
 
     private static IReadOnlyList<string> ScriptErrors(string text)

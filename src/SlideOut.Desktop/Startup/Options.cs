@@ -189,7 +189,7 @@ internal sealed record Options
                 case "--version":
                     options = options with { Version = true };
                     break;
-                case "--frames" or "--screenshot" or "--prefs" or "--size" or "--script" or "--service" or "--frame-times" or "--board" or "--date" or "--language" or "--endless":
+                case var _ when ValueOptions.Contains(name):
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{name} needs a value";
@@ -254,11 +254,11 @@ internal sealed record Options
                 var verdict = OwnBoardCheck.Check(value);
                 return verdict.IsPlayable
                     ? (options with { BoardCode = verdict.Level!.Board.Notation }, null)
-                    : (options, $"--board needs a board to play in the 36-character notation; '{value}': {verdict.Message}");
+                    : (options, $"--board needs a board to play in the 36-character notation; '{Shown(value)}': {verdict.Message}");
             case "--date":
                 return DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
                     ? (options with { Date = date }, null)
-                    : (options, $"--date needs a day as YYYY-MM-DD, such as 2026-12-25, not '{value}'");
+                    : (options, $"--date needs a day as YYYY-MM-DD, such as 2026-12-25, not '{Shown(value)}'");
             case "--language":
                 return Languages.Find(value) is { } language
                     ? (options with { Language = language }, null)
@@ -312,6 +312,10 @@ internal sealed record Options
         service = uri.GetLeftPart(UriPartial.Authority);
         return true;
     }
+
+    /// <summary>The options that take a value; a value an error quotes is <see cref="Shown"/>, whichever option it came with.</summary>
+    public static readonly IReadOnlyList<string> ValueOptions =
+        ["--frames", "--screenshot", "--prefs", "--size", "--script", "--service", "--frame-times", "--board", "--date", "--language", "--endless"];
 
     /// <summary>An option's word as an error quotes it: escaped and clipped, since it may hold anything.</summary>
     private static string Shown(string word) => LogText.Clip(word);

@@ -3,8 +3,9 @@ namespace SlideOut.Engine.Platform;
 /// <summary>
 /// The engine's log: one line per call, fanned out to every attached sink (stderr, a file, a test capture).
 /// Much of the game's behaviour is checked through exact log lines, so the text is passed unchanged; each line
-/// carries a <see cref="LogLevel"/>, by which a sink may leave it out. The one change made is <see cref="LogText.Escape"/>:
-/// a character that could break the line or drive a terminal never reaches a sink raw, whatever a message quotes.
+/// carries a <see cref="LogLevel"/>, by which a sink may leave it out. The one change made is <see cref="LogText.Line"/>:
+/// a character that could break the line or drive a terminal never reaches a sink raw, whatever a message quotes, and
+/// no line is longer than <see cref="LogText.MaxLineLength"/>, whatever a message forgot to clip.
 /// </summary>
 public sealed class Log
 {
@@ -48,7 +49,7 @@ public sealed class Log
 
     private void Emit(string line, LogLevel level)
     {
-        line = LogText.Escape(line);
+        line = LogText.Line(line);
         lock (_gate)
         {
             foreach (var sink in _sinks)

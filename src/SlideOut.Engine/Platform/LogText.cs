@@ -14,6 +14,9 @@ public static class LogText
 {
     public const int MaxLength = 2048;
 
+    /// <summary>The longest line the log writes: room for two clipped values and their message.</summary>
+    public const int MaxLineLength = (2 * MaxLength) + 1024;
+
     private static readonly SearchValues<char> Unsafe =
         SearchValues.Create([.. Enumerable.Range(0, char.MaxValue + 1).Select(c => (char)c).Where(NeedsEscape)]);
 
@@ -33,6 +36,22 @@ public static class LogText
         }
 
         return line.ToString();
+    }
+
+    /// <summary>
+    /// A whole line as it may reach the terminal or the log: escaped, and cut past <see cref="MaxLineLength"/>
+    /// characters with its full length said.
+    /// </summary>
+    public static string Line(string line)
+    {
+        line = Escape(line);
+        if (line.Length <= MaxLineLength)
+        {
+            return line;
+        }
+
+        var cut = char.IsHighSurrogate(line[MaxLineLength - 1]) ? MaxLineLength - 1 : MaxLineLength;
+        return string.Create(CultureInfo.InvariantCulture, $"{line.AsSpan(0, cut)}… ({line.Length} characters in all)");
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     public string? NotSaved => _file.NotSaved;
 
-    public string Notice => _heldElsewhere ? ProgressStore.SecondCopyNotice : NotSavedNotice;
+    public bool HeldElsewhere => _heldElsewhere;
 
     /// <summary>"SlideOut/preferences.json" in the user's local data folder (XDG_DATA_HOME on Linux).</summary>
     public static string DefaultPath() =>

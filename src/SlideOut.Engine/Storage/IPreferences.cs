@@ -23,8 +23,8 @@ public interface IPreferences
     /// <summary>Why changes made now will not outlast the run (a durable store that cannot write), or null while they will.</summary>
     string? NotSaved => null;
 
-    /// <summary>The line the start screen shows while <see cref="NotSaved"/> is set.</summary>
-    string Notice => StoredFile.NotSavedNotice;
+    /// <summary>Whether changes are not kept because another copy of the game holds the progress.</summary>
+    bool HeldElsewhere => false;
 
     /// <summary>Raised on the main thread, from a flush or at construction, whenever <see cref="NotSaved"/> changes.</summary>
     event Action? NotSavedChanged

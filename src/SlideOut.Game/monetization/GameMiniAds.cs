@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using SlideOut.Engine.Net;
+using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Monetization;
 
@@ -16,6 +17,9 @@ public sealed class GameMiniAds : Component
 
     /// <summary>The first slot; its second child carries the game's name.</summary>
     public SceneObject? itemGame1;
+
+    /// <summary>How many characters of a name a slot shows; a longer one is cut with an ellipsis.</summary>
+    public int slotCharacters = int.MaxValue;
 
     /// <summary>The second slot, built the same way.</summary>
     public SceneObject? itemGame2;
@@ -142,11 +146,11 @@ public sealed class GameMiniAds : Component
         }
     }
 
-    private static void Show(SceneObject? slot, string name)
+    private void Show(SceneObject? slot, string name)
     {
         if (slot is { ChildCount: > 1 })
         {
-            slot.GetChild(1).GetComponent<TextLabel>()?.Text = name;
+            slot.GetChild(1).GetComponent<TextLabel>()?.Text = SlotText.Fit(name, slotCharacters);
         }
     }
 

@@ -1,15 +1,20 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using SlideOut.Engine.Platform;
 
 namespace SlideOut.Game.Monetization;
 
 /// <summary>
 /// Reading the outside world's JSON without an exception leaving: each step says why it could not go on. Values
-/// are read as text, as the documents' makers write numbers and strings alike.
+/// are read as text, as the documents' makers write numbers and strings alike. A document with a key given twice
+/// in one object is not JSON the game reads.
 /// </summary>
 internal static class JsonText
 {
+    // A key given twice is refused whole: which of the two a reader takes differs from reader to reader.
+    private static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
+
     public static bool TryParse(string? text, [NotNullWhen(true)] out JsonNode? root, [NotNullWhen(false)] out string? problem)
     {
         root = null;
@@ -21,11 +26,11 @@ internal static class JsonText
 
         try
         {
-            root = JsonNode.Parse(text);
+            root = JsonNode.Parse(text, documentOptions: Options);
         }
         catch (JsonException e)
         {
-            problem = "not JSON: " + e.Message;
+            problem = "not JSON: " + LogText.Clip(e.Message);
             return false;
         }
 

@@ -58,7 +58,7 @@ public sealed class MyBoardsList : Component
         }
         else
         {
-            Scene.Log.Write(LogPrefix, $"pasted board refused ({verdict.Message}): '{text}'");
+            Scene.Log.Write(LogPrefix, $"pasted board refused ({verdict.Message}): '{LogText.Clip(text)}'");
             Say("Not a board to play: " + verdict.Message);
         }
     }

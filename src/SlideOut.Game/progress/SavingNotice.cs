@@ -1,16 +1,19 @@
-using SlideOut.Engine.Storage;
+using SlideOut.Engine.Text;
 
 namespace SlideOut.Game.Progress;
 
 /// <summary>
-/// The start screen's "Progress will not be saved this run" (or, beside another copy of the game, that this window
-/// will not save): its label is shown while the preferences store says it cannot write, from the moment the screen
-/// is shown and whenever the store's state changes while it is.
+/// The start screen's "Progress will not be saved this run", or, beside another copy of the game on the same
+/// progress, that this window will not save: shown while the preferences store says it cannot write, from the
+/// moment the screen is shown and whenever the store's state changes while it is.
 /// </summary>
 public sealed class SavingNotice : Component
 {
     /// <summary>The label's object, shown only while nothing is being saved.</summary>
     public SceneObject? text;
+
+    /// <summary>The second line's object, shown only beside another copy of the game.</summary>
+    public SceneObject? detail;
 
     protected override void OnEnable()
     {
@@ -22,15 +25,15 @@ public sealed class SavingNotice : Component
 
     private void Show()
     {
-        if (text is null)
-        {
-            return;
-        }
+        var notSaved = Scene.Preferences.NotSaved is not null;
+        var held = notSaved && Scene.Preferences.HeldElsewhere;
+        Say(text, notSaved, held ? Tr.Text("Another SlideOut is using this progress") : Tr.Text("Progress will not be saved this run"));
+        Say(detail, held, Tr.Text("This window will not save"));
+    }
 
-        text.SetActive(Scene.Preferences.NotSaved is not null);
-        if (text.GetComponent<TextLabel>() is { } label)
-        {
-            label.Text = Scene.Preferences.Notice;
-        }
+    private static void Say(SceneObject? line, bool shown, string words)
+    {
+        line?.SetActive(shown);
+        line?.GetComponent<TextLabel>()?.Text = words;
     }
 }

@@ -12,10 +12,14 @@ public static class CrossPromotionSlots
 {
     private static readonly Vector2 SlotSize = new(15, 4.2f);
 
+    // What a slot's label holds: its text is 0.4 of the slot high, and a character is about 0.55 of that wide.
+    private const int SlotCharacters = 14;
+
     /// <summary>Fills <paramref name="panel"/> around its centre; the slots show the scene's names until the service answers.</summary>
     public static GameMiniAds Build(SceneKit kit, SceneObject panel)
     {
         var ads = panel.AddComponent<GameMiniAds>();
+        ads.slotCharacters = SlotCharacters;
         kit.Label(panel, "Heading", "More games", new Vector2(0, 3.6f), 1.2f, Looks.MutedInk);
         var row = Layout.Row(2, 16);
         ads.itemGame1 = kit.Button(panel, "itemGame1", "Parking Rush", new Vector2(row[0], 0), Looks.Panel, panel, "ClickGame1",

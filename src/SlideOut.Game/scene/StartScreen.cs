@@ -1,4 +1,3 @@
-using SlideOut.Engine.Storage;
 using SlideOut.Game.Art;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Daily;
@@ -58,13 +57,20 @@ public static class StartScreen
         return screen;
     }
 
-    /// <summary>The notice that this run's progress is kept in memory only, between the tagline and the animation.</summary>
+    /// <summary>
+    /// The notice that this run's progress is kept in memory only, in two lines between the row of Rate and Quit and
+    /// the other games; its component writes the texts.
+    /// </summary>
     private static void NotSaved(SceneKit kit, SceneObject screen)
     {
         var notice = kit.Group("NotSaved", screen);
-        var label = kit.Label(notice, "NotSavedText", FilePreferences.NotSavedNotice, new Vector2(0, 12.9f), 1.4f, Looks.Gold);
+        var label = kit.Label(notice, "NotSavedText", string.Empty, new Vector2(0, -16.6f), 1.1f, Looks.Gold);
+        var detail = kit.Label(notice, "NotSavedDetail", string.Empty, new Vector2(0, -17.8f), 1.1f, Looks.Gold);
         label.SceneObject.SetActive(false);
-        notice.AddComponent<SavingNotice>().text = label.SceneObject;
+        detail.SceneObject.SetActive(false);
+        var saving = notice.AddComponent<SavingNotice>();
+        saving.text = label.SceneObject;
+        saving.detail = detail.SceneObject;
     }
 
     /// <summary>

@@ -45,7 +45,11 @@ public sealed class JsonDocumentTests
             new("a later element that cannot be read", Games("", Game(0), "17", Game(2)), "Game 0", "link0", n2, d2, PreviousPlorex, "game 1: not an object"),
             new("an element without a link", Games("", "{\"name\": \"No link\"}", Game(1), Game(2)), n1, d1, n2, d2, PreviousPlorex, "game 0: no member \"link\""),
             new("nesting 10,000 deep", "{\"more_game_Android\": " + deep + ", \"adsPlorex_Tovik1Android\": " + deep + "}", n1, d1, n2, d2, PreviousPlorex, "not JSON: "),
-            new("a 10 MB document", huge, "Game 0", "link0", n2, d2, 3));
+            new("a 10 MB document", huge, "Game 0", "link0", n2, d2, 3),
+            new("a key given twice", Games("\"adsPlorex_Tovik1Android\": 7, \"adsPlorex_Tovik1Android\": 8,", Game(0)), n1, d1, n2, d2, PreviousPlorex, "not JSON: Duplicate property"),
+            new("a key given twice in a game", Games("", "{\"name\": \"A\", \"name\": \"B\", \"link\": \"l\"}"), n1, d1, n2, d2, PreviousPlorex, "not JSON: Duplicate property"),
+            new("a 200 KB name", Games("", Game(0), Game(1), $"{{\"name\": \"{new string('n', 200_000)}\", \"link\": \"l\"}}"), "Game 0", "link0", new string('n', 13) + "…", "l", PreviousPlorex),
+            new("a name over two lines", Games("", "{\"name\": \"Two\\nLines\", \"link\": \"l\"}"), "Two Lines", "l", n2, d2, PreviousPlorex));
     }
 
     [Theory]

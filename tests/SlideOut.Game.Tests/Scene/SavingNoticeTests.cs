@@ -23,6 +23,19 @@ public sealed class SavingNoticeTests
     }
 
     [Fact]
+    public void Beside_another_copy_of_the_game_the_notice_says_so_in_two_lines()
+    {
+        var prefs = new UnwritablePreferences { HeldElsewhere = true };
+        prefs.Fail("another copy holds the lock");
+        using var s = new LotSceneHarness(preferences: prefs);
+
+        Assert.Equal("Another SlideOut is using this progress", s.Ui("Start/NotSaved/NotSavedText").GetComponent<TextLabel>()!.Text);
+        var detail = s.Ui("Start/NotSaved/NotSavedDetail");
+        Assert.True(detail.ActiveInHierarchy);
+        Assert.Equal("This window will not save", detail.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void A_store_that_cannot_write_from_the_start_shows_the_notice_on_the_first_screen()
     {
         var prefs = new UnwritablePreferences();
@@ -40,6 +53,8 @@ public sealed class SavingNoticeTests
         public event Action? NotSavedChanged;
 
         public string? NotSaved { get; private set; }
+
+        public bool HeldElsewhere { get; init; }
 
         public void Fail(string? why)
         {
