@@ -28,9 +28,9 @@ internal static class WindowHost
     private const float LongestFrame = 1f / 3;
 
     /// <summary>The window's remembered size, place and full screen, restored on the window for <paramref name="game"/>.</summary>
-    private static WindowPlacement Place(Options options, WindowGame game)
+    private static WindowPlacement Place(Options options, WindowGame game, Log log)
     {
-        var placement = new WindowPlacement(game.Session.Scene.Preferences, game.Session.Game.Settings, options);
+        var placement = new WindowPlacement(game.Session.Scene.Preferences, game.Session.Game.Settings, options, log);
         placement.Restore();
         return placement;
     }
@@ -60,7 +60,7 @@ internal static class WindowHost
         var player = makePlayer?.Invoke(log, path => Screenshot.Write(renderer, current.Session.Scene, path, log));
         player?.Attach(game.Session.Scene, game.Session.Game);
         using var input = new RaylibInput(log);
-        var placement = Place(options, game);
+        var placement = Place(options, game, log);
         var away = new AwayPause(log);
         var focused = false;
         var targetFrameRate = 0;
@@ -95,7 +95,7 @@ internal static class WindowHost
                         renderer.Dispose();
                         game.Dispose();
                         game = current = WindowGame.Build(options, log, pictures);
-                        placement = Place(options, game);
+                        placement = Place(options, game, log);
                         renderer = new RaylibRenderer(log, fonts, game.Textures);
                         player.Attach(game.Session.Scene, game.Session.Game);
                         continue;

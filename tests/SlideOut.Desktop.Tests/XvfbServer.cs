@@ -3,11 +3,17 @@ using System.Diagnostics;
 namespace SlideOut.Desktop.Tests;
 
 /// <summary>A private virtual X display for the tests' windows, on a display number the server picks itself.</summary>
-public sealed class XvfbServer : IDisposable
+public class XvfbServer : IDisposable
 {
     private readonly Process? _server;
 
     public XvfbServer()
+        : this("1280x1024")
+    {
+    }
+
+    /// <param name="screen">The screen's size, as "WIDTHxHEIGHT".</param>
+    protected XvfbServer(string screen)
     {
         if (Locate() is not { } path)
         {
@@ -15,7 +21,7 @@ public sealed class XvfbServer : IDisposable
         }
 
         // -displayfd 1: the server takes the first free display and writes its number on stdout when ready.
-        _server = Process.Start(new ProcessStartInfo(path, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        _server = Process.Start(new ProcessStartInfo(path, ["-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

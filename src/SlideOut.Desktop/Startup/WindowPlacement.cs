@@ -1,4 +1,6 @@
+using System.Globalization;
 using Raylib_cs;
+using SlideOut.Engine.Platform;
 using SlideOut.Engine.Storage;
 using SlideOut.Game;
 
@@ -20,31 +22,55 @@ internal sealed class WindowPlacement
     public const string YKey = "WindowY";
 
     internal const int SmallestSide = 160;
+    private const string LogPrefix = "Desktop";
     private const int LargestSide = 16384;
 
     private readonly IPreferences _preferences;
     private readonly PlayerSettings _settings;
     private readonly Options _options;
+    private readonly Log _log;
     private (int Width, int Height, int X, int Y)? _windowed;
+    private string _opened = string.Empty;
+    private int _frames;
 
-    public WindowPlacement(IPreferences preferences, PlayerSettings settings, Options options)
+    public WindowPlacement(IPreferences preferences, PlayerSettings settings, Options options, Log log)
     {
-        (_preferences, _settings, _options) = (preferences, settings, options);
+        (_preferences, _settings, _options, _log) = (preferences, settings, options, log);
         settings.Changed += _ => Follow();
     }
 
-    /// <summary>On the opened window: the remembered size and place, unless the options chose them, then full screen.</summary>
+    /// <summary>
+    /// On the opened window: the remembered size and place, unless the options chose them, then full screen. The
+    /// game's own first size grows with the display's scale; it and a remembered size shrink to fit the screen's
+    /// room, so that what the game lays out is what the window shows.
+    /// </summary>
     public void Restore()
     {
-        if (!_options.SizeGiven && _preferences.HasKey(WidthKey) && _preferences.HasKey(HeightKey))
+        var remembered = !_options.SizeGiven && _preferences.HasKey(WidthKey) && _preferences.HasKey(HeightKey);
+        var scale = Raylib.GetWindowScaleDPI().Y;
+        var wanted = remembered ? (Side(WidthKey), Side(HeightKey))
+            : _options.SizeGiven ? (_options.Width, _options.Height)
+            : WindowFit.Scaled(_options.Width, _options.Height, scale);
+        var room = ScreenRoom.Find();
+        var (width, height) = _options.SizeGiven ? wanted : WindowFit.Within(wanted, (room.Width, room.Height));
+        Raylib.SetWindowSize(width, height);
+        if (remembered && _preferences.HasKey(XKey) && _preferences.HasKey(YKey) && Inside(_preferences.GetInt(XKey), _preferences.GetInt(YKey), room))
         {
-            Raylib.SetWindowSize(Side(WidthKey), Side(HeightKey));
-            if (_preferences.HasKey(XKey) && _preferences.HasKey(YKey))
-            {
-                Raylib.SetWindowPosition(_preferences.GetInt(XKey), _preferences.GetInt(YKey));
-            }
+            Raylib.SetWindowPosition(_preferences.GetInt(XKey), _preferences.GetInt(YKey));
+        }
+        else if (!_options.SizeGiven)
+        {
+            Raylib.SetWindowPosition(room.X + ((room.Width - width) / 2), room.Y + ((room.Height - height) / 2));
         }
 
+        // The system may still give the window another size than asked (Windows clamps a window to the screen as
+        // it opens): the layout follows what the window really has.
+        if (ScreenRoom.ClientSize() is { } real && real != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) && real.Width > 0 && real.Height > 0)
+        {
+            Raylib.SetWindowSize(real.Width, real.Height);
+        }
+
+        _opened = string.Create(CultureInfo.InvariantCulture, $"display scale {scale:0.##}, room {room.Width}x{room.Height}");
         _settings.FullScreen = _options.Fullscreen || (!_options.SizeGiven && _settings.FullScreen);
         Follow();
     }
@@ -55,6 +81,12 @@ internal sealed class WindowPlacement
     /// <summary>Every frame: notes the window's size and place while it is a window on the screen.</summary>
     public void Frame()
     {
+        // Once the window has had its first frame's events, its size is the one the system gave it.
+        if (++_frames == 2)
+        {
+            _log.Write(LogPrefix, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {_opened}");
+        }
+
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
         {
             var place = Raylib.GetWindowPosition();
@@ -75,6 +107,9 @@ internal sealed class WindowPlacement
         _preferences.SetInt(XKey, window.X);
         _preferences.SetInt(YKey, window.Y);
     }
+
+    private static bool Inside(int x, int y, (int X, int Y, int Width, int Height) room) =>
+        x >= room.X - 100 && y >= room.Y - 100 && x < room.X + room.Width - 100 && y < room.Y + room.Height - 50;
 
     private int Side(string key) => Math.Clamp(_preferences.GetInt(key), SmallestSide, LargestSide);
 
