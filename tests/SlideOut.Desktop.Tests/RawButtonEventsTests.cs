@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SlideOut.Desktop.Input;
-using SlideOut.Engine.Platform;
 
 namespace SlideOut.Desktop.Tests;
 
@@ -9,10 +8,9 @@ public sealed class RawButtonEventsTests(XvfbServer xvfb) : IClassFixture<XvfbSe
     [WindowFact]
     public void EveryPressAndReleaseOfThePrimaryButtonIsReadInOrderAndOthersAreLeftOut()
     {
-        var capture = new LogCapture();
-        using var events = RawButtonEvents.Open(new Log(capture), xvfb.RequireDisplay());
+        using var events = RawButtonEvents.Open(xvfb.RequireDisplay(), out var problem);
         Assert.NotNull(events);
-        Assert.Empty(capture.Lines);
+        Assert.Null(problem);
 
         Xdotool.Run(xvfb.RequireDisplay(), [.. Xdotool.Clicks(2), .. Xdotool.Clicks(1, button: 3), .. Xdotool.Clicks(1)]);
         var read = new List<bool>();
@@ -27,11 +25,9 @@ public sealed class RawButtonEventsTests(XvfbServer xvfb) : IClassFixture<XvfbSe
     }
 
     [Fact]
-    public void WithoutAReachableDisplayThereAreNoEventsAndOneLineSaysWhy()
+    public void WithoutAReachableDisplayThereAreNoEventsAndTheProblemSaysWhy()
     {
-        var capture = new LogCapture();
-
-        Assert.Null(RawButtonEvents.Open(new Log(capture), ":32767"));
-        Assert.Equal(["[Desktop] clicks shorter than a frame may be lost: the X display ':32767' cannot be reached"], capture.Lines);
+        Assert.Null(RawButtonEvents.Open(":32767", out var problem));
+        Assert.Equal("the X display ':32767' cannot be reached", problem);
     }
 }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using SlideOut.Engine.Platform;
 
 namespace SlideOut.Desktop.Input;
 
@@ -9,10 +8,8 @@ namespace SlideOut.Desktop.Input;
 /// window library's one button state per frame. The events queue on the connection's socket and are read on
 /// the main thread, once a frame, without blocking.
 /// </summary>
-internal sealed unsafe partial class RawButtonEvents : IDisposable
-{
-    private const string LogPrefix = "Desktop";
-    private const int GenericEvent = 35;
+internal sealed unsafe partial class RawButtonEvents : IButtonEvents
+{    private const int GenericEvent = 35;
     private const int MappingNotify = 34;
     private const int MappingPointer = 2;
     private const int AllMasterDevices = 1;
@@ -30,19 +27,13 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
         ReadButtonMapping();
     }
 
-    /// <summary>The events of <paramref name="display"/> (DISPLAY's when null); else null after one log line saying why not.</summary>
-    public static RawButtonEvents? Open(Log log, string? display = null)
+    /// <summary>The events of the X display <paramref name="display"/>; else null, with <paramref name="problem"/> saying why not.</summary>
+    public static RawButtonEvents? Open(string? display, out string? problem)
     {
-        var problem = TryOpen(display ?? Environment.GetEnvironmentVariable("DISPLAY"), out var events);
-        if (problem is not null)
-        {
-            log.Warn(LogPrefix, $"clicks shorter than a frame may be lost: {problem}");
-        }
-
+        problem = TryOpen(display, out var events);
         return events;
     }
 
-    /// <summary>Appends what came since the last call: true for each press of the primary button, false for each release.</summary>
     public void Drain(List<bool> presses)
     {
         var ev = default(XEvent);

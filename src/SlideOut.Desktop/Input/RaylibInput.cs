@@ -32,7 +32,7 @@ internal sealed class RaylibInput(Log log) : IDisposable
     ];
 
     private readonly PointerTracker _tracker = new();
-    private readonly RawButtonEvents? _rawButtons = RawButtonEvents.Open(log);
+    private readonly IButtonEvents? _rawButtons = ButtonEvents.Open(log);
     private readonly MissedClicks _missedClicks = new();
     private readonly List<bool> _edges = [];
     private readonly GamepadKeys _gamepad = new();
