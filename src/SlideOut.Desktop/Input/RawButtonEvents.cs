@@ -9,7 +9,8 @@ namespace SlideOut.Desktop.Input;
 /// the main thread, once a frame, without blocking.
 /// </summary>
 internal sealed unsafe partial class RawButtonEvents : IButtonEvents
-{    private const int GenericEvent = 35;
+{
+    private const int GenericEvent = 35;
     private const int MappingNotify = 34;
     private const int MappingPointer = 2;
     private const int AllMasterDevices = 1;
