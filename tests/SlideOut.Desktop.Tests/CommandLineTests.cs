@@ -18,6 +18,9 @@ public sealed class CommandLineTests
     [InlineData("--endless", "impossible")]
     [InlineData("--endless-code", "hard")]
     [InlineData("--endless-code", "hard", "-1")]
+    [InlineData("--date", "2027-02-29")]
+    [InlineData("--date", "0000-12-31")]
+    [InlineData("--date", "10000-01-01")]
     public void Bad_options_say_what_is_wrong_and_exit_with_2(params string[] args)
     {
         using var home = new TempHome();

@@ -49,7 +49,7 @@ internal sealed record Options
           --version           Show the version and exit.
           --board CODE        Open the game straight onto a board of your own, given by its 36-character
                               share code (kept in My boards).
-          --date YYYY-MM-DD   The day of the daily puzzle, instead of today.
+          --date YYYY-MM-DD   The day of the daily puzzle, instead of today: 0001-01-01 to 9999-12-31.
           --daily-code        Print the day's puzzle as "CODE MOVES" and exit.
           --language CODE     Play in the language CODE (such as de, pt-BR or ja; see --languages) for this
                               run, instead of the one chosen in the settings or the system's.
@@ -258,7 +258,7 @@ internal sealed record Options
             case "--date":
                 return DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
                     ? (options with { Date = date }, null)
-                    : (options, $"--date needs a day as YYYY-MM-DD, such as 2026-12-25, not '{Shown(value)}'");
+                    : (options, $"--date takes a day from 0001-01-01 to 9999-12-31 as YYYY-MM-DD, such as 2026-12-25, not '{Shown(value)}'");
             case "--language":
                 return Languages.Find(value) is { } language
                     ? (options with { Language = language }, null)

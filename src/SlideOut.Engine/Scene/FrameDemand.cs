@@ -10,7 +10,8 @@ namespace SlideOut.Engine.Scene;
 /// <item>a routine asks by itself: one that yields null wants the next frame, one that waits for seconds is due when
 /// its wait ends, one that waits for a pending operation is woken when the operation completes;</item>
 /// <item>something due later with no routine to wait for it gives its time of game time to <see cref="WakeAt"/>;</item>
-/// <item>work finished on another thread calls <see cref="Wake"/>, or hands its task to <see cref="WakeWhenDone"/>.</item>
+/// <item>work finished on another thread calls <see cref="Wake"/>, or is continued on the frame thread through
+/// <see cref="FinishedWork.Continue"/>, which wakes the scene.</item>
 /// </list>
 /// A frame in which something happened is always followed by one more, so whatever a component only notices a frame
 /// later is still drawn.
@@ -44,10 +45,6 @@ public sealed class FrameDemand
         Interlocked.Exchange(ref _woken, 1);
         _waker?.Invoke();
     }
-
-    /// <summary>Asks for a frame once <paramref name="task"/> has finished, however it ended.</summary>
-    public void WakeWhenDone(Task task) =>
-        task.ContinueWith(_ => Wake(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     internal bool IsAnimating(Component component) => _animating.Contains(component);
 

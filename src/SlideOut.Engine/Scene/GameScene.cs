@@ -13,8 +13,8 @@ namespace SlideOut.Engine.Scene;
 /// <summary>
 /// One running scene: its objects and the services its components use. <see cref="RunFrame"/> is the frame
 /// loop's body, the same for the window and for headless runs:
-/// clock → input → before-first-frame calls → taps → per-frame calls → routines → triggers → delayed
-/// destroys → preferences flush. Drawing happens after it, from <see cref="Rendering"/>.
+/// clock → input → before-first-frame calls → finished background work → taps → per-frame calls → routines →
+/// triggers → delayed destroys → preferences flush. Drawing happens after it, from <see cref="Rendering"/>.
 /// </summary>
 public sealed class GameScene
 {
@@ -33,6 +33,7 @@ public sealed class GameScene
         Taps = new TapDispatcher(this);
         Physics = new PhysicsWorld(this);
         Ads = new SimulatedRewardedAds(Time);
+        Finished = new FinishedWork(Log, Frames);
     }
 
     public Log Log { get; }
@@ -97,6 +98,9 @@ public sealed class GameScene
             return routine is not null && (due is null || routine < due) ? routine : due;
         }
     }
+
+    /// <summary>Work done off the frame thread, continued on it (<see cref="FinishedWork.Continue"/>).</summary>
+    public FinishedWork Finished { get; }
 
     public AppControl Application { get; } = new();
 
@@ -180,6 +184,7 @@ public sealed class GameScene
         Time.Advance(deltaTime);
         Input.Current = input;
         Components.RunStarts();
+        Finished.RunDue();
         Taps.Dispatch(input);
         Components.RunUpdates();
         Routines.ResumeAll();

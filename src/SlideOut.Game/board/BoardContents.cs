@@ -10,7 +10,7 @@ namespace SlideOut.Game.Boards;
 /// through hundreds of levels holds the objects of one or two boards only. Objects created inactive are created,
 /// in the engine's sense, only when first activated, so this never runs for a board that is not played; the cars
 /// made here start like any others. No frame waits for the level pack: a board switched on before the pack is read
-/// is made in the first frame after it arrives.
+/// is made in the first frame after it arrives, when the scene's builder passes the arrival on (<see cref="PackArrived"/>).
 /// </summary>
 public sealed class BoardContents : Component
 {
@@ -43,9 +43,10 @@ public sealed class BoardContents : Component
         }
     }
 
-    protected override void Update()
+    /// <summary>The level pack has been read: a board that is on without its objects makes them now.</summary>
+    public void PackArrived()
     {
-        if (!IsFilled)
+        if (IsLive && !IsFilled)
         {
             TryFill();
         }

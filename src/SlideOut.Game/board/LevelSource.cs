@@ -6,7 +6,7 @@ namespace SlideOut.Game.Boards;
 /// <summary>
 /// On the object that holds the boards: the levels they are made from, read beside the rest of the scene's
 /// work, and, when the builder asks for it, the check of every level against the solver, begun once the first
-/// frame is out so that it costs the start nothing.
+/// frame is out and the pack is read, so that it costs the start nothing and no frame waits for the pack.
 /// </summary>
 public sealed class LevelSource : Component
 {
@@ -17,7 +17,7 @@ public sealed class LevelSource : Component
 
     internal bool CheckAfterFirstFrame { get; set; }
 
-    /// <summary>The background check of every level once it has begun (after the first frame), else null.</summary>
+    /// <summary>The background check of every level once it has begun (after the first frame, with the pack read), else null.</summary>
     public Task? Check { get; private set; }
 
     /// <summary>The levels; waits for the pack to be read.</summary>
@@ -28,21 +28,41 @@ public sealed class LevelSource : Component
 
     protected override void Start()
     {
-        if (CheckAfterFirstFrame)
+        if (CheckAfterFirstFrame && Loading is { } loading)
         {
-            StartRoutine(CheckAll());
+            StartRoutine(CheckAll(loading));
         }
     }
 
-    private IEnumerator CheckAll()
+    // Start runs in the first frame, so the check begins after it has been drawn, and only once the pack is here:
+    // no frame waits for it.
+    private IEnumerator CheckAll(Task<PackLevels> loading)
     {
-        // Start runs in the first frame; the next frame begins after it has been drawn.
         yield return null;
-        Check = Levels.CheckAll(Scene.Log);
-        _ = Check.ContinueWith(
-            t => Scene.Log.Warn(PackBoards.LogPrefix, $"the check of the level pack stopped: {t.Exception!.GetBaseException().Message}"),
-            CancellationToken.None,
-            TaskContinuationOptions.OnlyOnFaulted,
-            TaskScheduler.Default);
+        if (loading.IsCompleted)
+        {
+            Begin(loading);
+        }
+        else
+        {
+            Scene.Finished.Continue(loading, "the check of the level pack", Begin);
+        }
+    }
+
+    private void Begin(Task<PackLevels> read)
+    {
+        if (read.IsCompletedSuccessfully)
+        {
+            Check = read.Result.CheckAll(Scene.Log);
+            Scene.Finished.Continue(Check, "the check of the level pack", Report);
+        }
+    }
+
+    private void Report(Task check)
+    {
+        if (check.Exception is { } failed)
+        {
+            Scene.Log.Warn(PackBoards.LogPrefix, $"the check of the level pack stopped: {failed.GetBaseException().Message}");
+        }
     }
 }

@@ -3,15 +3,15 @@ using SlideOut.Engine.Platform;
 using SlideOut.Game.Boards;
 using SlideOut.Puzzles.Generation;
 using SlideOut.Puzzles.Packs;
-using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Daily;
 
 /// <summary>
 /// The start screen's "Daily": today's puzzle, made beside the game from the date (it takes under a second), with a
 /// line under the control saying its optimal count, whether it is done and the streak of days in a row. The line is
-/// written when the start screen is shown and once the board is made; a tap (or D) plays the board, and a win keeps
-/// its result under the date.
+/// written when the start screen is shown and once the board is made; a tap (or D) plays the board (one tapped
+/// before it is made plays once it is), and a win keeps its result under the date. When the day turns at midnight,
+/// the new day's puzzle is made and offered.
 /// </summary>
 public sealed class DailyControl : Component
 {
@@ -19,51 +19,37 @@ public sealed class DailyControl : Component
 
     public GameManager game = null!;
     public TextLabel status = null!;
-    public DateOnly today;
 
+    private CalendarDay _day = CalendarDay.Fixed(DateOnly.FromDayNumber(0));
     private Task<PackLevels>? _pack;
     private Task<Level>? _board;
-    private bool _written;
-    private bool _solvedHere;
-    private int _framesSeen;
+    private bool _playWhenMade;
+    private bool _started;
 
     /// <summary>The day's board is made from the pack's hard levels once <paramref name="pack"/> is read and the first frame is out.</summary>
-    public void Prepare(DateOnly day, Task<PackLevels> pack) => (today, _pack) = (day, pack);
-
-    // Off the way to the first frame, on a thread of low priority: the start on one core does not wait for it.
-    private Task<Level> Make()
+    public void Prepare(CalendarDay day, Task<PackLevels> pack)
     {
-        var pack = _pack ?? throw new InvalidOperationException("the daily puzzle has no level pack");
-        var day = today;
-        return LowPriorityThread.Run("Daily puzzle", () => DailyPuzzle.For(day, pack.GetAwaiter().GetResult().AsRead));
+        (_day, _pack) = (day, pack);
+        day.Changed += OnDayTurned;
     }
 
-    public string Title => "Daily " + today.ToString("MM-dd", CultureInfo.InvariantCulture);
+    public DateOnly Today => _day.Today;
 
-    protected override void OnEnable() => _written = false;
+    public string Title => "Daily " + Today.ToString("MM-dd", CultureInfo.InvariantCulture);
 
-    // Writes the line once per showing of the start screen, and once more when the board arrives.
-    protected override void Update()
+    // Start runs in the first frame: the board is made after it, off the way to the first frame.
+    protected override void Start()
     {
-        if (_board is null && ++_framesSeen > 1)
-        {
-            _board = Make();
-            Scene.Frames.WakeWhenDone(_board);
-        }
+        _started = true;
+        StartRoutine(MakeAfterFirstFrame());
+    }
 
-        if (_written)
+    // Shown again: the line is written afresh (a routine cut short by the screen going off leaves the board to here).
+    protected override void OnEnable()
+    {
+        if (_started)
         {
-            return;
-        }
-
-        _written = _board is { IsCompleted: true };
-        if (_written && !_solvedHere && _board!.IsCompletedSuccessfully)
-        {
-            // The frame thread's solver keeps its working memory for the next search: solving the day's board here
-            // once, as it arrives, makes that memory fit it, so its first hint, coach count or solution costs no
-            // more than later ones.
-            _solvedHere = true;
-            Solver.Solve(_board.Result.Board);
+            Board();
         }
 
         Write();
@@ -71,28 +57,83 @@ public sealed class DailyControl : Component
 
     public void OnPlayDaily()
     {
-        var board = _board ??= Make();
-
-        // Tapped in the first moments of a run, it waits for the board: making it takes under a second.
+        var board = Board();
         if (!board.IsCompleted)
         {
-            Scene.Log.Write(LogPrefix, "waiting for today's board to be made");
-        }
-
-        Level level;
-        try
-        {
-            level = board.GetAwaiter().GetResult();
-        }
-        catch (Exception e)
-        {
-            Scene.Log.Warn(LogPrefix, $"today's board could not be made: {e.Message}");
+            Scene.Log.Write(LogPrefix, "today's board is being made; it opens once made");
+            _playWhenMade = true;
             return;
         }
 
+        Play(board);
+    }
+
+    private IEnumerator MakeAfterFirstFrame()
+    {
+        yield return null;
+        Board();
+    }
+
+    // Today's board, begun once: on a thread of low priority, so the start on one core does not wait for it.
+    private Task<Level> Board()
+    {
+        if (_board is { } begun)
+        {
+            return begun;
+        }
+
+        var pack = _pack ?? throw new InvalidOperationException("the daily puzzle has no level pack");
+        var day = Today;
+        var board = LowPriorityThread.Run("Daily puzzle", () => DailyPuzzle.For(day, pack.GetAwaiter().GetResult().AsRead));
+        _board = board;
+        Scene.Finished.Continue(board, "today's puzzle", Made);
+        return board;
+    }
+
+    private void Made(Task<Level> board)
+    {
+        if (!ReferenceEquals(board, _board))
+        {
+            return;
+        }
+
+        if (board.Exception is { } failed)
+        {
+            Scene.Log.Warn(LogPrefix, $"today's board could not be made: {failed.GetBaseException().Message}");
+        }
+
+        Write();
+        if (_playWhenMade)
+        {
+            _playWhenMade = false;
+            if (game.startScreenRef.ActiveInHierarchy && !game.Fading)
+            {
+                Play(board);
+            }
+        }
+    }
+
+    private void OnDayTurned(CalendarDay day)
+    {
+        Scene.Log.Write(LogPrefix, string.Create(CultureInfo.InvariantCulture, $"the day has turned to {day.Today:yyyy-MM-dd}: its puzzle is being made"));
+        _board = null;
+        _playWhenMade = false;
+        Write();
+        Board();
+    }
+
+    private void Play(Task<Level> board)
+    {
+        if (!board.IsCompletedSuccessfully)
+        {
+            Scene.Log.Warn(LogPrefix, "today's board could not be made; nothing to play");
+            return;
+        }
+
+        var level = board.Result;
         var prefs = Scene.Preferences;
-        var best = DailyRecord.Result(prefs, today)?.Moves ?? 0;
-        var day = today;
+        var best = DailyRecord.Result(prefs, Today)?.Moves ?? 0;
+        var day = Today;
         game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, "Home", moves =>
         {
             var result = DailyRecord.Record(prefs, day, moves, level.OptimalMoves);
@@ -102,9 +143,8 @@ public sealed class DailyControl : Component
 
     private void Write()
     {
-        if (_board is { IsFaulted: true } failed)
+        if (_board is { IsFaulted: true })
         {
-            Scene.Log.Warn(LogPrefix, $"today's board could not be made: {failed.Exception?.GetBaseException().Message}");
             status.Text = "Today's puzzle could not be made";
             return;
         }
@@ -116,9 +156,9 @@ public sealed class DailyControl : Component
         }
 
         var prefs = Scene.Preferences;
-        var result = DailyRecord.Result(prefs, today);
+        var result = DailyRecord.Result(prefs, Today);
         var done = result is { } r ? string.Create(CultureInfo.InvariantCulture, $"done in {r.Moves}, {r.Stars}\u2605") : "not done";
         status.Text = string.Create(CultureInfo.InvariantCulture,
-            $"Today: optimal {made.Result.OptimalMoves}, {done} \u00b7 streak {DailyRecord.Streak(prefs, today)}");
+            $"Today: optimal {made.Result.OptimalMoves}, {done} \u00b7 streak {DailyRecord.Streak(prefs, Today)}");
     }
 }

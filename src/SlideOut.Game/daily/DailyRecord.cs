@@ -44,12 +44,11 @@ public static class DailyRecord
     /// </summary>
     public static int Streak(IPreferences prefs, DateOnly today)
     {
-        var day = Result(prefs, today) is null ? today.AddDays(-1) : today;
+        // Counted on day numbers, which run out before the calendar's first day rather than throw there.
         var streak = 0;
-        while (Result(prefs, day) is not null)
+        for (var day = Result(prefs, today) is null ? today.DayNumber - 1 : today.DayNumber; day >= 0 && Result(prefs, DateOnly.FromDayNumber(day)) is not null; day--)
         {
             streak++;
-            day = day.AddDays(-1);
         }
 
         return streak;

@@ -21,7 +21,13 @@ public sealed class PackUpgrade : Component
     {
         if (pack is not null)
         {
-            StartRoutine(Upgrade(pack));
+            Scene.Finished.Continue(pack, "the pack upgrade", reading =>
+            {
+                if (reading.IsCompletedSuccessfully && reading.Result is { } read)
+                {
+                    Apply(Scene.Preferences, read, Scene.Log);
+                }
+            });
         }
     }
 
@@ -60,14 +66,5 @@ public sealed class PackUpgrade : Component
         log.Write(LogPrefix, dropped.Count == 0
             ? $"level pack version {read.Version} (the preferences knew {seen}): none of its changed levels had a best count"
             : $"level pack version {read.Version} (the preferences knew {seen}): best counts dropped for the changed levels {string.Join(", ", dropped)}");
-    }
-
-    private IEnumerator Upgrade(Task<LevelPack?> reading)
-    {
-        yield return new TaskDone(reading);
-        if (reading.IsCompletedSuccessfully && reading.Result is { } read)
-        {
-            Apply(Scene.Preferences, read, Scene.Log);
-        }
     }
 }

@@ -65,12 +65,12 @@ public sealed record PlayStats(
             worlds.Add((won, atOptimal, world.LevelCount));
         }
 
-        var monday = today.AddDays(-(((int)today.DayOfWeek + 6) % 7));
-        var first = monday.AddDays(-7 * (CalendarWeeks - 1));
+        // On day numbers: the weeks around the calendar's first and last days hold days that are not dates.
+        var monday = today.DayNumber - (((int)today.DayOfWeek + 6) % 7);
         var calendar = new List<DailyResult?>();
-        for (var day = first; day < monday.AddDays(7); day = day.AddDays(1))
+        for (var day = monday - (7 * (CalendarWeeks - 1)); day < monday + 7; day++)
         {
-            calendar.Add(day > today ? null : DailyRecord.Result(prefs, day));
+            calendar.Add(day > today.DayNumber || day < 0 ? null : DailyRecord.Result(prefs, DateOnly.FromDayNumber(day)));
         }
 
         return new PlayStats(worlds, stars, moves, prefs.GetInt(SavedKeys.TimeInPlay), attempts, DailyRecord.Streak(prefs, today), calendar, over);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlideOut.Game.Art;
+using SlideOut.Game.Daily;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles.Packs;
 
@@ -21,7 +22,7 @@ public sealed class StatsView : Component
 
     public GameManager game = null!;
     public Func<IReadOnlyList<Level>?> levels = null!;
-    public DateOnly today;
+    private CalendarDay _day = CalendarDay.Fixed(DateOnly.FromDayNumber(0));
     public float barLeft;
     public SpriteRenderer[] wonBars = [];
     public SpriteRenderer[] optimalBars = [];
@@ -40,6 +41,19 @@ public sealed class StatsView : Component
     public static readonly Color TwoStars = Looks.Step;
 
     public void OnCloseStats() => game.MenuChange(SceneObject, game.startScreenRef);
+
+    /// <summary>The figures go by <paramref name="day"/>, and are written afresh when it turns while they are shown.</summary>
+    public void Follow(CalendarDay day)
+    {
+        _day = day;
+        day.Changed += _ =>
+        {
+            if (SceneObject.ActiveInHierarchy)
+            {
+                Write();
+            }
+        };
+    }
 
     protected override void OnEnable()
     {
@@ -64,7 +78,7 @@ public sealed class StatsView : Component
             return;
         }
 
-        var stats = PlayStats.From(Scene.Preferences, pack, today);
+        var stats = PlayStats.From(Scene.Preferences, pack, _day.Today);
         for (var w = 0; w < stats.Worlds.Count && w < wonBars.Length; w++)
         {
             var (won, atOptimal, count) = stats.Worlds[w];
@@ -104,7 +118,7 @@ public sealed class StatsView : Component
     // The calendar's last week runs past today: its remaining days are not yet.
     private bool IsAfterToday(int index, PlayStats stats)
     {
-        var todayIndex = stats.Calendar.Count - 7 + (((int)today.DayOfWeek + 6) % 7);
+        var todayIndex = stats.Calendar.Count - 7 + (((int)_day.Today.DayOfWeek + 6) % 7);
         return index > todayIndex;
     }
 

@@ -44,8 +44,11 @@ public static class LotScene
     /// is out (otherwise each level only as it is first shown). Gives the controller, for the players that drive the
     /// game from outside it (scripts, autoplay, chaos).
     /// </summary>
-    /// <remarks><paramref name="today"/> is the day of the daily puzzle, by default the local calendar's.</remarks>
-    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null, bool checkPack = false, DateOnly? today = null)
+    /// <remarks>
+    /// <paramref name="today"/> fixes the day of the daily puzzle for the run; by default it is the local calendar's
+    /// day of <paramref name="clock"/> (the system's clock unless given), turning at local midnight.
+    /// </remarks>
+    public static GameManager Build(GameScene scene, string packPath, IPictureStore? pictures = null, bool checkPack = false, DateOnly? today = null, TimeProvider? clock = null)
     {
         // The clips take some milliseconds each to mix or write; they are made beside the rest of the work.
         var engine = Task.Run(GameSounds.EngineStart);
@@ -57,8 +60,6 @@ public static class LotScene
         var pack = Task.Run(() => PackBoards.Read(packPath, scene.Log));
         var boards = pack.ContinueWith(read => PackBoards.Load(read.Result, packPath, scene.Log), TaskScheduler.Default);
 
-        // The boards fill in and the counts show as soon as the pack is read, even on a screen at rest.
-        scene.Frames.WakeWhenDone(boards);
         var atlas = new SpriteAtlas(AtlasName);
         var kit = new SceneKit(scene, atlas, pictures);
         var lot = new LotBoards(kit);
@@ -105,6 +106,15 @@ public static class LotScene
             game.levels[flat] = lot.Build(levels, "Board" + (flat + 1), flat, () => boards.IsCompleted ? boards.GetAwaiter().GetResult()[index] : null, new Vector3(BoardCentre, 0));
         }
 
+        // The boards fill in and the counts show as soon as the pack is read, even on a screen at rest.
+        scene.Finished.Continue(boards, "the level pack's boards", _ =>
+        {
+            foreach (var board in game.levels)
+            {
+                board.GetComponent<BoardContents>()?.PackArrived();
+            }
+        });
+
         // The grid's stars and the worlds' totals weigh the best counts against the pack, once it has been read.
         int OptimalMoves(int world, int level) =>
             boards.IsCompleted ? boards.GetAwaiter().GetResult()[GameManager.FlatIndex(world, level)].OptimalMoves : 0;
@@ -128,7 +138,7 @@ public static class LotScene
         game.myBoardsScreen = myBoards.SceneObject;
         MyBoardsScreen.LinkEditor(kit, myBoards, EditorScreen.Build(kit, myBoards, screens, layout, cameraTransform));
         game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
-        var day = today ?? DateOnly.FromDateTime(DateTime.Now);
+        var day = today is { } fixedDay ? CalendarDay.Fixed(fixedDay) : CalendarDay.Local(clock ?? TimeProvider.System, scene.Finished);
         var daily = StartScreen.DailyLine(kit, game, day, boards);
         game.statsScreen = StatsScreen.Build(kit, game, screens, layout, cameraTransform, () => boards.IsCompletedSuccessfully ? boards.Result : null, day).SceneObject;
         var endless = new EndlessBoards(boards, new EndlessHistory(scene.EndlessBoards, scene.Log), scene.Preferences, scene.Log);

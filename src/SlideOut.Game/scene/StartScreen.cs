@@ -88,7 +88,7 @@ public static class StartScreen
     }
 
     /// <summary>The line under the row beyond the pack that tells of today's puzzle, with its component, which makes the board.</summary>
-    public static DailyControl DailyLine(SceneKit kit, GameManager game, DateOnly today, Task<PackLevels> pack)
+    public static DailyControl DailyLine(SceneKit kit, GameManager game, CalendarDay today, Task<PackLevels> pack)
     {
         var label = kit.Label(game.startScreenRef, "DailyStatus", string.Empty, new Vector2(0, 9.4f), 1.05f, Looks.MutedInk);
         var daily = label.SceneObject.AddComponent<DailyControl>();

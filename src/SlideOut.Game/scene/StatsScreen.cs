@@ -1,4 +1,5 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Daily;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 using SlideOut.Puzzles;
@@ -21,13 +22,13 @@ public static class StatsScreen
     private const float ColumnPitch = 2.2f;
     private const float ColumnBase = -16.2f;
 
-    public static StatsView Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, Func<IReadOnlyList<Level>?> levels, DateOnly today)
+    public static StatsView Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, Func<IReadOnlyList<Level>?> levels, CalendarDay today)
     {
         var screen = kit.Group(ScreenName, parent, active: false);
         var view = screen.AddComponent<StatsView>();
         view.game = game;
         view.levels = levels;
-        view.today = today;
+        view.Follow(today);
         view.barLeft = BarLeft;
         view.columnBase = ColumnBase;
         kit.Background(screen, layout.startScreenLayout, game.SceneObject, MenuBackground.Image(kit));

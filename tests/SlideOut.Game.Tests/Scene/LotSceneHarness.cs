@@ -31,13 +31,14 @@ internal sealed class LotSceneHarness : IDisposable
 
     private const int DragFrames = 8;
 
-    public LotSceneHarness(string? packPath = null, IPreferences? preferences = null, int width = 540, int height = 960)
+    public LotSceneHarness(string? packPath = null, IPreferences? preferences = null, int width = 540, int height = 960,
+        DateOnly? today = null, TimeProvider? clock = null, bool checkPack = false)
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
         Scene = new GameScene(new Log(LogCapture), Prefs, Audio) { Settings = GameOutreach.Settings };
         Scene.Screen.Set(width, height);
-        LotScene.Build(Scene, packPath ?? PackPath);
+        LotScene.Build(Scene, packPath ?? PackPath, checkPack: checkPack, today: today, clock: clock);
         Runner = new HeadlessRunner(Scene, new ScriptedInput());
         Runner.Step(FadeFrames);
     }
@@ -64,7 +65,8 @@ internal sealed class LotSceneHarness : IDisposable
     /// <summary>The board of the level in play.</summary>
     public SceneObject Board => Game.levels[GameManager.FlatIndex(Game.currentWorld, Game.currentLoadedLevel)];
 
-    public DragableObject Car(string letter) => Board.Find(letter)!.GetComponent<DragableObject>()!;
+    /// <summary>A car of the level in play (of the pack or beyond it) by its letter.</summary>
+    public DragableObject Car(string letter) => Game.Playing.Car(letter[0]) ?? Board.Find(letter)!.GetComponent<DragableObject>()!;
 
     public void Dispose() => GameManager.ResetStaticState();
 
@@ -122,11 +124,10 @@ internal sealed class LotSceneHarness : IDisposable
         Runner.RunScript();
     }
 
-    /// <summary>Plays the level in play by the pack's board and an optimal solution, the target car driven out at the end.</summary>
+    /// <summary>Plays the level in play by an optimal solution from where its cars stand, the target car driven out at the end.</summary>
     public void Solve()
     {
-        var flat = GameManager.FlatIndex(Game.currentWorld, Game.currentLoadedLevel);
-        var board = LevelPack.Load(PackPath).Levels[flat].Board;
+        Assert.True(Game.Playing.TryReadPosition(out var board, out var reason), reason);
         var solution = Solver.Solve(board).Solution;
         for (var i = 0; i < solution.Count; i++)
         {
