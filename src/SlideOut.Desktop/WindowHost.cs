@@ -68,6 +68,12 @@ internal static class WindowHost
         var frameTimes = options.FrameTimesPath is null ? null : new List<float>();
         Task? keeping = null;
         Task<SpriteImage[]>? icon = null;
+
+        // The run's end, a script's among them: the last frame drawn goes to --screenshot's file, and a picture that
+        // cannot be written fails a run that had passed.
+        int Shot(int exitCode) =>
+            options.ScreenshotPath is { } path && Screenshot.Write(renderer, current.Session.Scene, path, log) is not null ? Math.Max(exitCode, 1) : exitCode;
+
         try
         {
             while (!Raylib.WindowShouldClose() && !game.Session.Scene.Application.QuitRequested && !services.Stop.Requested
@@ -100,7 +106,7 @@ internal static class WindowHost
                         player.Attach(game.Session.Scene, game.Session.Game);
                         continue;
                     case ScriptTurn.Ended or ScriptTurn.Failed:
-                        return player.Finish(frames);
+                        return Shot(player.Finish(frames));
                     case ScriptTurn.Frame:
                         snapshot = player.Input;
                         break;
@@ -161,12 +167,7 @@ internal static class WindowHost
                 }
             }
 
-            if (player is not null)
-            {
-                return player.Finish(frames);
-            }
-
-            return options.ScreenshotPath is { } path && Screenshot.Write(renderer, game.Session.Scene, path, log) is not null ? 1 : 0;
+            return Shot(player?.Finish(frames) ?? 0);
         }
         finally
         {

@@ -26,6 +26,20 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     }
 
     [WindowFact]
+    public void A_script_run_with_a_screenshot_writes_the_last_frame_it_drew()
+    {
+        using var home = new TempHome();
+        var shot = home.File("scripted.png");
+        var script = home.File("script.txt");
+        File.WriteAllText(script, "wait 80\nexpect shown Start\n");
+
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, xvfb.RequireDisplay(), "--script", script, "--screenshot", shot, "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+        AssertShowsTheScene(PngPicture.Read(shot), 540, 960);
+    }
+
+    [WindowFact]
     public void A_chosen_window_shape_is_covered_by_the_scene()
     {
         using var home = new TempHome();

@@ -10,7 +10,7 @@ namespace SlideOut.Game.Daily;
 /// The start screen's "Daily": today's puzzle, made beside the game from the date (it takes under a second), with a
 /// line under the control saying its optimal count, whether it is done and the streak of days in a row. The line is
 /// written when the start screen is shown and once the board is made; a tap (or D) plays the board (one tapped
-/// before it is made plays once it is), and a win keeps its result under the date. When the day turns at midnight,
+/// before the level pack is read plays once the board is made), and a win keeps its result under the date. When the day turns at midnight,
 /// the new day's puzzle is made and offered.
 /// </summary>
 public sealed class DailyControl : Component
@@ -58,13 +58,22 @@ public sealed class DailyControl : Component
     public void OnPlayDaily()
     {
         var board = Board();
-        if (!board.IsCompleted)
+
+        // Tapped in the first moments of a run, it waits for the board, which takes under a second to make; but no
+        // frame waits for the level pack it is made from: tapped before the pack is read, it opens once made.
+        if (!board.IsCompleted && _pack is { IsCompleted: false })
         {
-            Scene.Log.Write(LogPrefix, "today's board is being made; it opens once made");
+            Scene.Log.Write(LogPrefix, "today's board is made once the levels are read; it opens then");
             _playWhenMade = true;
             return;
         }
 
+        if (!board.IsCompleted)
+        {
+            Scene.Log.Write(LogPrefix, "waiting for today's board to be made");
+        }
+
+        ((IAsyncResult)board).AsyncWaitHandle.WaitOne();
         Play(board);
     }
 

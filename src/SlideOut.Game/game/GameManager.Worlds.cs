@@ -35,7 +35,12 @@ public sealed partial class GameManager
 
             faces[world - 4]?.Color = Tints.White;
         }
+
+        WorldLooksSet?.Invoke(this);
     }
+
+    /// <summary>Raised once the world buttons have their open or closed looks (<see cref="setUpViewWorld"/>): the worlds opened since are shown open.</summary>
+    public event Action<GameManager>? WorldLooksSet;
 
     /// <summary>
     /// A world button was pressed: the world's grid becomes the active one, and an open world is stored as the

@@ -45,7 +45,7 @@ public static class WorldScreen
             if (world.Index >= 4)
             {
                 faces[world.Index].Color = Looks.Locked;
-                ClosedBadge(kit, button, faces[world.Index], Worlds.All[world.Index - 1].Name);
+                ClosedBadge(kit, game, button, faces[world.Index], Worlds.All[world.Index - 1].Name);
             }
         }
 
@@ -57,7 +57,7 @@ public static class WorldScreen
         return screen;
     }
 
-    private static void ClosedBadge(SceneKit kit, SceneObject button, SpriteRenderer face, string previousWorld)
+    private static void ClosedBadge(SceneKit kit, GameManager game, SceneObject button, SpriteRenderer face, string previousWorld)
     {
         var badge = kit.Group("Closed", button);
         kit.Picture(badge, "Lock", Icons.Lock(kit), new Vector2(5.9f, 3.2f), new Vector2(2.2f, 2.2f), order: 12);
@@ -66,5 +66,6 @@ public static class WorldScreen
         var lockBadge = button.AddComponent<WorldLockBadge>();
         lockBadge.face = face;
         lockBadge.badge = badge;
+        lockBadge.Follow(game);
     }
 }
