@@ -74,13 +74,14 @@ public sealed class GameScene
 
     /// <summary>
     /// True after a frame when nothing asks for the next one soon: no component animates, none has its first frame to
-    /// come, no routine waits for a frame, and nothing woke the scene since the last call (which takes the wake). A
+    /// come, no routine waits for a frame, no finished work waits to be continued, and nothing woke the scene since
+    /// the last call (which takes the wake). A
     /// window may then wait for input or for <see cref="NextDue"/>.
     /// </summary>
     public bool IsStill()
     {
         var woken = Frames.TakeWoken();
-        return !woken && Frames.AnimatingCount == 0 && !Components.HasPendingStarts && !Routines.WantsFrame();
+        return !woken && Frames.AnimatingCount == 0 && !Components.HasPendingStarts && !Routines.WantsFrame() && !Finished.HasDue;
     }
 
     /// <summary>The game time of the next timed event (a routine's wait, a delayed destroy, a time given to <see cref="FrameDemand.WakeAt"/>), if any.</summary>

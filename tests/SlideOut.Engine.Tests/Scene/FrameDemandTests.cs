@@ -111,11 +111,30 @@ public sealed class FrameDemandTests
         _h.Step();
 
         await Task.Run(Scene.Frames.Wake);
-        Scene.Frames.WakeWhenDone(Task.Delay(1));
+        Assert.False(Scene.IsStill());
+        Assert.True(Scene.IsStill());
+        Assert.Equal(1, woken);
+    }
+
+    [Fact]
+    public void Finished_work_wakes_the_scene_and_continues_on_the_frame_thread_in_the_next_frame_a_failure_logged()
+    {
+        var woken = 0;
+        Scene.Frames.Waker = () => Interlocked.Increment(ref woken);
+        _h.Step();
+        var frameThread = Environment.CurrentManagedThreadId;
+        var continuedOn = new List<int>();
+
+        Scene.Finished.Continue(Task.Delay(1), "a wait", _ => continuedOn.Add(Environment.CurrentManagedThreadId));
+        Scene.Finished.Continue(Task.FromException(new InvalidOperationException("broken")), "a broken task", failed => throw failed.Exception!.GetBaseException());
         SpinWait.SpinUntil(() => Volatile.Read(ref woken) == 2, TimeSpan.FromSeconds(10));
 
-        Assert.Equal(2, woken);
+        Assert.Empty(continuedOn);
         Assert.False(Scene.IsStill());
+        Assert.False(Scene.IsStill());
+        _h.Step();
+        Assert.Equal([frameThread], continuedOn);
+        Assert.Contains("[Engine] a broken task failed on the frame thread: InvalidOperationException: broken", _h.Lines);
         Assert.True(Scene.IsStill());
     }
 
