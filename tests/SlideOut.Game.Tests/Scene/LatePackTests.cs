@@ -28,7 +28,7 @@ public sealed class LatePackTests : IDisposable
             File.WriteAllText(_fifo, File.ReadAllText(LotSceneHarness.PackPath));
         });
 
-        using (var h = new LotSceneHarness(packPath: _fifo, checkPack: true))
+        using (var h = new LotSceneHarness(packPath: _fifo, checkPack: true, waitForPack: false))
         {
             h.OpenLevel("City1", 1);
             Assert.False(written);

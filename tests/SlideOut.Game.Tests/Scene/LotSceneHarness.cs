@@ -32,7 +32,7 @@ internal sealed class LotSceneHarness : IDisposable
     private const int DragFrames = 8;
 
     public LotSceneHarness(string? packPath = null, IPreferences? preferences = null, int width = 540, int height = 960,
-        DateOnly? today = null, TimeProvider? clock = null, bool checkPack = false)
+        DateOnly? today = null, TimeProvider? clock = null, bool checkPack = false, bool waitForPack = true)
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
@@ -40,6 +40,14 @@ internal sealed class LotSceneHarness : IDisposable
         Scene.Screen.Set(width, height);
         LotScene.Build(Scene, packPath ?? PackPath, checkPack: checkPack, today: today, clock: clock);
         Runner = new HeadlessRunner(Scene, new ScriptedInput());
+
+        // Headless frames take no time: on a busy machine the pack could still be on its way after the start-up
+        // fade, so the frames begin once it has been read, the same in every run (unless the test is about that).
+        if (waitForPack && Scene.Find(LevelSource.ObjectName)?.GetComponent<LevelSource>()?.Loading is { } loading)
+        {
+            Assert.True(SpinWait.SpinUntil(() => loading.IsCompleted, TimeSpan.FromSeconds(60)), "the level pack was not read within a minute");
+        }
+
         Runner.Step(FadeFrames);
     }
 
