@@ -6,7 +6,7 @@ namespace SlideOut.TextTool;
 
 /// <summary>
 /// Finds the texts for the catalog in C# source: the string literal arguments of Tr.Text, Tr.Context, Tr.Plural,
-/// Tr.ContextPlural and Tr.Mark, with a "TRANSLATORS:" comment on the lines just above a call as the note for
+/// Tr.ContextPlural, Tr.Mark, Tr.Later and Tr.LaterPlural, with a "TRANSLATORS:" comment on the lines just above a call as the note for
 /// translators. A call whose text is no plain literal is not a catalog text (Tr.Text of a marked text or of a
 /// variable) and is passed over.
 /// </summary>
@@ -17,12 +17,14 @@ internal static partial class TextExtractor
     {
         ["Text"] = (false, false),
         ["Mark"] = (false, false),
+        ["Later"] = (false, false),
+        ["LaterPlural"] = (false, true),
         ["Context"] = (true, false),
         ["Plural"] = (false, true),
         ["ContextPlural"] = (true, true),
     };
 
-    [GeneratedRegex(@"\bTr\.(Text|Mark|Context|Plural|ContextPlural)\(\s*")]
+    [GeneratedRegex(@"\bTr\.(Text|Mark|Later|LaterPlural|Context|Plural|ContextPlural)\(\s*")]
     private static partial Regex Call();
 
     /// <summary>Every text of the .cs files under <paramref name="root"/>, references relative to <paramref name="base"/>.</summary>

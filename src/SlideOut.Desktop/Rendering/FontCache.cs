@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Text;
 
 namespace SlideOut.Desktop.Rendering;
 
@@ -15,14 +16,17 @@ internal sealed class FontCache : IDisposable
     private const int KeptSizes = 12;
     private const int LargestSize = 512;
 
-    // The game's texts are ASCII; a few typographic marks, arrows and stars besides.
-    private static readonly int[] Codepoints = [.. Range(32, 126), 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717];
+    // What every language may show: ASCII, a few typographic marks, arrows and stars; each language's own letters
+    // come from its catalog.
+    private static readonly int[] Common = [.. Range(32, 126), 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717];
 
     private readonly Log _log;
     private readonly string _path;
     private byte[]? _ttf;
     private readonly Dictionary<int, (Font Font, long LastUsed)> _fonts = [];
     private long _frame;
+    private Catalog? _catalog;
+    private int[] _codepoints = Common;
 
     public FontCache(string path, Log log)
     {
@@ -49,9 +53,14 @@ internal sealed class FontCache : IDisposable
             return Raylib.GetFontDefault();
         }
 
+        if (_catalog != Tr.Catalog)
+        {
+            UseLanguage(Tr.Catalog);
+        }
+
         if (!_fonts.TryGetValue(pixelSize, out var entry))
         {
-            var font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, Codepoints, Codepoints.Length);
+            var font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
             if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             {
                 // The library hands back its own font when it cannot read the file.
@@ -84,7 +93,17 @@ internal sealed class FontCache : IDisposable
         _frame++;
     }
 
-    public void Dispose()
+    public void Dispose() => Release();
+
+    /// <summary>The atlas holds the glyphs of the language in use only: another language's start drops every size made.</summary>
+    private void UseLanguage(Catalog catalog)
+    {
+        Release();
+        _catalog = catalog;
+        _codepoints = [.. Common.Union(catalog.Characters.Where(c => c >= ' ').Select(c => (int)c)).Order()];
+    }
+
+    private void Release()
     {
         foreach (var (font, _) in _fonts.Values)
         {

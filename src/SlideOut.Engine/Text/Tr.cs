@@ -39,6 +39,12 @@ public static class Tr
 
     public static string Text(MarkedText text) => s_catalog.Text(text);
 
+    /// <summary>A text with its arguments, to be written later in English or in the language then in use.</summary>
+    public static LaterText Later(string id, params object?[] args) => new(id, args);
+
+    /// <summary>A plural for later: the count is {0}, further arguments {1} on.</summary>
+    public static LaterText LaterPlural(string id, string plural, long n, params object?[] args) => new(id, plural, n, args);
+
     /// <summary>A number the language's way (12,345 or 12.345).</summary>
     public static string Number(long n) => n.ToString("N0", s_catalog.Culture);
 

@@ -116,7 +116,7 @@ public sealed class Coach : Component
         _toGo = -1;
     }
 
-    private void Write() => bestFromHere.Text = _toGo >= 0 ? "best from here: " + _toGo.ToString(CultureInfo.InvariantCulture) : string.Empty;
+    private void Write() => bestFromHere.Text = _toGo >= 0 ? Tr.Text("best from here: {0}", _toGo) : string.Empty;
 
     // The target car in the last cells of its row, or beyond them, has no move left to count.
     private int ToGo(LevelInPlay level)

@@ -35,7 +35,9 @@ public sealed class DailyControl : Component
 
     public DateOnly Today => _day.Today;
 
-    public string Title => "Daily " + Today.ToString("MM-dd", CultureInfo.InvariantCulture);
+    // TRANSLATORS: the daily puzzle's title on the play screen, with the day: write the date your language's way with
+    // .NET's date pattern letters (d day, dd two digits, MM month number, MMMM month name).
+    public string Title => Tr.Text("Daily {0:MM-dd}", Today);
 
     // Start runs in the first frame: the board is made after it, off the way to the first frame.
     protected override void Start()
@@ -143,7 +145,7 @@ public sealed class DailyControl : Component
         var prefs = Scene.Preferences;
         var best = DailyRecord.Result(prefs, Today)?.Moves ?? 0;
         var day = Today;
-        game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, "Home", moves =>
+        game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, Tr.Text("Home"), moves =>
         {
             var result = DailyRecord.Record(prefs, day, moves, level.OptimalMoves);
             Scene.Log.Write(LogPrefix, string.Create(CultureInfo.InvariantCulture, $"{day:yyyy-MM-dd} won in {moves} moves (optimal {level.OptimalMoves}): kept {result.Moves}, {result.Stars} stars"));
@@ -154,20 +156,26 @@ public sealed class DailyControl : Component
     {
         if (_board is { IsFaulted: true })
         {
-            status.Text = "Today's puzzle could not be made";
+            status.Text = Tr.Text("Today's puzzle could not be made");
             return;
         }
 
         if (_board is not { IsCompletedSuccessfully: true } made)
         {
-            status.Text = "Making today's puzzle...";
+            status.Text = Tr.Text("Making today's puzzle...");
             return;
         }
 
         var prefs = Scene.Preferences;
         var result = DailyRecord.Result(prefs, Today);
-        var done = result is { } r ? string.Create(CultureInfo.InvariantCulture, $"done in {r.Moves}, {r.Stars}\u2605") : "not done";
-        status.Text = string.Create(CultureInfo.InvariantCulture,
-            $"Today: optimal {made.Result.OptimalMoves}, {done} \u00b7 streak {DailyRecord.Streak(prefs, Today)}");
+        var optimal = made.Result.OptimalMoves;
+        var streak = DailyRecord.Streak(prefs, Today);
+        status.Text = result is { } r
+            // TRANSLATORS: the start screen's line on today's puzzle, once played: its optimal count, the player's
+            // moves and stars, and the days played in a row.
+            ? Tr.Text("Today: optimal {0}, done in {1}, {2}\u2605 \u00b7 streak {3}", optimal, r.Moves, r.Stars, streak)
+            // TRANSLATORS: the start screen's line on today's puzzle, not played yet: its optimal count, and the days
+            // played in a row.
+            : Tr.Text("Today: optimal {0}, not done \u00b7 streak {1}", optimal, streak);
     }
 }

@@ -43,7 +43,9 @@ public sealed class EndlessControl : Component
         var prefs = Scene.Preferences;
         var number = EndlessRecord.Progress(prefs, difficulty).Played + 1;
         var counted = false;
-        game.PlaySpare(new SpareLevel(level, string.Create(CultureInfo.InvariantCulture, $"{difficulty} {number}"), 0, SceneObject, "Endless",
+                // TRANSLATORS: an endless board's title on the play screen: its difficulty and its number ("Easy 12").
+        var title = Tr.Context("endless board", "{0} {1}", Shown(difficulty), number);
+        game.PlaySpare(new SpareLevel(level, title, 0, SceneObject, Tr.Context("button", "Endless"),
             moves =>
             {
                 if (counted)
@@ -69,6 +71,15 @@ public sealed class EndlessControl : Component
     }
 
     /// <summary>A difficulty's progress as the endless and statistics screens say it.</summary>
-    public static string Line(EndlessProgress progress) => string.Create(CultureInfo.InvariantCulture,
-        $"{progress.Played} won \u00b7 {progress.AtOptimal} at optimal \u00b7 best run {progress.BestRun}");
+    public static string Line(EndlessProgress progress) =>
+        // TRANSLATORS: a difficulty's endless progress: boards won, won at optimal, and the longest run of boards in a
+        // row at optimal.
+        Tr.Text("{0} won \u00b7 {1} at optimal \u00b7 best run {2}", progress.Played, progress.AtOptimal, progress.BestRun);
+
+    // TRANSLATORS: endless play's difficulties, on its buttons and in the statistics.
+    private static readonly MarkedText[] Difficulties =
+        [Tr.Mark("difficulty", "Easy"), Tr.Mark("difficulty", "Medium"), Tr.Mark("difficulty", "Hard"), Tr.Mark("difficulty", "Expert")];
+
+    /// <summary>A difficulty's name as the player reads it.</summary>
+    public static string Shown(EndlessDifficulty difficulty) => Tr.Text(Difficulties[(int)difficulty]);
 }

@@ -39,7 +39,7 @@ public sealed partial class GameManager
         gamePlayScreen.SetActive(true);
         bestMove = _spare?.Best ?? Scene.Preferences.GetInt(SavedKeys.BestMove(currentWorld, levelNumber), 0);
         WriteMoveLabel();
-        levelTextMesh.Text = _spare?.Title ?? "Level-" + (levelNumber + 1);
+        levelTextMesh.Text = _spare?.Title ?? LevelLabel(levelNumber + 1);
         if (_spare is { } spare)
         {
             UnlockSpareHint(spare);

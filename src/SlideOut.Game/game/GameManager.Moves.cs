@@ -70,5 +70,16 @@ public sealed partial class GameManager
     public int GetCurrentLevelMoves() => instaceObjectHandler.Count - 1;
 
     private void WriteMoveLabel() =>
-        levelMovesTextMesh.Text = "Move-" + instaceObjectHandler.Count + "/" + (bestMove == 0 ? "--" : bestMove.ToString(CultureInfo.InvariantCulture));
+        levelMovesTextMesh.Text = MovesLabel(instaceObjectHandler.Count, bestMove);
+
+    /// <summary>The play screen's move label: the moves made, and the level's best count ("--" before any win).</summary>
+    public static string MovesLabel(int moves, int best) =>
+        // TRANSLATORS: the play screen's move counter: the moves made so far / the player's best count for the level
+        // ({1} is "--" before the level is won). Keep it short, with no spaces: it shares a line with the level.
+        Tr.Text("Move-{0}/{1}", moves, best == 0 ? "--" : best);
+
+    /// <summary>The play screen's label of the level in play, counted from 1.</summary>
+    public static string LevelLabel(int level) =>
+        // TRANSLATORS: the play screen's label of the level in play, counted from 1. Keep it short, with no spaces.
+        Tr.Text("Level-{0}", level);
 }

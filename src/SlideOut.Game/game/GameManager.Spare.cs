@@ -99,8 +99,6 @@ public sealed partial class GameManager
         }
 
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(Scene.Ads.IsReady());
-        NameBackControls(BackToLevels);
+        NameBackControls(Tr.Text("Levels"));
     }
-
-    private const string BackToLevels = "Levels";
 }

@@ -21,7 +21,7 @@ public sealed partial class GameManager
         ];
         for (var world = 0; world < labels.Length; world++)
         {
-            labels[world]?.Text = "Level " + progress[world] + "/" + LevelsIn(world);
+            labels[world]?.Text = WorldNames.Progress(progress[world], LevelsIn(world));
         }
 
         // A chain: a world is brightened only when every world before it is.
@@ -53,7 +53,7 @@ public sealed partial class GameManager
         switch (OpenWorld(world))
         {
             case WorldOpening.Closed:
-                worldNote?.Show(control, "Open " + SlideOut.Puzzles.Worlds.All[world - 1].Name + "'s last level");
+                worldNote?.Show(control, WorldNames.Opening(world));
                 return;
             case WorldOpening.Opened:
                 StartRoutine(IncreaseOpacity(selectWorldScreenRef, selectLevelScreenRef));

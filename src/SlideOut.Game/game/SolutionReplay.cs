@@ -92,13 +92,13 @@ public sealed class SolutionReplay : Component
     {
         for (var i = 0; i < moves.Count; i++)
         {
-            caption.Text = "Solution: move " + (i + 1) + " of " + moves.Count + " - tap or press a key to stop";
+            caption.Text = Tr.Text("Solution: move {0} of {1} - tap or press a key to stop", i + 1, moves.Count);
             yield return Slide(Car(level, moves[i].Car), moves[i].Cells);
         }
 
         // The solution ends with the target car in the last cells of its row; one more takes it out.
         yield return Slide(Car(level, Piece.TargetLetter), 1);
-        caption.Text = "Solved in " + moves.Count + " moves - tap or press a key to play";
+        caption.Text = Tr.Plural("Solved in {0} moves - tap or press a key to play", "Solved in {0} moves - tap or press a key to play", moves.Count);
     }
 
     /// <summary>The car slides <paramref name="cells"/> cells right or down (left or up when negative), then rests until its 0.4 s are over.</summary>

@@ -65,7 +65,7 @@ public sealed class InterstitialCard : Component, IPhoneActivity
         var closable = _shownFor >= ClosableAfter;
         close.SetActive(closable);
         wait.SceneObject.SetActive(!closable);
-        wait.Text = "Close in " + (int)MathF.Ceiling(ClosableAfter - _shownFor) + " s";
+        wait.Text = Tr.Text("Close in {0} s", (int)MathF.Ceiling(ClosableAfter - _shownFor));
 
         // The countdown is drawn frame by frame until the card can be closed.
         Animating = !closable;

@@ -89,7 +89,7 @@ public sealed class Review : Component
 
         if (name == ContactControl)
         {
-            OpenOrSay(MailAddress(), "No mail app opened: write to " + email);
+            OpenOrSay(MailAddress(), Tr.Text("No mail app opened: write to {0}", email));
             return;
         }
 
@@ -143,7 +143,7 @@ public sealed class Review : Component
         {
             // Only a page that was opened counts as rated; otherwise the prompt is offered again later.
             var address = "market://details?id=" + Scene.Settings.PackageId;
-            if (OpenOrSay(address, "The store page did not open: " + address))
+            if (OpenOrSay(address, Tr.Text("The store page did not open: {0}", address)))
             {
                 Scene.Preferences.SetInt(SavedKeys.IsRate, 1);
                 ThankPlayer();

@@ -47,7 +47,7 @@ public sealed class SponsorVideo : Component, IRewardedVideoPlayer
     {
         for (var left = Seconds; left > 0; left--)
         {
-            countdown?.Text = "The video ends in " + left + " s";
+            countdown?.Text = Tr.Text("The video ends in {0} s", left);
             yield return new WaitForSeconds(1);
         }
 

@@ -45,23 +45,23 @@ public sealed class BoardDraft
         var (lastRow, lastColumn) = horizontal ? (row, column + length - 1) : (row + length - 1, column);
         if (row < 0 || column < 0 || lastRow >= Board.Size || lastColumn >= Board.Size)
         {
-            return $"off the lot: a {(length == 3 ? "truck" : "car")} there would reach past the edge";
+            return length == 3 ? Tr.Text("off the lot: a truck there would reach past the edge") : Tr.Text("off the lot: a car there would reach past the edge");
         }
 
         if (horizontal && row == ExitRow)
         {
-            return "only the red car lies along the exit row";
+            return Tr.Text("only the red car lies along the exit row");
         }
 
         var cells = Cells(row, column, length, horizontal).ToList();
         foreach (var taken in cells.Where(c => _cells[c] != Empty))
         {
-            return $"overlap: the cell at row {(taken / Board.Size) + 1}, column {(taken % Board.Size) + 1} is taken";
+            return Taken((taken / Board.Size) + 1, (taken % Board.Size) + 1);
         }
 
         if (NextLetter() is not { } letter)
         {
-            return "the lot is full: 25 cars and trucks at most";
+            return Tr.Text("the lot is full: 25 cars and trucks at most");
         }
 
         foreach (var cell in cells)
@@ -77,13 +77,13 @@ public sealed class BoardDraft
     {
         if (row < 0 || column < 0 || row >= Board.Size || column >= Board.Size)
         {
-            return "off the lot";
+            return Tr.Text("off the lot");
         }
 
         var cell = (row * Board.Size) + column;
         if (_cells[cell] != Empty)
         {
-            return $"overlap: the cell at row {row + 1}, column {column + 1} is taken";
+            return Taken(row + 1, column + 1);
         }
 
         _cells[cell] = Wall;
@@ -96,7 +96,7 @@ public sealed class BoardDraft
         var what = At(row, column);
         if (what == Piece.TargetLetter)
         {
-            return "the red car stays: slide it along the exit row instead";
+            return Tr.Text("the red car stays: slide it along the exit row instead");
         }
 
         for (var i = 0; i < _cells.Length; i++)
@@ -115,7 +115,7 @@ public sealed class BoardDraft
     {
         if (column < 0 || column + LotBoards.TargetLength > Board.Size)
         {
-            return "off the lot: the red car would reach past the edge";
+            return Tr.Text("off the lot: the red car would reach past the edge");
         }
 
         var start = ExitRow * Board.Size;
@@ -123,7 +123,7 @@ public sealed class BoardDraft
         {
             if (_cells[start + c] is not (Empty or Piece.TargetLetter))
             {
-                return $"overlap: the cell at row {ExitRow + 1}, column {c + 1} is taken";
+                return Taken(ExitRow + 1, c + 1);
             }
         }
 
@@ -159,4 +159,6 @@ public sealed class BoardDraft
 
         return null;
     }
+
+    private static string Taken(int row, int column) => Tr.Text("overlap: the cell at row {0}, column {1} is taken", row, column);
 }

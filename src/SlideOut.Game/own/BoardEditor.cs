@@ -56,10 +56,10 @@ public sealed class BoardEditor : Component
             EditorTool.Car => _draft.PlacePiece(_row, _column, 2, _horizontal),
             EditorTool.Truck => _draft.PlacePiece(_row, _column, 3, _horizontal),
             EditorTool.Wall => _draft.PlaceWall(_row, _column),
-            EditorTool.RedCar => _row == BoardDraft.ExitRow ? _draft.MoveTarget(_column) : "the red car stays on the exit row, row 3",
+            EditorTool.RedCar => _row == BoardDraft.ExitRow ? _draft.MoveTarget(_column) : Tr.Text("the red car stays on the exit row, row 3"),
             _ => _draft.Erase(_row, _column),
         };
-        Say(refused is null ? string.Empty : "Not there: " + refused);
+        Say(refused is null ? string.Empty : Tr.Text("Not there: {0}", refused));
         Write();
     }
 
@@ -93,11 +93,11 @@ public sealed class BoardEditor : Component
         var verdict = boards.shelf.Add(_draft.Code);
         if (!verdict.IsPlayable)
         {
-            Say("Not kept: " + verdict.Message);
+            Say(Tr.Text("Not kept: {0}", verdict.Reason));
             return;
         }
 
-        boards.Kept(_draft.Code, "Kept: " + verdict.Message);
+        boards.Kept(_draft.Code, Tr.Text("Kept: {0}", verdict.Reason));
         OnCloseEditor();
     }
 
@@ -145,15 +145,17 @@ public sealed class BoardEditor : Component
             }
         }
 
+        // TRANSLATORS: the editor's tool line: the tool in hand (and how a car or truck lies), and where the cursor is.
         var name = _tool switch
         {
-            EditorTool.Car => "car (2 long)",
-            EditorTool.Truck => "truck (3 long)",
-            EditorTool.Wall => "wall",
-            EditorTool.RedCar => "red car",
-            _ => "erase",
+            EditorTool.Car when _horizontal => Tr.Text("car (2 long), across"),
+            EditorTool.Car => Tr.Text("car (2 long), upright"),
+            EditorTool.Truck when _horizontal => Tr.Text("truck (3 long), across"),
+            EditorTool.Truck => Tr.Text("truck (3 long), upright"),
+            EditorTool.Wall => Tr.Context("tool line", "wall"),
+            EditorTool.RedCar => Tr.Context("tool line", "red car"),
+            _ => Tr.Context("tool line", "erase"),
         };
-        var lay = _tool is EditorTool.Car or EditorTool.Truck ? (_horizontal ? ", across" : ", upright") : string.Empty;
-        tool.Text = string.Create(CultureInfo.InvariantCulture, $"Tool: {name}{lay}    cursor: row {_row + 1}, column {_column + 1}");
+        tool.Text = Tr.Text("Tool: {0}    cursor: row {1}, column {2}", name, _row + 1, _column + 1);
     }
 }

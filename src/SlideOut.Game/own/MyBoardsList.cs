@@ -47,19 +47,19 @@ public sealed class MyBoardsList : Component
         var text = Scene.Clipboard.GetText().Trim();
         if (text.Length == 0)
         {
-            Say("The clipboard holds no text: copy a board's 36-character code first");
+            Say(Tr.Text("The clipboard holds no text: copy a board's 36-character code first"));
             return;
         }
 
         var verdict = shelf.Add(text);
         if (verdict.Level is { } level)
         {
-            Kept(level.Board.Notation, "Kept: " + verdict.Message);
+            Kept(level.Board.Notation, Tr.Text("Kept: {0}", verdict.Reason));
         }
         else
         {
             Scene.Log.Write(LogPrefix, $"pasted board refused ({verdict.Message}): '{LogText.Clip(text)}'");
-            Say("Not a board to play: " + verdict.Message);
+            Say(Tr.Text("Not a board to play: {0}", verdict.Reason));
         }
     }
 
@@ -67,26 +67,26 @@ public sealed class MyBoardsList : Component
     {
         if (Selected < 0)
         {
-            Say("No board to copy yet");
+            Say(Tr.Text("No board to copy yet"));
             return;
         }
 
         var board = shelf.Boards[Selected];
         Scene.Clipboard.SetText(board.Code);
-        Say("Copied the share code of board " + (Selected + 1).ToString(CultureInfo.InvariantCulture));
+        Say(Tr.Text("Copied the share code of board {0}", Selected + 1));
     }
 
     public void OnPlayBoard()
     {
         if (Selected < 0)
         {
-            Say("No board to play yet: paste one with Ctrl+V");
+            Say(Tr.Text("No board to play yet: paste one with Ctrl+V"));
             return;
         }
 
         var number = Selected + 1;
         var board = shelf.Boards[Selected];
-        game.PlaySpare(new SpareLevel(board.Level, "Board " + number.ToString(CultureInfo.InvariantCulture), board.Best, SceneObject, "My boards",
+        game.PlaySpare(new SpareLevel(board.Level, Tr.Text("Board {0}", number), board.Best, SceneObject, Tr.Text("My boards"),
             moves => shelf.RecordWin(board.Code, moves)));
     }
 
@@ -164,13 +164,14 @@ public sealed class MyBoardsList : Component
             }
 
             var board = boards[at];
-            var best = board.Best > 0 ? ", your best " + board.Best.ToString(CultureInfo.InvariantCulture) : string.Empty;
-            rowTitles[i].Text = string.Create(CultureInfo.InvariantCulture, $"Board {at + 1}: optimal {board.Optimal}{best}");
+            rowTitles[i].Text = board.Best > 0
+                ? Tr.Text("Board {0}: optimal {1}, your best {2}", at + 1, board.Optimal, board.Best)
+                : Tr.Text("Board {0}: optimal {1}", at + 1, board.Optimal);
             rowTitles[i].Color = at == _selected ? Scenes.Looks.Gold : Scenes.Looks.Ink;
             rowCodes[i].Text = board.Code;
         }
 
-        code.Text = Selected < 0 ? "No boards yet: copy a board's code and press Ctrl+V" : "Share code: " + boards[Selected].Code;
+        code.Text = Selected < 0 ? Tr.Text("No boards yet: copy a board's code and press Ctrl+V") : Tr.Text("Share code: {0}", boards[Selected].Code);
     }
 
     /// <summary>Words into lines of at most <paramref name="width"/> characters.</summary>

@@ -39,7 +39,7 @@ public sealed class LockedNote : Component
         var button = lockControl.Parent ?? lockControl;
         if (int.TryParse(button.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) && number > 1)
         {
-            Show(button, "Win level " + (number - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " to open");
+            Show(button, Tr.Text("Win level {0} to open", number - 1));
         }
     }
 

@@ -137,7 +137,7 @@ public sealed class SettingsMenu : Component
 
     private void Switch(string row, bool on)
     {
-        Write(row, on ? "On" : "Off");
+        Write(row, on ? Tr.Context("switch", "On") : Tr.Context("switch", "Off"));
         if (switches.TryGetValue(row, out var face))
         {
             face.Sprite = on ? onFace : offFace;

@@ -34,7 +34,7 @@ public sealed class OptimalCount : Component
     {
         var optimal = level.OptimalMoves;
         var matched = marksMatch && level.MoveCount == optimal;
-        label.Text = optimal <= 0 ? string.Empty : "optimal " + optimal.ToString(CultureInfo.InvariantCulture) + (matched ? " \u2605" : string.Empty);
+        label.Text = optimal <= 0 ? string.Empty : matched ? Tr.Text("optimal {0} \u2605", optimal) : Tr.Text("optimal {0}", optimal);
         label.Color = matched ? Looks.Gold : Looks.MutedInk;
     }
 }

@@ -22,7 +22,7 @@ public sealed class RunStars : Component
     {
         Icons.StarSlot(kit);
         var best = kit.Label(screen, "Best", string.Empty, bestAt, size, Looks.MutedInk);
-        var newBest = kit.Label(screen, "NewBest", "New best!", newBestAt, size, Looks.Gold);
+        var newBest = kit.Label(screen, "NewBest", Tr.Text("New best!"), newBestAt, size, Looks.Gold);
         newBest.SceneObject.SetActive(false);
         var run = best.SceneObject.AddComponent<RunStars>();
         (run.stars, run.best, run.newBest) = (starPictures, best, newBest);
@@ -38,7 +38,7 @@ public sealed class RunStars : Component
             stars[i].Sprite = pictures[i];
         }
 
-        best.Text = "best " + result.Best.ToString(CultureInfo.InvariantCulture);
+        best.Text = Tr.Text("best {0}", result.Best);
         newBest.SceneObject.SetActive(result.IsNewBest);
     }
 }

@@ -66,7 +66,7 @@ public sealed class StatsView : Component
     {
         foreach (var difficulty in Enum.GetValues<Puzzles.Generation.EndlessDifficulty>())
         {
-            endless[(int)difficulty].Text = difficulty + ": " + Endless.EndlessControl.Line(Endless.EndlessRecord.Progress(Scene.Preferences, difficulty));
+            endless[(int)difficulty].Text = Tr.Context("difficulty and progress", "{0}: {1}", Endless.EndlessControl.Shown(difficulty), Endless.EndlessControl.Line(Endless.EndlessRecord.Progress(Scene.Preferences, difficulty)));
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class StatsView : Component
     {
         if (levels() is not { } pack)
         {
-            figures.Text = "Reading the levels...";
+            figures.Text = Tr.Text("Reading the levels...");
             return;
         }
 
@@ -84,13 +84,13 @@ public sealed class StatsView : Component
             var (won, atOptimal, count) = stats.Worlds[w];
             Bar(wonBars[w], BarLength * won / count);
             Bar(optimalBars[w], BarLength * atOptimal / count);
-            worldCounts[w].Text = string.Create(CultureInfo.InvariantCulture, $"{won} / {atOptimal}");
+            worldCounts[w].Text = Tr.Text("{0} / {1}", won, atOptimal);
         }
 
-        figures.Text = string.Create(CultureInfo.InvariantCulture, $"Stars {stats.Stars}    Moves {stats.Moves}    Attempts {stats.Attempts}");
+        figures.Text = Tr.Text("Stars {0}    Moves {1}    Attempts {2}", Tr.Number(stats.Stars), Tr.Number(stats.Moves), Tr.Number(stats.Attempts));
         var span = TimeSpan.FromSeconds(stats.SecondsInPlay);
-        time.Text = string.Create(CultureInfo.InvariantCulture, $"Time in play {(int)span.TotalHours} h {span.Minutes:00} min");
-        streak.Text = string.Create(CultureInfo.InvariantCulture, $"Daily streak {stats.Streak}");
+        time.Text = Tr.Text("Time in play {0} h {1:00} min", (int)span.TotalHours, span.Minutes);
+        streak.Text = Tr.Text("Daily streak {0}", stats.Streak);
         for (var d = 0; d < days.Length && d < stats.Calendar.Count; d++)
         {
             var result = stats.Calendar[d];

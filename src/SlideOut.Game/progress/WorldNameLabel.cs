@@ -29,7 +29,7 @@ public sealed class WorldNameLabel : Component
         }
 
         var look = WorldLooks.Of(level.World);
-        label.Text = look.Name;
+        label.Text = WorldNames.Of(level.World);
         label.Color = look.Accent;
     }
 }

@@ -17,7 +17,8 @@ public sealed class WorldStarTotal : Component
 
     /// <summary>The label's text for <paramref name="stars"/> of <paramref name="levels"/> levels.</summary>
     internal static string Text(int stars, int levels) =>
-        "\u2605 " + stars.ToString(CultureInfo.InvariantCulture) + "/" + (LevelStars.Most * levels).ToString(CultureInfo.InvariantCulture);
+        // TRANSLATORS: a world's stars won of all it has, on its tile: ★ 12/150.
+        Tr.Text("\u2605 {0}/{1}", stars, LevelStars.Most * levels);
 
     protected override void OnEnable()
     {

@@ -25,9 +25,9 @@ public static class EditorScreen
         editor.boards = boards;
         kit.Background(screen, layout.startScreenLayout, boards.game.SceneObject, MenuBackground.Image(kit));
 
-        var back = kit.Button(screen, "Back", "Back", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen, nameof(BoardEditor.OnCloseEditor), key: Key.Escape);
+        var back = kit.Button(screen, "Back", Tr.Text("Back"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen, nameof(BoardEditor.OnCloseEditor), key: Key.Escape);
         Fitting.FollowSideEdge(back, mainCamera);
-        kit.Label(screen, "Title", "Build a board", new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        kit.Label(screen, "Title", Tr.Text("Build a board"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
 
         var face = kit.Face(Color.White, CellSize, 0.25f);
         var faces = new SpriteRenderer[Board.CellCount];
@@ -52,12 +52,13 @@ public static class EditorScreen
         var tools = Layout.Row(6, 5.3f);
         (string Name, string Text, Key Key, string Handler)[] toolButtons =
         [
-            ("ToolCar", "Car 2", Key.Digit2, nameof(BoardEditor.OnToolCar)),
-            ("ToolTruck", "Truck 3", Key.Digit3, nameof(BoardEditor.OnToolTruck)),
-            ("ToolWall", "Wall", Key.W, nameof(BoardEditor.OnToolWall)),
-            ("ToolRedCar", "Red car", Key.A, nameof(BoardEditor.OnToolRedCar)),
-            ("ToolErase", "Erase", Key.E, nameof(BoardEditor.OnToolErase)),
-            ("Turn", "Turn", Key.T, nameof(BoardEditor.OnTurn)),
+            // TRANSLATORS: the editor's tool buttons; the digit is the key that picks the tool. Keep each very short.
+            ("ToolCar", Tr.Context("tool", "Car 2"), Key.Digit2, nameof(BoardEditor.OnToolCar)),
+            ("ToolTruck", Tr.Context("tool", "Truck 3"), Key.Digit3, nameof(BoardEditor.OnToolTruck)),
+            ("ToolWall", Tr.Context("tool", "Wall"), Key.W, nameof(BoardEditor.OnToolWall)),
+            ("ToolRedCar", Tr.Context("tool", "Red car"), Key.A, nameof(BoardEditor.OnToolRedCar)),
+            ("ToolErase", Tr.Context("tool", "Erase"), Key.E, nameof(BoardEditor.OnToolErase)),
+            ("Turn", Tr.Context("tool", "Turn"), Key.T, nameof(BoardEditor.OnTurn)),
         ];
         for (var i = 0; i < toolButtons.Length; i++)
         {
@@ -69,13 +70,13 @@ public static class EditorScreen
         var moves = Layout.Row(5, 5.6f);
         kit.Button(screen, "CursorLeft", "\u2190", new Vector2(moves[0], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorLeft), key: Key.Left, size: Looks.IconButton);
         kit.Button(screen, "CursorUp", "\u2191", new Vector2(moves[1], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorUp), key: Key.Up, size: Looks.IconButton);
-        kit.Button(screen, "Place", "Place", new Vector2(moves[2], -13.8f), Looks.Tool, screen, nameof(BoardEditor.OnPlaceHere), key: Key.Space, size: ToolSize);
+        kit.Button(screen, "Place", Tr.Text("Place"), new Vector2(moves[2], -13.8f), Looks.Tool, screen, nameof(BoardEditor.OnPlaceHere), key: Key.Space, size: ToolSize);
         kit.Button(screen, "CursorDown", "\u2193", new Vector2(moves[3], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorDown), key: Key.Down, size: Looks.IconButton);
         kit.Button(screen, "CursorRight", "\u2192", new Vector2(moves[4], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorRight), key: Key.Right, size: Looks.IconButton);
-        kit.Button(screen, "Keep", "Keep", new Vector2(0, -18), Looks.Action, screen, nameof(BoardEditor.OnKeepBoard), key: Key.Enter, size: Looks.WideButton);
+        kit.Button(screen, "Keep", Tr.Text("Keep"), new Vector2(0, -18), Looks.Action, screen, nameof(BoardEditor.OnKeepBoard), key: Key.Enter, size: Looks.WideButton);
         editor.message = [kit.Label(screen, "EditorMessage", string.Empty, new Vector2(0, -21.4f), 1.2f, Looks.Gold), kit.Label(screen, "EditorMessage2", string.Empty, new Vector2(0, -23.1f), 1.2f, Looks.Gold)];
 
-        kit.KeyHint(screen, "2 car  3 truck  W wall  A red car  E erase  T turn  Space place  Enter keep");
+        kit.KeyHint(screen, Tr.Text("2 car  3 truck  W wall  A red car  E erase  T turn  Space place  Enter keep"));
         return editor;
     }
 }

@@ -23,11 +23,11 @@ public static class EndlessScreen
         control.boards = boards;
         kit.Background(screen, layout.startScreenLayout, game.SceneObject, MenuBackground.Image(kit));
 
-        var home = kit.Button(screen, "Home", "Home", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen,
+        var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen,
             nameof(EndlessControl.OnCloseEndless), key: Key.Escape);
         Fitting.FollowSideEdge(home, mainCamera);
-        kit.Label(screen, "Title", "Endless", new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
-        kit.Label(screen, "Tagline", "A fresh board every time, solved and checked", new Vector2(0, 17.6f), 1.2f, Looks.MutedInk);
+        kit.Label(screen, "Title", Tr.Context("title", "Endless"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        kit.Label(screen, "Tagline", Tr.Text("A fresh board every time, solved and checked"), new Vector2(0, 17.6f), 1.2f, Looks.MutedInk);
 
         var difficulties = Enum.GetValues<EndlessDifficulty>();
         control.lines = new TextLabel[difficulties.Length];
@@ -35,15 +35,18 @@ public static class EndlessScreen
         {
             var i = (int)difficulty;
             var y = 12 - (i * 8.2f);
-            kit.Button(screen, difficulty.ToString(), difficulty.ToString(), new Vector2(0, y), i == 3 ? Looks.Back : Looks.Tool, screen,
+            kit.Button(screen, difficulty.ToString(), EndlessControl.Shown(difficulty), new Vector2(0, y), i == 3 ? Looks.Back : Looks.Tool, screen,
                 nameof(EndlessControl.OnPlayEndless), ControlArgument.Control, Keys[i], size: ChoiceSize);
             var (least, most) = EndlessPuzzle.Bounds(difficulty);
-            var range = most == int.MaxValue ? $"{least} or more optimal moves" : $"{least} to {most} optimal moves";
+            var range = most == int.MaxValue
+                ? Tr.Plural("{0} or more optimal moves", "{0} or more optimal moves", least)
+                // TRANSLATORS: {1} is the fewest, {0} the most optimal moves of a difficulty's boards.
+                : Tr.Plural("{1} to {0} optimal moves", "{1} to {0} optimal moves", most, least);
             kit.Label(screen, "Range" + i, range, new Vector2(0, y - 3.3f), 1.05f, Looks.MutedInk);
             control.lines[i] = kit.Label(screen, "Progress" + i, string.Empty, new Vector2(0, y - 4.9f), 1.05f);
         }
 
-        kit.KeyHint(screen, "1 easy  2 medium  3 hard  4 expert  Esc home");
+        kit.KeyHint(screen, Tr.Text("1 easy  2 medium  3 hard  4 expert  Esc home"));
         return control;
     }
 

@@ -86,8 +86,12 @@ public static class HintMarks
 
         var shown = next.Take(Level.HintLength).ToArray();
         Arrows(kit, group, position, shown);
-        group.GetChild(1).GetComponent<TextLabel>()!.Text = (next.Count == 1 ? "1 move" : next.Count + " moves") + " to go: "
-            + (shown.Length == 1 ? "arrow 1" : "arrows " + Numbers(shown.Length)) + " - tap here to hide";
+        group.GetChild(1).GetComponent<TextLabel>()!.Text = shown.Length == 1
+            // TRANSLATORS: the following hint's caption: the moves left to the way out, and the one arrow shown.
+            ? Tr.Plural("{0} move to go: arrow 1 - tap here to hide", "{0} moves to go: arrow 1 - tap here to hide", next.Count)
+            // TRANSLATORS: the following hint's caption: the moves left to the way out, and the numbers of the arrows
+            // shown ({1}: "1, 2, 3").
+            : Tr.Plural("{0} move to go: arrows {1} - tap here to hide", "{0} moves to go: arrows {1} - tap here to hide", next.Count, Numbers(shown.Length));
     }
 
     /// <summary>One numbered arrow per move, each starting where the moves before it left its car.</summary>
@@ -223,11 +227,13 @@ public static class HintMarks
 
     private static string CaptionText(int moves) => moves switch
     {
-        0 => "No hint for this level - tap here to hide",
-        _ => "Hint: follow the arrows " + Numbers(moves) + " - tap here to hide",
+        0 => Tr.Text("No hint for this level - tap here to hide"),
+        // TRANSLATORS: the hint's caption; {0} lists the arrows' numbers ("1, 2, 3").
+        _ => Tr.Text("Hint: follow the arrows {0} - tap here to hide", Numbers(moves)),
     };
 
-    private static string Numbers(int count) => string.Join(", ", Enumerable.Range(1, count));
+    // TRANSLATORS: what stands between the numbers of a list of arrows ("1, 2, 3").
+    private static string Numbers(int count) => string.Join(Tr.Context("list", ", "), Enumerable.Range(1, count));
 
     private static void Arrow(SceneKit kit, SceneObject group, HintPlacement mark, int number)
     {

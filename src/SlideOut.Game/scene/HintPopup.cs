@@ -17,19 +17,21 @@ public static class HintPopup
     {
         var target = game.SceneObject;
         kit.Card(popup, "Card", Vector2.Zero, CardSize);
-        kit.Label(popup, "Title", "Stuck? Get a hint", new Vector2(0, 5.0f), 2.2f);
-        var offer1 = kit.Label(popup, "Offer", "Watch a short video to see", new Vector2(0, 2.0f), 1.3f, Looks.MutedInk);
-        var offer2 = kit.Label(popup, "Offer2", "the next moves from where you are.", new Vector2(0, 0.3f), 1.3f, Looks.MutedInk);
+        kit.Label(popup, "Title", Tr.Text("Stuck? Get a hint"), new Vector2(0, 5.0f), 2.2f);
+        // TRANSLATORS: the hint's offer, on two lines: put the line break where it reads best.
+        var offer = Tr.Text("Watch a short video to see\nthe next moves from where you are.").Split('\n', 2);
+        var offer1 = kit.Label(popup, "Offer", offer[0], new Vector2(0, 2.0f), 1.3f, Looks.MutedInk);
+        var offer2 = kit.Label(popup, "Offer2", offer.Length > 1 ? offer[1] : string.Empty, new Vector2(0, 0.3f), 1.3f, Looks.MutedInk);
         var row = Layout.Row(2, 12);
-        var close = kit.Button(popup, "NotNow", "Not now", new Vector2(row[0], -4.6f), Looks.Back, target, nameof(GameManager.OnHiddenPopupShowAds),
+        var close = kit.Button(popup, "NotNow", Tr.Text("Not now"), new Vector2(row[0], -4.6f), Looks.Back, target, nameof(GameManager.OnHiddenPopupShowAds),
             key: Key.Escape, size: Looks.WideButton);
-        var watch = kit.Button(popup, "Watch", "Watch video", new Vector2(row[1], -4.6f), Looks.Action, target, nameof(GameManager.OnAcceptShowAdsButtonClick),
+        var watch = kit.Button(popup, "Watch", Tr.Text("Watch video"), new Vector2(row[1], -4.6f), Looks.Action, target, nameof(GameManager.OnAcceptShowAdsButtonClick),
             key: Key.Enter, size: Looks.WideButton);
-        var unavailable = kit.Label(popup, "NoVideo", "No video available right now", new Vector2(0, 1.2f), 1.5f, Looks.MutedInk);
+        var unavailable = kit.Label(popup, "NoVideo", Tr.Text("No video available right now"), new Vector2(0, 1.2f), 1.5f, Looks.MutedInk);
 
-        var offer = popup.AddComponent<HintOffer>();
-        offer.offer = [offer1.SceneObject, offer2.SceneObject, watch];
-        offer.unavailable = unavailable.SceneObject;
-        offer.close = close;
+        var hintOffer = popup.AddComponent<HintOffer>();
+        hintOffer.offer = [offer1.SceneObject, offer2.SceneObject, watch];
+        hintOffer.unavailable = unavailable.SceneObject;
+        hintOffer.close = close;
     }
 }

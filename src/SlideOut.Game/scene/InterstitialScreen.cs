@@ -17,17 +17,17 @@ public static class InterstitialScreen
     {
         var root = kit.Group("Interstitial", parent, active: false);
         var card = root.AddComponent<InterstitialCard>();
-        card.tips = SponsorCard.Tips;
+        card.tips = SponsorCard.Tips();
         card.carHeld = () => touch.isTouched && touch.currentDragableObject is { isObjectDragable: true };
 
         kit.Background(root, window, game.SceneObject, kit.White(), Looks.Veil);
         kit.Card(root, "Card", Vector2.Zero, CardSize);
-        kit.Label(root, "Sponsored", "ADVERTISEMENT", new Vector2(0, 7.4f), 1.0f, Looks.MutedInk);
-        kit.Label(root, "Title", "SlideOut tip", new Vector2(0, 4.8f), 2.4f);
+        kit.Label(root, "Sponsored", Tr.Text("ADVERTISEMENT"), new Vector2(0, 7.4f), 1.0f, Looks.MutedInk);
+        kit.Label(root, "Title", Tr.Text("SlideOut tip"), new Vector2(0, 4.8f), 2.4f);
         card.tipLine1 = kit.Label(root, "Tip1", string.Empty, new Vector2(0, 1.4f), 1.3f);
         card.tipLine2 = kit.Label(root, "Tip2", string.Empty, new Vector2(0, -0.3f), 1.3f);
         card.wait = kit.Label(root, "Wait", string.Empty, new Vector2(0, -6.6f), 1.4f, Looks.MutedInk);
-        card.close = kit.Button(root, "Close", "Close", new Vector2(0, -6.6f), Looks.Back, root, nameof(InterstitialCard.OnCloseInterstitial),
+        card.close = kit.Button(root, "Close", Tr.Text("Close"), new Vector2(0, -6.6f), Looks.Back, root, nameof(InterstitialCard.OnCloseInterstitial),
             key: Key.Escape, size: Looks.WideButton);
         card.close.SetActive(false);
         card.Watch(game.Playing);

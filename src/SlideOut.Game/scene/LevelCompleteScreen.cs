@@ -27,27 +27,27 @@ public static class LevelCompleteScreen
         kit.Background(screen, layout.levelCompleteLayout, target, kit.White(), Looks.Dim);
 
         kit.Card(screen, "Card", CardCentre, CardSize);
-        kit.Label(screen, "Title", "Level complete!", new Vector2(0, 10.3f), 2.4f);
+        kit.Label(screen, "Title", Tr.Text("Level complete!"), new Vector2(0, 10.3f), 2.4f);
         var starXs = Layout.Row(3, 4.8f);
         game.stars = [.. starXs.Select((x, i) => kit.Picture(screen, "Star" + (i + 1), Icons.Star(kit), new Vector2(x, i == 1 ? 6.8f : 6.1f), new Vector2(3.8f, 3.8f), order: 12))];
         screen.AddComponent<CompletionCelebration>().game = game;
         game.gameCompleteParticles = StarBurst(kit, screen);
-        kit.Label(screen, "Caption", "Moves", new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
+        kit.Label(screen, "Caption", Tr.Text("Moves"), new Vector2(0, 2.6f), 1.4f, Looks.MutedInk);
         game.numberLevelCompleteTextMesh = kit.Label(screen, "Count", "0", new Vector2(0, -0.6f), 4.2f, Looks.Gold);
         OptimalCount.Build(kit, screen, game.Playing, new Vector2(8.4f, -0.4f), 1.3f, marksMatch: true);
         RunStars.Build(kit, screen, game.Playing, game.stars, bestAt: new Vector2(-8.4f, -0.4f), newBestAt: new Vector2(-8.4f, 1.4f), 1.3f);
 
         var row = Layout.Row(2, 13.2f);
-        kit.Button(screen, "Replay", "Replay", new Vector2(row[0], -5.4f), Looks.Tool, target, nameof(GameManager.OnPlayAgainClick),
+        kit.Button(screen, "Replay", Tr.Text("Replay"), new Vector2(row[0], -5.4f), Looks.Tool, target, nameof(GameManager.OnPlayAgainClick),
             ControlArgument.Control, Key.R, size: RowButton);
-        game.nextButton = kit.Button(screen, "Next", "Next", new Vector2(row[1], -5.4f), Looks.Action, target, nameof(GameManager.LoadNextLevel),
+        game.nextButton = kit.Button(screen, "Next", Tr.Text("Next"), new Vector2(row[1], -5.4f), Looks.Action, target, nameof(GameManager.LoadNextLevel),
             key: Key.Enter, size: RowButton);
 
         var small = Layout.Row(3, 8.6f);
-        kit.Button(screen, "Levels", "Levels", new Vector2(small[0], -10), Looks.Back, target, nameof(GameManager.LevelCompleteBack), key: Key.Escape, size: SmallButton);
-        kit.Button(screen, "Home", "Home", new Vector2(small[1], -10), Looks.Back, target, nameof(GameManager.HomeButtonClicked), size: SmallButton);
-        kit.Button(screen, "Rate", "Rate", new Vector2(small[2], -10), Looks.Back, target, nameof(GameManager.OnRateLevelCompleteScreen), size: SmallButton);
-        kit.Button(screen, "ShowSolution", "Show solution", new Vector2(0, -14.4f), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
+        kit.Button(screen, "Levels", Tr.Text("Levels"), new Vector2(small[0], -10), Looks.Back, target, nameof(GameManager.LevelCompleteBack), key: Key.Escape, size: SmallButton);
+        kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(small[1], -10), Looks.Back, target, nameof(GameManager.HomeButtonClicked), size: SmallButton);
+        kit.Button(screen, "Rate", Tr.Text("Rate"), new Vector2(small[2], -10), Looks.Back, target, nameof(GameManager.OnRateLevelCompleteScreen), size: SmallButton);
+        kit.Button(screen, "ShowSolution", Tr.Text("Show solution"), new Vector2(0, -14.4f), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
             ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = SmallButton.Y });
         return screen;
     }

@@ -25,10 +25,10 @@ public static class LevelScreen
         var screen = kit.Group("LevelSelection", parent, active: false);
         layout.levelSelectLayout = screen.AddComponent<LayoutBox>();
         kit.Background(screen, layout.levelSelectLayout, target, MenuBackground.Image(kit));
-        var back = kit.Button(screen, "Back", "Worlds", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
+        var back = kit.Button(screen, "Back", Tr.Text("Worlds"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.OnBackWorldButtonClick), key: Key.Escape);
         Fitting.FollowSideEdge(back, mainCamera);
-        kit.KeyHint(screen, "Esc worlds");
+        kit.KeyHint(screen, Tr.Text("Esc worlds"));
 
         Icons.StarSlot(kit);
         var buttons = Worlds.All.Select(world => WorldGrid(kit, game, screen, world, optimalMoves)).ToArray();
@@ -49,7 +49,7 @@ public static class LevelScreen
         var grid = kit.Group(world.Name, screen, active: world.Index == 0);
         grid.AddComponent<LevelGridStars>();
         kit.Picture(grid, "Backdrop", WorldPictures.Ground(look), Vector2.Zero, new Vector2(Surroundings.GroundSize), order: 2);
-        kit.Label(grid, "WorldName", world.Name, new Vector2(0, Looks.Top - 7.3f), 2.4f, look.Accent);
+        kit.Label(grid, "WorldName", WorldNames.Of(world.Index), new Vector2(0, Looks.Top - 7.3f), 2.4f, look.Accent);
 
         var columns = world.LevelCount / Rows;
         var cell = columns <= 5 ? new Vector2(4.8f, 3.8f) : new Vector2(2.9f, 3.8f);

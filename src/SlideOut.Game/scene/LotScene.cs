@@ -146,10 +146,13 @@ public static class LotScene
         PlayTime.Attach(game);
         StartScreen.Beyond(kit, game.startScreenRef,
         [
-            ("MyBoards", "My boards", Key.B, game.SceneObject, nameof(GameManager.OnMyBoardsClick)),
-            ("Daily", "Daily", Key.D, daily.SceneObject, nameof(DailyControl.OnPlayDaily)),
-            ("Endless", "Endless", Key.E, game.SceneObject, nameof(GameManager.OnEndlessClick)),
-            ("Stats", "Stats", Key.T, game.SceneObject, nameof(GameManager.OnStatsClick)),
+            ("MyBoards", Tr.Text("My boards"), Key.B, game.SceneObject, nameof(GameManager.OnMyBoardsClick)),
+            // TRANSLATORS: the start screen's button to the day's puzzle.
+            ("Daily", Tr.Context("button", "Daily"), Key.D, daily.SceneObject, nameof(DailyControl.OnPlayDaily)),
+            // TRANSLATORS: the start screen's button to endless play: fresh boards, one after another.
+            ("Endless", Tr.Context("button", "Endless"), Key.E, game.SceneObject, nameof(GameManager.OnEndlessClick)),
+            // TRANSLATORS: the start screen's button to the statistics.
+            ("Stats", Tr.Context("button", "Stats"), Key.T, game.SceneObject, nameof(GameManager.OnStatsClick)),
         ]);
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);

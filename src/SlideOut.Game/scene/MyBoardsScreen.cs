@@ -30,7 +30,7 @@ public static class MyBoardsScreen
     public static void LinkEditor(SceneKit kit, MyBoardsList list, BoardEditor editor)
     {
         list.editor = editor;
-        kit.Button(list.SceneObject, "Build", "Build", new Vector2(Layout.Row(4, 7.9f)[2], ButtonRow), Looks.Tool, list.SceneObject, nameof(MyBoardsList.OnBuildBoard), key: Key.N, size: ButtonSize);
+        kit.Button(list.SceneObject, "Build", Tr.Text("Build"), new Vector2(Layout.Row(4, 7.9f)[2], ButtonRow), Looks.Tool, list.SceneObject, nameof(MyBoardsList.OnBuildBoard), key: Key.N, size: ButtonSize);
     }
 
     /// <summary>The screen; its Build control opens the editor, which is made after it and handed over by <see cref="LinkEditor"/>.</summary>
@@ -43,10 +43,10 @@ public static class MyBoardsScreen
         list.shelf = shelf;
         kit.Background(screen, layout.startScreenLayout, target, MenuBackground.Image(kit));
 
-        var home = kit.Button(screen, "Home", "Home", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen,
+        var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen,
             nameof(MyBoardsList.OnCloseMyBoards), key: Key.Escape);
         Fitting.FollowSideEdge(home, mainCamera);
-        kit.Label(screen, "Title", "My boards", new Vector2(-1, Looks.Top - 3.5f), 2.4f);
+        kit.Label(screen, "Title", Tr.Text("My boards"), new Vector2(-1, Looks.Top - 3.5f), 2.4f);
 
         var titles = new TextLabel[Rows];
         var codes = new TextLabel[Rows];
@@ -69,12 +69,12 @@ public static class MyBoardsScreen
         list.code = kit.Label(screen, "ShareCode", string.Empty, new Vector2(0, -8.8f), 1.0f, Looks.Ink);
 
         var buttons = Layout.Row(4, 7.9f);
-        kit.Button(screen, "Paste", "Paste", new Vector2(buttons[0], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnPasteBoard), key: Key.V, control: true, size: ButtonSize);
-        kit.Button(screen, "Copy", "Copy", new Vector2(buttons[1], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnCopyCode), key: Key.C, control: true, size: ButtonSize);
-        kit.Button(screen, "PlayBoard", "Play", new Vector2(buttons[3], ButtonRow), Looks.Action, screen, nameof(MyBoardsList.OnPlayBoard), key: Key.Enter, size: ButtonSize);
+        kit.Button(screen, "Paste", Tr.Text("Paste"), new Vector2(buttons[0], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnPasteBoard), key: Key.V, control: true, size: ButtonSize);
+        kit.Button(screen, "Copy", Tr.Text("Copy"), new Vector2(buttons[1], ButtonRow), Looks.Tool, screen, nameof(MyBoardsList.OnCopyCode), key: Key.C, control: true, size: ButtonSize);
+        kit.Button(screen, "PlayBoard", Tr.Text("Play"), new Vector2(buttons[3], ButtonRow), Looks.Action, screen, nameof(MyBoardsList.OnPlayBoard), key: Key.Enter, size: ButtonSize);
         list.message = [kit.Label(screen, "Message", string.Empty, new Vector2(0, -17.6f), 1.2f, Looks.Gold), kit.Label(screen, "Message2", string.Empty, new Vector2(0, -19.4f), 1.2f, Looks.Gold)];
 
-        kit.KeyHint(screen, "Ctrl+V paste   Ctrl+C copy   N build   Up/Down   Enter play   Esc home");
+        kit.KeyHint(screen, Tr.Text("Ctrl+V paste   Ctrl+C copy   N build   Up/Down   Enter play   Esc home"));
         return list;
     }
 }

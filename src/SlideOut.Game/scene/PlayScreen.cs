@@ -31,7 +31,7 @@ public static class PlayScreen
         layout.gamePlayLayout = screen.AddComponent<LayoutBox>();
         kit.Background(screen, layout.gamePlayLayout, target, image: null, blocksCars: false);
 
-        var back = kit.Button(screen, "Back", "Levels", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
+        var back = kit.Button(screen, "Back", Tr.Text("Levels"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.OnBackButtonClick), key: Key.Escape);
         Fitting.FollowSideEdge(back, mainCamera);
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
@@ -39,40 +39,40 @@ public static class PlayScreen
         Fitting.FollowSideEdge(SettingsControl.Build(kit, screen, game, new Vector2(Looks.Right - 6.7f, Looks.Top - 3.5f)), mainCamera);
 
         // Shown while a rewarded video is ready (the ads manager's check every minute).
-        kit.Button(screen, HintButton, "Hint", new Vector2(0, Looks.Top - 3.5f), Looks.Tool, target, nameof(GameManager.OnHintButtonClick), key: Key.H);
+        kit.Button(screen, HintButton, Tr.Text("Hint"), new Vector2(0, Looks.Top - 3.5f), Looks.Tool, target, nameof(GameManager.OnHintButtonClick), key: Key.H);
 
-        game.levelTextMesh = kit.Label(screen, "Level", "Level-1", new Vector2(-8.5f, 18), Looks.LabelSize);
-        game.levelMovesTextMesh = kit.Label(screen, "Moves", "Move-0/--", new Vector2(8.5f, 18), Looks.LabelSize);
+        game.levelTextMesh = kit.Label(screen, "Level", GameManager.LevelLabel(1), new Vector2(-8.5f, 18), Looks.LabelSize);
+        game.levelMovesTextMesh = kit.Label(screen, "Moves", GameManager.MovesLabel(0, 0), new Vector2(8.5f, 18), Looks.LabelSize);
         OptimalCount.Build(kit, screen, game.Playing, new Vector2(8.5f, 16.1f), 1.1f, marksMatch: false);
 
         // The world's name, a label of its own between the top controls and the level's labels.
-        WorldNameLabel.Attach(kit.Label(screen, "World", "City1", new Vector2(0, 20.4f), 1.7f), game.Playing);
+        WorldNameLabel.Attach(kit.Label(screen, "World", WorldNames.Of(0), new Vector2(0, 20.4f), 1.7f), game.Playing);
 
         // Each control of the row keeps its place; where previous or next leads nowhere, its place shows it unavailable.
         var row = Layout.Row(4, 8.2f);
-        var previousUnavailable = kit.Unavailable(screen, "PreviousUnavailable", "Prev", new Vector2(row[0], ControlRow));
-        var nextUnavailable = kit.Unavailable(screen, "NextUnavailable", "Next", new Vector2(row[3], ControlRow));
-        var previous = kit.Button(screen, "Previous", "Prev", new Vector2(row[0], ControlRow), Looks.Step, target, nameof(GameManager.LoadPrevLevel), key: Key.Left);
-        kit.Button(screen, "Undo", "Undo", new Vector2(row[1], ControlRow), Looks.Tool, target, nameof(GameManager.UndoMethod), ControlArgument.Control, Key.Z, control: true);
-        kit.Button(screen, "Reset", "Reset", new Vector2(row[2], ControlRow), Looks.Tool, target, nameof(GameManager.OnResetButtonClick), ControlArgument.Control, Key.R);
-        var next = kit.Button(screen, "Next", "Next", new Vector2(row[3], ControlRow), Looks.Step, target, nameof(GameManager.LoadNextLevel), key: Key.Right);
+        var previousUnavailable = kit.Unavailable(screen, "PreviousUnavailable", Tr.Text("Prev"), new Vector2(row[0], ControlRow));
+        var nextUnavailable = kit.Unavailable(screen, "NextUnavailable", Tr.Text("Next"), new Vector2(row[3], ControlRow));
+        var previous = kit.Button(screen, "Previous", Tr.Text("Prev"), new Vector2(row[0], ControlRow), Looks.Step, target, nameof(GameManager.LoadPrevLevel), key: Key.Left);
+        kit.Button(screen, "Undo", Tr.Text("Undo"), new Vector2(row[1], ControlRow), Looks.Tool, target, nameof(GameManager.UndoMethod), ControlArgument.Control, Key.Z, control: true);
+        kit.Button(screen, "Reset", Tr.Text("Reset"), new Vector2(row[2], ControlRow), Looks.Tool, target, nameof(GameManager.OnResetButtonClick), ControlArgument.Control, Key.R);
+        var next = kit.Button(screen, "Next", Tr.Text("Next"), new Vector2(row[3], ControlRow), Looks.Step, target, nameof(GameManager.LoadNextLevel), key: Key.Right);
         var steps = screen.AddComponent<LevelStepButtons>();
         steps.previous = previous;
         steps.next = next;
         steps.previousUnavailable = previousUnavailable;
         steps.nextUnavailable = nextUnavailable;
         steps.Watch(game.Playing);
-        kit.Button(screen, "ShowSolution", "Show solution", new Vector2(0, SolutionRow), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
+        kit.Button(screen, "ShowSolution", Tr.Text("Show solution"), new Vector2(0, SolutionRow), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
             ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = 3.2f });
 
         // A level opened before the level pack has been read says so over the lot until its cars are made.
-        var loading = kit.Label(screen, "Loading", "Loading level...", Vector2.Zero, Looks.LabelSize).SceneObject;
+        var loading = kit.Label(screen, "Loading", Tr.Text("Loading level..."), Vector2.Zero, Looks.LabelSize).SceneObject;
         loading.SetActive(false);
         game.Playing.Begun += level => loading.SetActive(!level.IsReady);
         game.Playing.Loaded += _ => loading.SetActive(false);
         game.Playing.Left += _ => loading.SetActive(false);
 
-        kit.KeyHint(screen, "Ctrl+Z undo   R reset   Left/Right level   H hint   O settings   Esc levels");
+        kit.KeyHint(screen, Tr.Text("Ctrl+Z undo   R reset   Left/Right level   H hint   O settings   Esc levels"));
         return screen;
     }
 }

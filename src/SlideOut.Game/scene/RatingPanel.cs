@@ -24,8 +24,8 @@ public static class RatingPanel
     {
         var review = panel.AddComponent<Review>();
         kit.Card(panel, "Card", Vector2.Zero, CardSize);
-        kit.Label(panel, "Title", "Enjoying SlideOut?", new Vector2(0, 5.6f), 2.2f);
-        kit.Label(panel, "Ask", "Tap the stars to rate the game", new Vector2(0, 3.1f), 1.3f, Looks.MutedInk);
+        kit.Label(panel, "Title", Tr.Text("Enjoying SlideOut?"), new Vector2(0, 5.6f), 2.2f);
+        kit.Label(panel, "Ask", Tr.Text("Tap the stars to rate the game"), new Vector2(0, 3.1f), 1.3f, Looks.MutedInk);
 
         review.Stars = new SceneObject[StarKeys.Length];
         for (var i = 0; i < StarKeys.Length; i++)
@@ -43,7 +43,7 @@ public static class RatingPanel
 
         var rateSize = new Vector2(11, 3.6f);
         review.Rate = Control(kit, panel, "rate", new Vector2(0, -7.4f), rateSize, Key.Enter);
-        Face(kit, review.Rate, "Rate", Looks.Action, rateSize);
+        Face(kit, review.Rate, Tr.Text("Rate"), Looks.Action, rateSize);
 
         var crossSize = new Vector2(3.2f);
         var cross = Control(kit, panel, "Cross", new Vector2((CardSize.X / 2) - 3.4f, (CardSize.Y / 2) - 3.4f), crossSize, Key.Escape);
@@ -51,10 +51,10 @@ public static class RatingPanel
 
         var contactSize = new Vector2(19, 3.6f);
         review.Contact = Control(kit, panel, "Contact", new Vector2(0, -7.4f), contactSize, key: null);
-        Face(kit, review.Contact, "Tell us what to improve", Looks.Tool, contactSize);
+        Face(kit, review.Contact, Tr.Text("Tell us what to improve"), Looks.Tool, contactSize);
         review.Contact.SetActive(false);
 
-        review.Thanks = kit.Label(panel, "Thanks", "Thank you for rating SlideOut!", new Vector2(0, -1.2f), 1.8f, Looks.Gold).SceneObject;
+        review.Thanks = kit.Label(panel, "Thanks", Tr.Text("Thank you for rating SlideOut!"), new Vector2(0, -1.2f), 1.8f, Looks.Gold).SceneObject;
         review.Thanks.SetActive(false);
         review.Note = kit.Label(panel, "Note", string.Empty, new Vector2(0, -4.3f), 1.0f, Looks.MutedInk);
         review.Note.SceneObject.SetActive(false);

@@ -22,14 +22,15 @@ public static class SettingsPanel
     private static readonly Vector2 StepSize = new(3, 3);
     private static readonly Vector2 SwitchSize = new(7.4f, 3);
 
-    private static readonly (string Row, string Text)[] Rows =
+    // TRANSLATORS: the settings' rows; each shares its line with a switch or a volume, so keep it short.
+    private static readonly (string Row, MarkedText Text)[] Rows =
     [
-        (SettingsMenu.Music, "Music volume"),
-        (SettingsMenu.Sound, "Effects volume"),
-        (SettingsMenu.FullScreen, "Full screen"),
-        (SettingsMenu.ReducedMotion, "Reduced motion"),
-        (SettingsMenu.KeyHints, "Key hints"),
-        (SettingsMenu.Coach, "Coach mode"),
+        (SettingsMenu.Music, Tr.Mark("Music volume")),
+        (SettingsMenu.Sound, Tr.Mark("Effects volume")),
+        (SettingsMenu.FullScreen, Tr.Mark("Full screen")),
+        (SettingsMenu.ReducedMotion, Tr.Mark("Reduced motion")),
+        (SettingsMenu.KeyHints, Tr.Mark("Key hints")),
+        (SettingsMenu.Coach, Tr.Mark("Coach mode")),
     ];
 
     /// <summary>Fills <paramref name="panel"/> around its centre, showing and changing <paramref name="settings"/>.</summary>
@@ -38,7 +39,7 @@ public static class SettingsPanel
         var menu = panel.AddComponent<SettingsMenu>();
         (menu.onFace, menu.offFace) = (kit.Face(Looks.Action, SwitchSize), kit.Face(Looks.Off, SwitchSize));
         kit.Card(panel, "Card", Vector2.Zero, CardSize);
-        kit.Label(panel, "Title", "Settings", new Vector2(0, (CardSize.Y / 2) - 4.2f), 2.2f);
+        kit.Label(panel, "Title", Tr.Text("Settings"), new Vector2(0, (CardSize.Y / 2) - 4.2f), 2.2f);
         menu.focusMark = kit.Picture(panel, "Focus", kit.White(), new Vector2(0, FirstRow), new Vector2(CardSize.X - 3, RowGap - 0.6f), order: 10);
         menu.focusMark.Color = Looks.Tool.WithAlpha(0.35f);
 
@@ -47,7 +48,7 @@ public static class SettingsPanel
             var (row, text) = Rows[i];
             var y = FirstRow - (i * RowGap);
             menu.rowHeights[row] = y;
-            kit.Label(panel, row + "Label", text, new Vector2(LabelX, y), 1.4f);
+            kit.Label(panel, row + "Label", Tr.Text(text), new Vector2(LabelX, y), 1.4f);
             if (row is SettingsMenu.Music or SettingsMenu.Sound)
             {
                 Control(kit, panel, menu, row + "Down", "-", new Vector2(ValueX - StepOffset, y), StepSize, nameof(SettingsMenu.OnVolumeStep), row + "-");
@@ -68,9 +69,9 @@ public static class SettingsPanel
         var close = kit.Button(panel, "Close", "\u00D7", new Vector2((CardSize.X / 2) - 3.2f, (CardSize.Y / 2) - 3.2f), Looks.Back, panel,
             nameof(SettingsMenu.OnCloseSettings), key: Key.Escape, size: new Vector2(3.2f));
         close.Find("Label")!.GetComponent<TextLabel>()!.FontSize = 1.6f;
-        kit.Button(panel, "Done", "Done", new Vector2(0, FirstRow - (Rows.Length * RowGap) - 0.6f), Looks.Action, panel,
+        kit.Button(panel, "Done", Tr.Text("Done"), new Vector2(0, FirstRow - (Rows.Length * RowGap) - 0.6f), Looks.Action, panel,
             nameof(SettingsMenu.OnCloseSettings), key: Key.O);
-        kit.KeyHint(panel, "Up/Down choose    Left/Right change    Esc close", y: -(CardSize.Y / 2) + 1.5f);
+        kit.KeyHint(panel, Tr.Text("Up/Down choose    Left/Right change    Esc close"), y: -(CardSize.Y / 2) + 1.5f);
 
         foreach (var arrow in new[] { Key.Up, Key.Down })
         {

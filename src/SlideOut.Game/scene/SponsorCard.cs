@@ -13,14 +13,18 @@ public static class SponsorCard
 {
     private static readonly Vector2 CardSize = new(28, 22);
 
-    /// <summary>The tips about the game, of two lines each, that the video card and the interstitial card show in turn.</summary>
-    internal static readonly (string, string)[] Tips =
+    // TRANSLATORS: tips about the game, on two lines each: put the line break where it reads best.
+    private static readonly MarkedText[] TipTexts =
     [
-        ("The red car leaves through the", "gap in the kerb on the right of its row."),
-        ("A truck fills three cells: clear", "its whole lane before it can move."),
-        ("Every move is counted: undo with", "Ctrl+Z, or start again with R."),
-        ("Stuck? Start with the car that", "blocks the red one, then what blocks it."),
+        Tr.Mark("The red car leaves through the\ngap in the kerb on the right of its row."),
+        Tr.Mark("A truck fills three cells: clear\nits whole lane before it can move."),
+        Tr.Mark("Every move is counted: undo with\nCtrl+Z, or start again with R."),
+        Tr.Mark("Stuck? Start with the car that\nblocks the red one, then what blocks it."),
     ];
+
+    /// <summary>The tips about the game, of two lines each, that the video card and the interstitial card show in turn.</summary>
+    internal static (string, string)[] Tips() =>
+        [.. TipTexts.Select(tip => Tr.Text(tip).Split('\n', 2)).Select(lines => (lines[0], lines.Length > 1 ? lines[1] : string.Empty))];
 
     /// <summary>
     /// Makes the card, switched off, as a child of <paramref name="parent"/>, centred on it, with its veil over
@@ -30,17 +34,17 @@ public static class SponsorCard
     {
         var card = kit.Group("SponsorCard", parent, active: false);
         var video = card.AddComponent<SponsorVideo>();
-        video.tips = Tips;
+        video.tips = Tips();
 
         kit.Background(card, window, game.SceneObject, kit.White(), Looks.Veil);
         kit.Card(card, "Card", Vector2.Zero, CardSize);
-        kit.Label(card, "Sponsored", "SPONSORED VIDEO", new Vector2(0, 8.4f), 1.0f, Looks.MutedInk);
-        kit.Label(card, "Title", "SlideOut tip", new Vector2(0, 5.8f), 2.4f);
+        kit.Label(card, "Sponsored", Tr.Text("SPONSORED VIDEO"), new Vector2(0, 8.4f), 1.0f, Looks.MutedInk);
+        kit.Label(card, "Title", Tr.Text("SlideOut tip"), new Vector2(0, 5.8f), 2.4f);
         video.tipLine1 = kit.Label(card, "Tip1", string.Empty, new Vector2(0, 2.4f), 1.3f);
         video.tipLine2 = kit.Label(card, "Tip2", string.Empty, new Vector2(0, 0.7f), 1.3f);
         video.countdown = kit.Label(card, "Countdown", string.Empty, new Vector2(0, -2.6f), 1.7f, Looks.Gold);
-        kit.Label(card, "Terms", "Closed before the end, it brings no reward.", new Vector2(0, -4.6f), 1.0f, Looks.MutedInk);
-        kit.Button(card, "Close", "Close", new Vector2(0, -7.6f), Looks.Back, card, nameof(SponsorVideo.OnSkipVideo),
+        kit.Label(card, "Terms", Tr.Text("Closed before the end, it brings no reward."), new Vector2(0, -4.6f), 1.0f, Looks.MutedInk);
+        kit.Button(card, "Close", Tr.Text("Close"), new Vector2(0, -7.6f), Looks.Back, card, nameof(SponsorVideo.OnSkipVideo),
             key: Key.Escape, size: Looks.WideButton);
 
         if (kit.Scene.Ads is SimulatedRewardedAds simulated)

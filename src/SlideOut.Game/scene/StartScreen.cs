@@ -29,19 +29,19 @@ public static class StartScreen
         kit.Background(screen, layout.startScreenLayout, target, MenuBackground.Image(kit));
 
         kit.Label(screen, "Title", "SlideOut", new Vector2(0, 19.5f), 6f);
-        kit.Label(screen, "Tagline", "Slide the cars aside and free the red one", new Vector2(0, 15.2f), 1.3f, Looks.MutedInk);
+        kit.Label(screen, "Tagline", Tr.Text("Slide the cars aside and free the red one"), new Vector2(0, 15.2f), 1.3f, Looks.MutedInk);
         HowToPlay(kit, game, screen, layout);
         NotSaved(kit, screen);
 
         var play = Layout.Row(2, 14);
-        kit.Button(screen, "Continue", "Continue", new Vector2(play[0], -8.6f), Looks.Tool, target, nameof(ContinueGame.OnContinueClick),
+        kit.Button(screen, "Continue", Tr.Text("Continue"), new Vector2(play[0], -8.6f), Looks.Tool, target, nameof(ContinueGame.OnContinueClick),
             ControlArgument.Control, Key.C, size: Looks.BigButton with { X = 13 });
-        kit.Button(screen, "Play", "Play", new Vector2(play[1], -8.6f), Looks.Action, target, nameof(GameManager.OnStartButtonClick),
+        kit.Button(screen, "Play", Tr.Text("Play"), new Vector2(play[1], -8.6f), Looks.Action, target, nameof(GameManager.OnStartButtonClick),
             ControlArgument.Control, Key.Enter, size: Looks.BigButton with { X = 13 });
         var row = Layout.Row(2, 12);
-        kit.Button(screen, "Rate", "Rate us", new Vector2(row[0], -14), Looks.Tool, target, nameof(GameManager.OnRateStartScreen),
+        kit.Button(screen, "Rate", Tr.Text("Rate us"), new Vector2(row[0], -14), Looks.Tool, target, nameof(GameManager.OnRateStartScreen),
             size: Looks.WideButton);
-        kit.Button(screen, "Quit", "Quit", new Vector2(row[1], -14), Looks.Back, target, nameof(GameManager.OnQuitGame),
+        kit.Button(screen, "Quit", Tr.Text("Quit"), new Vector2(row[1], -14), Looks.Back, target, nameof(GameManager.OnQuitGame),
             key: Key.Escape, size: Looks.WideButton);
 
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
@@ -53,7 +53,7 @@ public static class StartScreen
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.KeyHint(screen, "Enter play  C continue  B boards  D daily  E endless  T stats  Esc quit", y: -26.2f);
+        kit.KeyHint(screen, Tr.Text("Enter play  C continue  B boards  D daily  E endless  T stats  Esc quit"), y: -26.2f);
         return screen;
     }
 

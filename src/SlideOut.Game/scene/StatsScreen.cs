@@ -32,18 +32,18 @@ public static class StatsScreen
         view.barLeft = BarLeft;
         view.columnBase = ColumnBase;
         kit.Background(screen, layout.startScreenLayout, game.SceneObject, MenuBackground.Image(kit));
-        var home = kit.Button(screen, "Home", "Home", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen, nameof(StatsView.OnCloseStats), key: Key.Escape);
+        var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen, nameof(StatsView.OnCloseStats), key: Key.Escape);
         Fitting.FollowSideEdge(home, mainCamera);
-        kit.Label(screen, "Title", "Statistics", new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        kit.Label(screen, "Title", Tr.Text("Statistics"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
 
         var white = kit.White();
-        kit.Label(screen, "BarsTitle", "Levels won / at optimal", new Vector2(0, 19.6f), 1.25f, Looks.MutedInk);
+        kit.Label(screen, "BarsTitle", Tr.Text("Levels won / at optimal"), new Vector2(0, 19.6f), 1.25f, Looks.MutedInk);
         var count = Worlds.All.Count;
         (view.wonBars, view.optimalBars, view.worldCounts) = (new SpriteRenderer[count], new SpriteRenderer[count], new TextLabel[count]);
         for (var w = 0; w < count; w++)
         {
             var y = 17.4f - (w * 2.25f);
-            var name = kit.Label(screen, "WorldName" + w, WorldLooks.Of(w).Name, new Vector2(BarLeft - 0.8f, y), 1.2f, WorldLooks.Of(w).Accent);
+            var name = kit.Label(screen, "WorldName" + w, WorldNames.Of(w), new Vector2(BarLeft - 0.8f, y), 1.2f, WorldLooks.Of(w).Accent);
             name.Alignment = TextAlignment.Right;
             kit.Picture(screen, "Track" + w, white, new Vector2(BarLeft + (StatsView.BarLength / 2), y), new Vector2(StatsView.BarLength, 1.5f), order: 10).Color = Looks.Panel;
             view.wonBars[w] = kit.Picture(screen, "Won" + w, white, new Vector2(BarLeft, y), new Vector2(0, 1.5f), order: 11);
@@ -67,10 +67,10 @@ public static class StatsScreen
             view.days[d] = kit.Picture(screen, "Day" + d, white, at, new Vector2(DaySide, DaySide), order: 11);
         }
 
-        kit.Label(screen, "Legend", "gold optimal  green 2\u2605  blue 1\u2605", new Vector2(-8.3f, -16.4f), 0.95f, Looks.MutedInk);
+        kit.Label(screen, "Legend", Tr.Text("gold optimal  green 2\u2605  blue 1\u2605"), new Vector2(-8.3f, -16.4f), 0.95f, Looks.MutedInk);
 
         // The spread of moves over optimal: a column for 0, 1, … and the last for that many or more.
-        kit.Label(screen, "SpreadTitle", "Moves over optimal", new Vector2(8.6f, -5.6f), 1.2f, Looks.MutedInk);
+        kit.Label(screen, "SpreadTitle", Tr.Text("Moves over optimal"), new Vector2(8.6f, -5.6f), 1.2f, Looks.MutedInk);
         var bins = PlayStats.OverOptimalBins;
         (view.columns, view.columnCounts) = (new SpriteRenderer[bins], new TextLabel[bins]);
         var firstColumn = 8.6f - ((bins - 1) * ColumnPitch / 2);
@@ -85,11 +85,11 @@ public static class StatsScreen
         }
 
         // Endless play's progress, apart from the pack's: a line a difficulty.
-        kit.Label(screen, "EndlessTitle", "Endless boards won / at optimal / best run at optimal", new Vector2(0, -18.4f), 1.1f, Looks.MutedInk);
+        kit.Label(screen, "EndlessTitle", Tr.Text("Endless boards won / at optimal / best run at optimal"), new Vector2(0, -18.4f), 1.1f, Looks.MutedInk);
         view.endless = [.. Enum.GetValues<Puzzles.Generation.EndlessDifficulty>().Select(d =>
             kit.Label(screen, "Endless" + d, string.Empty, new Vector2(0, -19.8f - ((int)d * 1.3f)), 1.05f))];
 
-        kit.KeyHint(screen, "Esc home");
+        kit.KeyHint(screen, Tr.Text("Esc home"));
         return view;
     }
 }

@@ -23,11 +23,11 @@ public static class WorldScreen
         var screen = kit.Group("WorldSelection", parent, active: false);
         kit.Background(screen, layout.startScreenLayout, target, MenuBackground.Image(kit));
 
-        var home = kit.Button(screen, "Home", "Home", new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
+        var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.HomeButtonClicked), key: Key.Escape);
         Fitting.FollowSideEdge(home, mainCamera);
         layout.homeButton = home.Transform;
-        kit.Label(screen, "Title", "Choose a world", new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        kit.Label(screen, "Title", Tr.Text("Choose a world"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
 
         var centres = Layout.Grid(Worlds.All.Count, columns: 2, Tile, new Vector2(1.2f, 1.2f));
         var labels = new TextLabel[Worlds.All.Count];
@@ -37,15 +37,15 @@ public static class WorldScreen
             var at = centres[world.Index] + new Vector2(0, -2.6f);
             var button = kit.Tappable(screen, ButtonNames[world.Index], at, Tile, target, nameof(GameManager.OnPlayButtonClick), ControlArgument.Control);
             faces[world.Index] = kit.Picture(button, "Face", WorldPictures.Tile(kit, WorldLooks.Of(world.Index), Tile), Vector2.Zero, Tile, order: 10);
-            kit.Label(button, "Name", world.Name, new Vector2(0, 2.4f), 2.0f, Looks.Panel);
-            labels[world.Index] = kit.Label(button, "Progress", "Level 0/" + world.LevelCount, new Vector2(0, 0.2f), 1.4f, Looks.Back);
+            kit.Label(button, "Name", WorldNames.Of(world.Index), new Vector2(0, 2.4f), 2.0f, Looks.Panel);
+            labels[world.Index] = kit.Label(button, "Progress", WorldNames.Progress(0, world.LevelCount), new Vector2(0, 0.2f), 1.4f, Looks.Back);
             var total = button.AddComponent<WorldStarTotal>();
             (total.world, total.levelCount, total.optimalMoves) = (world.Index, world.LevelCount, optimalMoves);
             total.label = kit.Label(button, "Stars", WorldStarTotal.Text(0, world.LevelCount), new Vector2(0, -1.2f), 1.2f, Looks.StarInk);
             if (world.Index >= 4)
             {
                 faces[world.Index].Color = Looks.Locked;
-                ClosedBadge(kit, game, button, faces[world.Index], Worlds.All[world.Index - 1].Name);
+                ClosedBadge(kit, game, button, faces[world.Index], world.Index);
             }
         }
 
@@ -53,16 +53,16 @@ public static class WorldScreen
         (game.worldPyramidTextMesh, game.worldArabTextMesh, game.worldNorthIceTextMesh, game.worldHalloWeenTextMesh) = (labels[4], labels[5], labels[6], labels[7]);
         (game.bt4, game.bt5, game.bt6, game.bt7) = (faces[4], faces[5], faces[6], faces[7]);
         game.worldNote = LockedNoteCard.Build(kit, screen, y: -2.6f);
-        kit.KeyHint(screen, "Esc home");
+        kit.KeyHint(screen, Tr.Text("Esc home"));
         return screen;
     }
 
-    private static void ClosedBadge(SceneKit kit, GameManager game, SceneObject button, SpriteRenderer face, string previousWorld)
+    private static void ClosedBadge(SceneKit kit, GameManager game, SceneObject button, SpriteRenderer face, int world)
     {
         var badge = kit.Group("Closed", button);
         kit.Picture(badge, "Lock", Icons.Lock(kit), new Vector2(5.9f, 3.2f), new Vector2(2.2f, 2.2f), order: 12);
         // The world opens once the last level of the one before it is open, before that level is won.
-        kit.Label(badge, "Opens", "Open " + previousWorld + "'s last level", new Vector2(0, -3.2f), 1.1f, Looks.Ink);
+        kit.Label(badge, "Opens", WorldNames.Opening(world), new Vector2(0, -3.2f), 1.1f, Looks.Ink);
         var lockBadge = button.AddComponent<WorldLockBadge>();
         lockBadge.face = face;
         lockBadge.badge = badge;

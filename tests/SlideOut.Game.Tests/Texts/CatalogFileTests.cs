@@ -9,7 +9,8 @@ public sealed partial class CatalogFileTests
 {
     public static TheoryData<string> Translated => [.. Languages.All.Where(l => !l.IsEnglish).Select(l => l.Code)];
 
-    [GeneratedRegex(@"\{\d+[^}]*\}")]
+    // A placeholder's number: a translation may write it its own way ("{0:MM-dd}" as "{0:d.M.}").
+    [GeneratedRegex(@"\{(\d+)[^}]*\}")]
     private static partial Regex Placeholder();
 
     [Fact]
@@ -47,5 +48,5 @@ public sealed partial class CatalogFileTests
         ? Placeholders(translation).SetEquals(Placeholders(entry.Id))
         : Placeholders(translation).IsSubsetOf(Placeholders(entry.Id).Union(Placeholders(entry.IdPlural)));
 
-    private static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(m => m.Value)];
+    private static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(m => m.Groups[1].Value)];
 }
