@@ -43,7 +43,7 @@ public sealed class EndlessControl : Component
         var prefs = Scene.Preferences;
         var number = EndlessRecord.Progress(prefs, difficulty).Played + 1;
         var counted = false;
-                // TRANSLATORS: an endless board's title on the play screen: its difficulty and its number ("Easy 12").
+        // TRANSLATORS: an endless board's title on the play screen: its difficulty and its number ("Easy 12").
         var title = Tr.Context("endless board", "{0} {1}", Shown(difficulty), number);
         game.PlaySpare(new SpareLevel(level, title, 0, SceneObject, Tr.Context("button", "Endless"),
             moves =>
