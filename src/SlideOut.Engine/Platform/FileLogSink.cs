@@ -52,7 +52,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _file?.Dispose();
             _file = null;
-            _terminal.WriteLine(LogText.Escape($"[Log] cannot write {_path}: {e.Message}; the log goes on on the terminal only"));
+            _terminal.WriteLine(LogText.Escape($"[Log] cannot write {_path}: {e.Message}; logging to the terminal only from now on"));
         }
     }
 
