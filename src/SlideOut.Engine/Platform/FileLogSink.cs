@@ -52,11 +52,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _file?.Dispose();
             _file = null;
-            _terminal.WriteLine(LogText.Escape($"[Log] cannot write {_path}: {e.Message}; logging to the terminal only from now on"));
+            Say($"[Log] cannot write {_path}: {e.Message}; logging to the terminal only from now on");
         }
     }
 
     public void Dispose() => _file?.Dispose();
+
+    // A terminal that cannot be written either leaves nobody to tell.
+    private void Say(string line)
+    {
+        try
+        {
+            _terminal.WriteLine(LogText.Line(line));
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     private void Rotate()
     {
@@ -69,7 +81,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _terminal.WriteLine(LogText.Escape($"[Log] cannot rotate {_path}: {e.Message}"));
+            Say($"[Log] cannot rotate {_path}: {e.Message}");
         }
 
         _file = AppendFile.Open(_path);
