@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game for players: release/build.sh [RID...] (default: linux-x64 win-x64 osx-arm64 osx-x64) writes
-# release/out/SlideOut-VERSION-RID.tar.gz (Linux) or .zip (Windows, macOS). A RID of the machine's own system is
+# release/out/SlideOut-VERSION-RID.tar.gz (Linux, and the Debian package slideout_VERSION_amd64.deb) or .zip
+# (Windows, macOS). A RID of the machine's own system is
 # compiled ahead of time to native code (NativeAOT needs the system's own linker: here clang and zlib, installed
 # when missing); the others are self-contained, trimmed, single-file builds that need no .NET either.
 set -euo pipefail
@@ -129,6 +130,9 @@ for rid in "${rids[@]}"; do
             cp release/linux/install.sh release/linux/uninstall.sh LICENSE CHANGELOG.md "$top/"
             tar -C "$stage" -czf "$out/$name.tar.gz" "$name"
             echo "build.sh: wrote $out/$name.tar.gz"
+            if [[ $rid == linux-x64 ]]; then
+                release/linux/make-deb.sh "$top" "$version" "$out/slideout_${version}_amd64.deb"
+            fi
             ;;
         win-*)
             top=$stage/SlideOut
