@@ -44,7 +44,7 @@ public class CommittedPackTests
 
         Assert.All(pack.Levels, level =>
         {
-            using var exploration = Exploration.Run(new SearchSpace(level.Board));
+            using var exploration = Exploration.Run(new SearchSpace(level.Board), new SolverBuffers());
             Assert.Equal(exploration.Count, Solver.CountReachable(level.Board));
         });
     }

@@ -11,7 +11,7 @@ public class PositionKeysTests
     [InlineData(".B.C...B.C..AA.C....D.....DEE...D...")]
     public void Every_reachable_position_has_its_own_key(string text)
     {
-        using var exploration = Exploration.Run(new SearchSpace(Board.Parse(text)));
+        using var exploration = Exploration.Run(new SearchSpace(Board.Parse(text)), new SolverBuffers());
 
         var keys = exploration.Keys.Take(exploration.Count).ToHashSet();
 
@@ -22,7 +22,7 @@ public class PositionKeysTests
     public void Keys_of_free_pieces_are_dense()
     {
         // Two cars share row 0 (6 arrangements) and A has 5 places: 30 positions, keyed 0 to 29.
-        using var exploration = Exploration.Run(new SearchSpace(Board.Parse("BB.CC.......AA......................")));
+        using var exploration = Exploration.Run(new SearchSpace(Board.Parse("BB.CC.......AA......................")), new SolverBuffers());
 
         Assert.Equal(Enumerable.Range(0, 30).Select(k => (uint)k), exploration.Keys.Take(exploration.Count).Order());
     }

@@ -11,7 +11,7 @@ public class SolvedSpaceTests
     {
         var board = Board.Parse(text);
 
-        using var space = SolvedSpace.Explore(new SearchSpace(board), int.MaxValue)!;
+        using var space = SolvedSpace.Explore(new SearchSpace(board), int.MaxValue, new SolverBuffers())!;
 
         Assert.True(space.Count > 100);
         var layers = space.LayerStarts;
@@ -25,6 +25,6 @@ public class SolvedSpaceTests
         }
 
         Assert.True(layers.Count - 1 >= Solver.OptimalMoves(board));
-        Assert.Null(SolvedSpace.Explore(new SearchSpace(board), space.Count - 1));
+        Assert.Null(SolvedSpace.Explore(new SearchSpace(board), space.Count - 1, new SolverBuffers()));
     }
 }

@@ -13,13 +13,16 @@ namespace SlideOut.Benchmarks.Puzzles;
 /// </summary>
 public abstract class HardLevelBenchmarks
 {
+    /// <summary>Kept between runs, as the level in play keeps its own between its searches.</summary>
+    protected SolverBuffers Buffers { get; } = new();
+
     [Params(147, 295, 599)]
     public int Level { get; set; }
 
     protected Board Board { get; private set; } = null!;
 
     [Benchmark]
-    public int Solve() => Solver.Solve(Board).Moves;
+    public int Solve() => Solver.Solve(Board, Buffers).Moves;
 
     /// <summary>Reads the level from the pack, as the game does before any solve.</summary>
     protected void LoadLevel() => Board = LevelPack.Load(Repository.LevelPack).Levels.Single(l => l.FlatIndex == Level).Board;

@@ -7,5 +7,5 @@ namespace SlideOut.Benchmarks.Puzzles;
 public abstract class HardLevelCountBenchmarks : HardLevelBenchmarks
 {
     [Benchmark]
-    public int CountReachable() => Solver.CountReachable(Board);
+    public int CountReachable() => Solver.CountReachable(Board, Buffers);
 }

@@ -15,19 +15,22 @@ public class SolverBenchmarks
 {
     private readonly Board _board = Board.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
 
-    [Benchmark]
-    public int Solve49() => Solver.Solve(_board).Moves;
+    // Kept between runs, as an owner keeps its own between its searches.
+    private readonly SolverBuffers _buffers = new();
 
     [Benchmark]
-    public int OptimalMoves49() => Solver.OptimalMoves(_board);
+    public int Solve49() => Solver.Solve(_board, _buffers).Moves;
 
     [Benchmark]
-    public int Enumerate() => Solver.CountReachable(_board);
+    public int OptimalMoves49() => Solver.OptimalMoves(_board, _buffers);
+
+    [Benchmark]
+    public int Enumerate() => Solver.CountReachable(_board, _buffers);
 
     [Benchmark]
     public int ExploreMoveByMove()
     {
-        using var exploration = Exploration.Run(new SearchSpace(_board));
+        using var exploration = Exploration.Run(new SearchSpace(_board), _buffers);
         return exploration.Count;
     }
 }

@@ -14,6 +14,9 @@ namespace SlideOut.Benchmarks.Puzzles;
 [MemoryDiagnoser]
 public class SummitSolveBenchmarks
 {
+    // Kept between runs, as the level in play keeps its own between its searches.
+    private readonly SolverBuffers _buffers = new();
+
     private Board _start = null!;
     private Board _afterFirstMove = null!;
 
@@ -29,8 +32,8 @@ public class SummitSolveBenchmarks
     }
 
     [Benchmark]
-    public int SolveStart() => Solver.Solve(_start).Moves;
+    public int SolveStart() => Solver.Solve(_start, _buffers).Moves;
 
     [Benchmark]
-    public int FollowingHint() => Solver.Solve(_afterFirstMove).Moves;
+    public int FollowingHint() => Solver.Solve(_afterFirstMove, _buffers).Moves;
 }

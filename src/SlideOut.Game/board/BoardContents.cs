@@ -1,6 +1,5 @@
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles.Packs;
-using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Boards;
 
@@ -51,9 +50,6 @@ public sealed class BoardContents : Component
             TryFill();
         }
     }
-
-    // The level's hints and solutions were solved on this thread, the game's: their buffers go when it is left.
-    protected override void OnDisable() => Solver.ReleaseBuffers();
 
     /// <summary>Destroys the board's objects; it makes them afresh, from its starting level, when next switched on.</summary>
     public void Release()

@@ -29,13 +29,16 @@ public sealed record NextMoves(Board Position, IReadOnlyList<Move> Moves)
         return TryFind(position, out next, out reason);
     }
 
-    /// <summary>The moves from <paramref name="position"/>, or false with <paramref name="reason"/> when it has no way out.</summary>
-    public static bool TryFind(Board position, [NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason)
+    /// <summary>
+    /// The moves from <paramref name="position"/>, or false with <paramref name="reason"/> when it has no way out; the
+    /// search works in <paramref name="buffers"/>, its caller's (none: memory of its own).
+    /// </summary>
+    public static bool TryFind(Board position, [NotNullWhen(true)] out NextMoves? next, [NotNullWhen(false)] out string? reason, SolverBuffers? buffers = null)
     {
         ArgumentNullException.ThrowIfNull(position);
         next = null;
         reason = null;
-        var solved = Solver.Solve(position);
+        var solved = Solver.Solve(position, buffers);
         if (!solved.IsSolvable)
         {
             reason = "no way out from " + position.Notation;

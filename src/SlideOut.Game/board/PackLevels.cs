@@ -3,6 +3,7 @@ using SlideOut.Engine.Platform;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game.Boards;
 
@@ -14,31 +15,31 @@ namespace SlideOut.Game.Boards;
 /// </summary>
 public sealed class PackLevels : IReadOnlyList<Level>
 {
-    private readonly Lazy<(Level Level, string? StandIn)>[] _levels;
+    private readonly Level?[] _read;
+    private readonly Func<Level, SolverBuffers, (Level Level, string? StandIn)> _check;
 
-    internal PackLevels(Level?[] read, Func<Level, (Level Level, string? StandIn)> check)
+    // A level once checked, and a lock per level, so that a level is checked once whichever thread asks first.
+    private readonly (Level Level, string? StandIn)?[] _checked;
+    private readonly object[] _gates;
+
+    internal PackLevels(Level?[] read, Func<Level, SolverBuffers, (Level Level, string? StandIn)> check)
     {
+        _read = read;
+        _check = check;
         AsRead = [.. read.OfType<Level>()];
-        _levels = new Lazy<(Level, string?)>[read.Length];
-        for (var flat = 0; flat < read.Length; flat++)
-        {
-            var (world, index) = Worlds.AtFlatIndex(flat);
-            var level = read[flat];
-            _levels[flat] = level is null
-                ? new((PackBoards.StandIn(world.Index, index), PackBoards.Missing))
-                : new(() => check(level), LazyThreadSafetyMode.ExecutionAndPublication);
-        }
+        _checked = new (Level, string?)?[read.Length];
+        _gates = [.. read.Select(_ => new object())];
     }
 
     /// <summary>The level at <paramref name="flat"/> as it is played, checked first if it has not been yet.</summary>
-    public Level this[int flat] => _levels[flat].Value.Level;
+    public Level this[int flat] => Entry(flat, null).Level;
 
-    public int Count => _levels.Length;
+    public int Count => _read.Length;
 
     /// <summary>The pack's own levels as read, in flat order and unchecked: for what is made from them (the daily puzzle), not for play.</summary>
     public IReadOnlyList<Level> AsRead { get; }
 
-    public IEnumerator<Level> GetEnumerator() => _levels.Select(level => level.Value.Level).GetEnumerator();
+    public IEnumerator<Level> GetEnumerator() => Enumerable.Range(0, Count).Select(flat => this[flat]).GetEnumerator();
 
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -46,18 +47,38 @@ public sealed class PackLevels : IReadOnlyList<Level>
     /// Why the built-in board plays at <paramref name="flat"/> ("level missing from the pack", or "level replaced: "
     /// and what is wrong with the pack's line), or null when the pack's level plays.
     /// </summary>
-    public string? StandIn(int flat) => _levels[flat].Value.StandIn;
+    public string? StandIn(int flat) => Entry(flat, null).StandIn;
 
-    /// <summary>Checks every level not yet checked on a thread of its own at low priority; logs the time taken.</summary>
+    /// <summary>
+    /// Checks every level not yet checked on a thread of its own at low priority, in search memory of its own that
+    /// goes when it ends; logs the time taken.
+    /// </summary>
     public Task CheckAll(Log log) => LowPriorityThread.Run("Level pack check", () =>
     {
         var clock = Stopwatch.StartNew();
-        for (var flat = 0; flat < _levels.Length; flat++)
+        var buffers = new SolverBuffers();
+        for (var flat = 0; flat < Count; flat++)
         {
-            _ = _levels[flat].Value;
+            _ = Entry(flat, buffers);
         }
 
-        var replaced = Enumerable.Range(0, _levels.Length).Count(f => StandIn(f) is not null);
-        log.Write(PackBoards.LogPrefix, $"checked {_levels.Length} levels against the solver in {clock.ElapsedMilliseconds} ms; {replaced} play the built-in board");
+        var replaced = Enumerable.Range(0, Count).Count(f => StandIn(f) is not null);
+        log.Write(PackBoards.LogPrefix, $"checked {Count} levels against the solver in {clock.ElapsedMilliseconds} ms; {replaced} play the built-in board");
     });
+
+    // A level asked for on the spot (none given) is checked in memory of its own.
+    private (Level Level, string? StandIn) Entry(int flat, SolverBuffers? buffers)
+    {
+        lock (_gates[flat])
+        {
+            if (_checked[flat] is not { } entry)
+            {
+                var (world, index) = Worlds.AtFlatIndex(flat);
+                entry = _read[flat] is { } level ? _check(level, buffers ?? new SolverBuffers()) : (PackBoards.StandIn(world.Index, index), PackBoards.Missing);
+                _checked[flat] = entry;
+            }
+
+            return entry;
+        }
+    }
 }

@@ -64,17 +64,8 @@ public sealed class EndlessBoards(Task<PackLevels> pack, EndlessHistory history,
     {
         var recent = history.Recent(difficulty);
         var seed = (ulong)Math.Max(0, prefs.GetInt(EndlessRecord.Key(difficulty, "Served")));
+        // The maker's search memory (megabytes after an expert board) goes with the board made.
         return LowPriorityThread.Run("Endless " + EndlessHistory.Name(difficulty), () =>
-        {
-            try
-            {
-                return (EndlessPuzzle.Make(difficulty, seed, pack.GetAwaiter().GetResult().AsRead, recent), seed);
-            }
-            finally
-            {
-                // The thread ends here: its search buffers (megabytes after an expert board) go with it now.
-                Solver.ReleaseBuffers();
-            }
-        });
+            (EndlessPuzzle.Make(difficulty, seed, pack.GetAwaiter().GetResult().AsRead, recent), seed));
     }
 }

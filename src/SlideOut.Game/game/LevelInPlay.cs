@@ -3,6 +3,7 @@ using SlideOut.Game.Boards;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles;
 using SlideOut.Puzzles.Packs;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Game;
 
@@ -15,6 +16,9 @@ namespace SlideOut.Game;
 public sealed class LevelInPlay
 {
     private readonly List<DragableObject> _cars = [];
+
+    // The search memory of the level's hints, coach counts and solutions: the level's own, kept while it is played.
+    private readonly SolverBuffers _buffers = new();
 
     /// <summary>A level was opened; its cars may still wait for the level pack (<see cref="IsReady"/>).</summary>
     public event Action<LevelInPlay>? Begun;
@@ -85,7 +89,7 @@ public sealed class LevelInPlay
             return false;
         }
 
-        return NextMoves.TryFind(position, out next, out reason);
+        return NextMoves.TryFind(position, out next, out reason, _buffers);
     }
 
     /// <summary>The car a pack letter names: the target car is A, the others are named by their letters.</summary>
@@ -121,6 +125,9 @@ public sealed class LevelInPlay
 
         (IsLoaded, IsReady, Board, World, Level, SpareTitle) = (false, false, null, -1, -1, null);
         _cars.Clear();
+
+        // The level's searches are over: their memory (megabytes after a hard level) goes with it.
+        _buffers.Release();
     }
 
     internal void NoteMoves() => MovesChanged?.Invoke(this);

@@ -44,7 +44,7 @@ public static class PackBoards
             read[flat] = pack?.Find(world.Index, level);
         }
 
-        return new PackLevels(read, level => Check(path, log, level));
+        return new PackLevels(read, (level, buffers) => Check(path, log, level, buffers));
     }
 
     /// <summary>
@@ -52,11 +52,11 @@ public static class PackBoards
     /// won in the stated count, a hint that starts an optimal solution. Otherwise the line and what is wrong are
     /// logged, as for a damaged line, and the built-in board stands in, with the reason.
     /// </summary>
-    private static (Level Level, string? StandIn) Check(string path, Log log, Level level)
+    private static (Level Level, string? StandIn) Check(string path, Log log, Level level, SolverBuffers buffers)
     {
         var problem = level.Board.Target.Length != LotBoards.TargetLength
             ? $"the target car is {level.Board.Target.Length} cells long, not {LotBoards.TargetLength}"
-            : PackVerifier.PlayProblem(level);
+            : PackVerifier.PlayProblem(level, buffers);
         if (problem is null)
         {
             return (level, null);

@@ -17,10 +17,10 @@ internal static class Climb
     /// The hardest position of each new record hardness reached, with its optimal move count, from <paramref name="floor"/>
     /// moves up; the climb ends early at the first record of <paramref name="enough"/> moves or more.
     /// </summary>
-    public static List<(Board Board, int Moves)> Run(Rng rng, int obstacles, int floor, int enough = int.MaxValue)
+    public static List<(Board Board, int Moves)> Run(Rng rng, int obstacles, int floor, SolverBuffers buffers, int enough = int.MaxValue)
     {
         var records = new List<(Board Board, int Moves)>();
-        var (current, depth) = Hardest(Layout.Random(rng, 11 + rng.Next(MaxPieces - 10), obstacles).ToBoard());
+        var (current, depth) = Hardest(Layout.Random(rng, 11 + rng.Next(MaxPieces - 10), obstacles).ToBoard(), buffers);
         for (var stale = 0; stale < StaleLimit; stale++)
         {
             var layout = Layout.Of(current);
@@ -29,7 +29,7 @@ internal static class Climb
                 continue;
             }
 
-            var (next, nextDepth) = Hardest(layout.ToBoard());
+            var (next, nextDepth) = Hardest(layout.ToBoard(), buffers);
             if (nextDepth < depth)
             {
                 continue;
@@ -55,9 +55,9 @@ internal static class Climb
     }
 
     /// <summary>The position of the board's space that needs the most moves, and that count (−1 when none solves or the space is too big).</summary>
-    private static (Board Board, int Moves) Hardest(Board board)
+    private static (Board Board, int Moves) Hardest(Board board, SolverBuffers buffers)
     {
-        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.Exhausted, PositionLimit);
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.Exhausted, PositionLimit, buffers);
         if (exploration is null)
         {
             return (board, -1);

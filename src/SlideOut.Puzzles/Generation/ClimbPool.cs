@@ -1,4 +1,5 @@
 using System.Globalization;
+using SlideOut.Puzzles.Solving;
 
 namespace SlideOut.Puzzles.Generation;
 
@@ -46,7 +47,7 @@ internal sealed class ClimbPool
         Parallel.For(0, BatchSize, _options, i =>
         {
             var rng = new Rng(Rng.Derive(_seed, -1, batch, i));
-            found[i] = Climb.Run(rng, Obstacles(rng), _floor);
+            found[i] = Climb.Run(rng, Obstacles(rng), _floor, new SolverBuffers());
         });
         foreach (var record in found.SelectMany(records => records))
         {

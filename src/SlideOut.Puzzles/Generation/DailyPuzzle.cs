@@ -38,9 +38,11 @@ public static class DailyPuzzle
         var seed = Rng.Derive(Seed, date.DayNumber);
         var spaces = hardSpaces.Where(l => l.OptimalMoves >= target && l.Board.Obstacles.Count == 0).Select(l => l.Board).ToList();
         var none = new HashSet<Board>();
-        var board = target < LevelGenerator.HardMoves ? SeededSearch.FromRandomLayouts(seed, target, none)
-            : spaces.Count > 0 ? SeededSearch.FromSpaces(seed, target, spaces, none)
-            : SeededSearch.FromClimbs(seed, target, none);
-        return Level.Of(0, 0, board, Solver.Solve(board).Solution);
+        // The maker's own search memory, gone with the board made.
+        var buffers = new SolverBuffers();
+        var board = target < LevelGenerator.HardMoves ? SeededSearch.FromRandomLayouts(seed, target, none, buffers)
+            : spaces.Count > 0 ? SeededSearch.FromSpaces(seed, target, spaces, none, buffers)
+            : SeededSearch.FromClimbs(seed, target, none, buffers);
+        return Level.Of(0, 0, board, Solver.Solve(board, buffers).Solution);
     }
 }

@@ -39,23 +39,26 @@ public static class EndlessPuzzle
         ArgumentNullException.ThrowIfNull(recent);
         var (least, most) = Bounds(difficulty);
         var stream = Rng.Derive(Seed, (long)difficulty, unchecked((long)seed));
+
+        // The maker's own search memory, gone with the board made.
+        var buffers = new SolverBuffers();
         Board board;
         if (difficulty == EndlessDifficulty.Expert)
         {
             var summits = hardSpaces.Where(l => l.OptimalMoves >= least).Select(l => (l.Board, l.OptimalMoves)).ToList();
-            board = summits.Count > 0 ? SeededSearch.FromSummitSpaces(stream, least, summits, recent) : SeededSearch.FromReachClimbs(stream, least, recent);
+            board = summits.Count > 0 ? SeededSearch.FromSummitSpaces(stream, least, summits, recent, buffers) : SeededSearch.FromReachClimbs(stream, least, recent, buffers);
         }
         else
         {
             var target = least + new Rng(stream).Next(most - least + 1);
             var spaces = hardSpaces.Where(l => l.OptimalMoves >= target).Select(l => l.Board).ToList();
             var search = Rng.Derive(stream, target);
-            board = target < LevelGenerator.HardMoves ? SeededSearch.FromRandomLayouts(search, target, recent)
-                : spaces.Count > 0 ? SeededSearch.FromSpaces(search, target, spaces, recent)
-                : SeededSearch.FromClimbs(search, target, recent);
+            board = target < LevelGenerator.HardMoves ? SeededSearch.FromRandomLayouts(search, target, recent, buffers)
+                : spaces.Count > 0 ? SeededSearch.FromSpaces(search, target, spaces, recent, buffers)
+                : SeededSearch.FromClimbs(search, target, recent, buffers);
         }
 
-        return Level.Of(0, 0, board, Solver.Solve(board).Solution);
+        return Level.Of(0, 0, board, Solver.Solve(board, buffers).Solution);
     }
 
     /// <summary>The name a player types and reads for a difficulty ("easy", …), or null for an unknown one.</summary>

@@ -92,11 +92,12 @@ public static class LevelGenerator
     private static Board FromReachPool(ulong seed, int flat, ReachPool pool, HashSet<Board> taken)
     {
         var target = TargetMoves(flat);
+        var buffers = new SolverBuffers();
         while (true)
         {
             foreach (var (space, i) in pool.Take(target))
             {
-                var board = LevelSearch.TryHardestIn(space, target, new Rng(Rng.Derive(seed, -3, flat, i)), taken);
+                var board = LevelSearch.TryHardestIn(space, target, new Rng(Rng.Derive(seed, -3, flat, i)), taken, buffers);
                 if (board is not null)
                 {
                     return board;
@@ -122,11 +123,12 @@ public static class LevelGenerator
     private static Board FromPool(ulong seed, int flat, bool props, ClimbPool pool, HashSet<Board> taken)
     {
         var target = RampMoves(flat);
+        var buffers = new SolverBuffers();
         while (true)
         {
             foreach (var (space, i) in pool.Take(target, props))
             {
-                var board = LevelSearch.TryStartIn(space, target, new Rng(Rng.Derive(seed, flat, i)));
+                var board = LevelSearch.TryStartIn(space, target, new Rng(Rng.Derive(seed, flat, i)), buffers);
                 if (board is not null && !taken.Contains(board))
                 {
                     return board;
@@ -142,20 +144,23 @@ public static class LevelGenerator
         var target = RampMoves(flat);
         var found = new ConcurrentDictionary<long, Board>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        var result = Parallel.For(0L, long.MaxValue, options, (k, state) =>
+        // Each worker searches in memory of its own.
+        var result = Parallel.For(0L, long.MaxValue, options, () => new SolverBuffers(), (k, state, buffers) =>
         {
             if (state.ShouldExitCurrentIteration && state.LowestBreakIteration < k)
             {
-                return;
+                return buffers;
             }
 
-            var board = LevelSearch.TryRandom(target, props, new Rng(Rng.Derive(seed, flat, k)));
+            var board = LevelSearch.TryRandom(target, props, new Rng(Rng.Derive(seed, flat, k)), buffers);
             if (board is not null && !taken.Contains(board))
             {
                 found[k] = board;
                 state.Break();
             }
-        });
+
+            return buffers;
+        }, _ => { });
         return found[result.LowestBreakIteration!.Value];
     }
 

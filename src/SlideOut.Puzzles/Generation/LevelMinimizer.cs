@@ -9,7 +9,7 @@ internal static class LevelMinimizer
     private const int PositionLimit = 100_000;
 
     /// <summary>The board without the cars it can do without, or null when judging a car needs too large a search.</summary>
-    public static Board? Minimize(Board board, int moves)
+    public static Board? Minimize(Board board, int moves, SolverBuffers buffers)
     {
         var removed = true;
         while (removed)
@@ -18,7 +18,7 @@ internal static class LevelMinimizer
             foreach (var piece in board.Pieces.Where(p => !p.IsTarget))
             {
                 var smaller = board.Without(piece.Letter);
-                using var exploration = Exploration.Run(new SearchSpace(smaller), SearchEnd.FirstGoal, PositionLimit);
+                using var exploration = Exploration.Run(new SearchSpace(smaller), SearchEnd.FirstGoal, PositionLimit, buffers);
                 if (exploration is null)
                 {
                     return null;

@@ -16,17 +16,17 @@ internal static class LevelSearch
     private const int SummitTries = 16;
 
     /// <summary>A level of <paramref name="target"/> moves from a fresh random layout, or null when its space has none.</summary>
-    public static Board? TryRandom(int target, bool props, Rng rng)
+    public static Board? TryRandom(int target, bool props, Rng rng, SolverBuffers buffers)
     {
         var pieces = PieceCount(target, rng);
         var obstacles = props ? rng.Next(Worlds.MaxObstacles + 1) : 0;
-        return TryStartIn(Layout.Random(rng, pieces, obstacles).ToBoard(), target, rng);
+        return TryStartIn(Layout.Random(rng, pieces, obstacles).ToBoard(), target, rng, buffers);
     }
 
     /// <summary>A level of <paramref name="target"/> moves from the space of <paramref name="board"/>, or null when it has none.</summary>
-    public static Board? TryStartIn(Board board, int target, Rng rng)
+    public static Board? TryStartIn(Board board, int target, Rng rng, SolverBuffers buffers)
     {
-        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.Exhausted, PositionLimit);
+        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.Exhausted, PositionLimit, buffers);
         if (exploration is null)
         {
             return null;
@@ -51,16 +51,16 @@ internal static class LevelSearch
             index++;
         }
 
-        return LevelMinimizer.Minimize(exploration.BoardAt(index), target);
+        return LevelMinimizer.Minimize(exploration.BoardAt(index), target, buffers);
     }
 
     /// <summary>
     /// A level of <paramref name="target"/> moves that is none of <paramref name="taken"/>, from any position of the
     /// pieces of <paramref name="board"/> (see <see cref="SolvedSpace"/>), or null when the space has none.
     /// </summary>
-    public static Board? TryHardestIn(Board board, int target, Rng rng, IReadOnlySet<Board> taken)
+    public static Board? TryHardestIn(Board board, int target, Rng rng, IReadOnlySet<Board> taken, SolverBuffers buffers)
     {
-        using var exploration = SolvedSpace.Explore(new SearchSpace(board), ReachClimb.PositionLimit);
+        using var exploration = SolvedSpace.Explore(new SearchSpace(board), ReachClimb.PositionLimit, buffers);
         var layers = exploration?.LayerStarts;
         if (layers is null || target >= layers.Count)
         {
@@ -72,7 +72,7 @@ internal static class LevelSearch
         for (var tries = 0; tries < SummitTries && candidates.Count > 0; tries++)
         {
             var pick = rng.Next(candidates.Count);
-            var level = LevelMinimizer.Minimize(exploration!.BoardAt(candidates[pick]), target);
+            var level = LevelMinimizer.Minimize(exploration!.BoardAt(candidates[pick]), target, buffers);
             candidates[pick] = candidates[^1];
             candidates.RemoveAt(candidates.Count - 1);
             if (level is not null && !taken.Contains(level))

@@ -29,11 +29,11 @@ internal static class ReachClimb
     /// one of its hardest positions with its optimal move count. The climb starts from <paramref name="start"/>, or from
     /// a random layout with one or two obstacles; <paramref name="progress"/> counts the positions explored.
     /// </summary>
-    public static List<(Board Board, int Moves)> Run(Rng rng, Board? start, int floor, ReachProgress progress)
+    public static List<(Board Board, int Moves)> Run(Rng rng, Board? start, int floor, ReachProgress progress, SolverBuffers buffers)
     {
         var records = new List<(Board Board, int Moves)>();
         var seen = new HashSet<Board>();
-        var (hardest, drawn, depth) = Score(start ?? Layout.Random(rng, 11 + rng.Next(4), 1 + rng.Next(Worlds.MaxObstacles)).ToBoard(), rng, progress);
+        var (hardest, drawn, depth) = Score(start ?? Layout.Random(rng, 11 + rng.Next(4), 1 + rng.Next(Worlds.MaxObstacles)).ToBoard(), rng, progress, buffers);
         var best = depth;
         for (var stale = 0; stale < StaleLimit; stale++)
         {
@@ -43,7 +43,7 @@ internal static class ReachClimb
                 continue;
             }
 
-            var (nextHardest, nextDrawn, nextDepth) = Score(layout.ToBoard(), rng, progress);
+            var (nextHardest, nextDrawn, nextDepth) = Score(layout.ToBoard(), rng, progress, buffers);
             if (nextDepth < depth - 1 || (nextDepth < depth && !rng.Chance(StepDown)))
             {
                 continue;
@@ -68,9 +68,9 @@ internal static class ReachClimb
     }
 
     /// <summary>One hardest position of the board's pieces, a position drawn at random from their space, and the hardest count (−1 for none).</summary>
-    private static (Board Hardest, Board Base, int Moves) Score(Board board, Rng rng, ReachProgress progress)
+    private static (Board Hardest, Board Base, int Moves) Score(Board board, Rng rng, ReachProgress progress, SolverBuffers buffers)
     {
-        using var exploration = SolvedSpace.Explore(new SearchSpace(board), PositionLimit);
+        using var exploration = SolvedSpace.Explore(new SearchSpace(board), PositionLimit, buffers);
         if (exploration is null || exploration.Count == 0)
         {
             return (board, board, -1);

@@ -1,3 +1,5 @@
+using SlideOut.Puzzles.Solving;
+
 namespace SlideOut.Puzzles.Generation;
 
 /// <summary>
@@ -51,7 +53,7 @@ internal sealed class ReachPool
         var starts = batch % 2 == 0 ? [] : _records.Where(r => r.Moves == highest).Take(FollowedRecords).Select(r => r.Board).ToList();
         var found = new List<(Board Board, int Moves)>[BatchSize];
         Parallel.For(0, BatchSize, _options, i => found[i] = ReachClimb.Run(
-            new Rng(Rng.Derive(_seed, -2, batch, i)), starts.Count == 0 ? null : starts[i % starts.Count], _floor, _progress));
+            new Rng(Rng.Derive(_seed, -2, batch, i)), starts.Count == 0 ? null : starts[i % starts.Count], _floor, _progress, new SolverBuffers()));
         foreach (var record in found.SelectMany(records => records).Where(record => _boards.Add(LevelMinimizer.Relabel(record.Board))))
         {
             _records.Add(record);

@@ -19,7 +19,7 @@ public static class PackVerifier
         var done = 0;
         Parallel.ForEach(pack.Levels, level =>
         {
-            foreach (var message in LevelProblems(level))
+            foreach (var message in LevelProblems(level, new SolverBuffers()))
             {
                 problems.Add(new PackProblem(level.LineNumber, message));
             }
@@ -51,28 +51,29 @@ public static class PackVerifier
     /// <summary>
     /// What keeps <paramref name="level"/> from playing as the pack says, or null: its board cannot be won, its
     /// optimal count is not the solver's, or a move of its hint is not on an optimal solution. The game checks each
-    /// level so before it is played.
+    /// level so before it is played; the searches work in <paramref name="buffers"/>, the checker's own.
     /// </summary>
-    public static string? PlayProblem(Level level)
+    public static string? PlayProblem(Level level, SolverBuffers buffers)
     {
         ArgumentNullException.ThrowIfNull(level);
-        return CountProblem(level) ?? HintProblem(level);
+        ArgumentNullException.ThrowIfNull(buffers);
+        return CountProblem(level, buffers) ?? HintProblem(level, buffers);
     }
 
-    private static string? CountProblem(Level level)
+    private static string? CountProblem(Level level, SolverBuffers buffers)
     {
-        var moves = Solver.OptimalMoves(level.Board);
+        var moves = Solver.OptimalMoves(level.Board, buffers);
         return moves < 0 ? "board is unsolvable"
             : moves != level.OptimalMoves ? Invariant($"stated {level.OptimalMoves} moves, the solver needs {moves}")
             : null;
     }
 
-    private static string? HintProblem(Level level)
+    private static string? HintProblem(Level level, SolverBuffers buffers)
     {
         var after = level.Board;
         for (var k = 0; k < level.Hint.Count; k++)
         {
-            if (!after.TryApply(level.Hint[k], out var next) || Solver.OptimalMoves(next) != level.OptimalMoves - k - 1)
+            if (!after.TryApply(level.Hint[k], out var next) || Solver.OptimalMoves(next, buffers) != level.OptimalMoves - k - 1)
             {
                 return Invariant($"hint move {k + 1} ({level.Hint[k]}) is not on an optimal solution");
             }
@@ -83,16 +84,16 @@ public static class PackVerifier
         return null;
     }
 
-    private static IEnumerable<string> LevelProblems(Level level)
+    private static IEnumerable<string> LevelProblems(Level level, SolverBuffers buffers)
     {
         var board = level.Board;
-        if (CountProblem(level) is { } count)
+        if (CountProblem(level, buffers) is { } count)
         {
             yield return count;
             yield break;
         }
 
-        if (HintProblem(level) is { } hint)
+        if (HintProblem(level, buffers) is { } hint)
         {
             yield return hint;
         }
@@ -114,7 +115,7 @@ public static class PackVerifier
 
         foreach (var piece in board.Pieces.Where(p => !p.IsTarget))
         {
-            if (Solver.OptimalMoves(board.Without(piece.Letter)) == level.OptimalMoves)
+            if (Solver.OptimalMoves(board.Without(piece.Letter), buffers) == level.OptimalMoves)
             {
                 yield return Invariant($"car {piece.Letter} can be removed without lowering the optimal count");
             }

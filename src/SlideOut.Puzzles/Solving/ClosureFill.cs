@@ -43,11 +43,11 @@ internal sealed class ClosureFill
     }
 
     /// <summary>The number of positions reachable from the start of <paramref name="board"/>, the start included.</summary>
-    public static int Count(Board board)
+    public static int Count(Board board, SolverBuffers buffers)
     {
-        var fill = new ClosureFill(new LineTable(board), ExplorationBuffers.Rent());
+        var fill = new ClosureFill(new LineTable(board), buffers.Rent());
         fill.Run();
-        ExplorationBuffers.Return(new ExplorationBuffers(fill._states, fill._keys, fill._occupancies, fill._closed, fill._index));
+        buffers.Return(new ExplorationBuffers(fill._states, fill._keys, fill._occupancies, fill._closed, fill._index));
         return fill._count;
     }
 

@@ -10,15 +10,17 @@ namespace SlideOut.Puzzles.Solving;
 /// where each number of moves begins.
 /// </summary>
 /// <remarks>
-/// Its arrays and index go back to a per-thread spare set on <see cref="Dispose"/>, so that the many
-/// searches of generation and verification do not each allocate (and collect) large arrays.
+/// Its arrays and index come from its owner's <see cref="SolverBuffers"/> and go back there on <see cref="Dispose"/>,
+/// so that the many searches of generation and verification do not each allocate (and collect) large arrays.
 /// </remarks>
 internal sealed class Exploration : IDisposable
 {
     private readonly uint[] _done;
+    private readonly SolverBuffers _buffers;
 
-    private Exploration(SearchSpace space, ulong[] positions, uint[] keys, ulong[] occupancies, uint[] done, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
+    private Exploration(SolverBuffers buffers, SearchSpace space, ulong[] positions, uint[] keys, ulong[] occupancies, uint[] done, int count, StateTable index, List<int> layerStarts, int firstGoal, int firstGoalDepth)
     {
+        _buffers = buffers;
         _done = done;
         Keys = keys;
         FirstGoalDepth = firstGoalDepth;
@@ -32,7 +34,7 @@ internal sealed class Exploration : IDisposable
     }
 
     /// <summary>Explores from the start until <paramref name="end"/>.</summary>
-    public static Exploration Run(SearchSpace space, SearchEnd end = SearchEnd.Exhausted) => Run(space, end, int.MaxValue)!;
+    public static Exploration Run(SearchSpace space, SolverBuffers buffers, SearchEnd end = SearchEnd.Exhausted) => Run(space, end, int.MaxValue, buffers)!;
 
     public SearchSpace Space { get; }
 
@@ -57,16 +59,16 @@ internal sealed class Exploration : IDisposable
     /// Explores from the start until <paramref name="end"/>; it gives up (returning null) once more than
     /// <paramref name="limit"/> positions are found.
     /// </summary>
-    public static Exploration? Run(SearchSpace space, SearchEnd end, int limit) => Run(space, [space.Start], end, limit);
+    public static Exploration? Run(SearchSpace space, SearchEnd end, int limit, SolverBuffers buffers) => Run(space, [space.Start], end, limit, buffers);
 
     /// <summary>
     /// Explores from every one of <paramref name="starts"/> at once, so that a position's layer is its distance
     /// from the nearest of them; null once more than <paramref name="limit"/> positions are found.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static Exploration? Run(SearchSpace space, ReadOnlySpan<ulong> starts, SearchEnd end, int limit)
+    public static Exploration? Run(SearchSpace space, ReadOnlySpan<ulong> starts, SearchEnd end, int limit, SolverBuffers owner)
     {
-        var buffers = ExplorationBuffers.Rent();
+        var buffers = owner.Rent();
         var positions = buffers.Positions;
         var keys = buffers.Keys;
         var occupancies = buffers.Occupancies;
@@ -155,7 +157,7 @@ internal sealed class Exploration : IDisposable
 
                 if (count == limit)
                 {
-                    ExplorationBuffers.Return(new ExplorationBuffers(positions, keys, occupancies, done, index));
+                    owner.Return(new ExplorationBuffers(positions, keys, occupancies, done, index));
                     return null;
                 }
 
@@ -173,11 +175,11 @@ internal sealed class Exploration : IDisposable
             }
         }
 
-        return new Exploration(space, positions, keys, occupancies, done, count, index, layerStarts, firstGoal, goalDepth);
+        return new Exploration(owner, space, positions, keys, occupancies, done, count, index, layerStarts, firstGoal, goalDepth);
     }
 
-    /// <summary>Hands the arrays back for the next search on this thread; the exploration is not used afterwards.</summary>
-    public void Dispose() => ExplorationBuffers.Return(new ExplorationBuffers(Positions, Keys, Occupancies, _done, Index));
+    /// <summary>Hands the arrays back to their owner for its next search; the exploration is not used afterwards.</summary>
+    public void Dispose() => _buffers.Return(new ExplorationBuffers(Positions, Keys, Occupancies, _done, Index));
 
     /// <summary>Moves from the start to the nearest goal, −1 when none is reachable; exact even when the search stopped there.</summary>
     public int FirstGoalDepth { get; }

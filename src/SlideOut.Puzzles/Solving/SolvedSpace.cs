@@ -11,10 +11,10 @@ namespace SlideOut.Puzzles.Solving;
 internal static class SolvedSpace
 {
     /// <summary>The exploration from all solved positions, or null when more than <paramref name="limit"/> positions turn up.</summary>
-    public static Exploration? Explore(SearchSpace space, int limit)
+    public static Exploration? Explore(SearchSpace space, int limit, SolverBuffers buffers)
     {
         var solved = SolvedPositions(space, limit);
-        return solved is null ? null : Exploration.Run(space, CollectionsMarshal.AsSpan(solved), SearchEnd.Exhausted, limit);
+        return solved is null ? null : Exploration.Run(space, CollectionsMarshal.AsSpan(solved), SearchEnd.Exhausted, limit, buffers);
     }
 
     /// <summary>Every arrangement with the target car at the exit, or null when there are more than <paramref name="limit"/>.</summary>

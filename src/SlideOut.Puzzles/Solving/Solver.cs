@@ -12,25 +12,27 @@ public static class Solver
     /// The fewest moves that bring the target car into the last cells of its row. Among the solutions
     /// with the fewest moves, the one returned has the fewest single-cell steps. The search ends with the
     /// layer of the nearest goals; <see cref="CountReachable"/> gives the size of the whole position space.
+    /// The search works in <paramref name="buffers"/>, its caller's (none: memory of its own, gone with it).
     /// </summary>
-    public static SolveResult Solve(Board board)
+    public static SolveResult Solve(Board board, SolverBuffers? buffers = null)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.GoalLayer);
+        buffers ??= new SolverBuffers();
+        using var exploration = Exploration.Run(new SearchSpace(board), buffers, SearchEnd.GoalLayer);
         if (exploration.FirstGoal < 0)
         {
             return new SolveResult(false, -1, []);
         }
 
-        var solution = FewestSteps(exploration, exploration.FirstGoalDepth);
+        var solution = FewestSteps(exploration, exploration.FirstGoalDepth, buffers);
         return new SolveResult(true, solution.Count, solution);
     }
 
     /// <summary>The fewest moves that solve <paramref name="board"/>, or −1; stops at the first goal found.</summary>
-    public static int OptimalMoves(Board board)
+    public static int OptimalMoves(Board board, SolverBuffers? buffers = null)
     {
         ArgumentNullException.ThrowIfNull(board);
-        using var exploration = Exploration.Run(new SearchSpace(board), SearchEnd.FirstGoal);
+        using var exploration = Exploration.Run(new SearchSpace(board), buffers ?? new SolverBuffers(), SearchEnd.FirstGoal);
         return exploration.FirstGoalDepth;
     }
 
@@ -38,33 +40,27 @@ public static class Solver
     /// Solves a small board once, so that the solver is compiled before a caller with a deadline needs it: the first
     /// solve in a process spends some 15 ms compiling. Its hot loops are compiled straight to optimised code
     /// (rather than first quickly and later again, which a machine with one core may not get round to), so one
-    /// call is enough. Meant for a background thread at start-up; the board's buffers stay with that thread.
+    /// call is enough. Meant for a background thread at start-up; its memory goes with the call.
     /// </summary>
     public static void WarmUp() => Solve(Board.Parse(WarmUpBoard));
 
-    /// <summary>
-    /// Lets go of the search buffers this thread keeps between solves (up to a few megabytes after a large
-    /// search), as when the level they were kept for is left; the next solve makes new ones.
-    /// </summary>
-    public static void ReleaseBuffers() => ExplorationBuffers.Drop();
-
     /// <summary>The number of positions reachable from <paramref name="board"/>, the start included (see <see cref="ClosureFill"/>).</summary>
-    public static int CountReachable(Board board)
+    public static int CountReachable(Board board, SolverBuffers? buffers = null)
     {
         ArgumentNullException.ThrowIfNull(board);
-        return ClosureFill.Count(board);
+        return ClosureFill.Count(board, buffers ?? new SolverBuffers());
     }
 
     // Walks back from the nearest goals one layer at a time, keeping only positions that lie on a
     // shortest path, with the fewest steps from each of them to a goal; then follows the best links forward.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static List<Move> FewestSteps(Exploration exploration, int moves)
+    private static List<Move> FewestSteps(Exploration exploration, int moves, SolverBuffers buffers)
     {
         var space = exploration.Space;
         var positions = exploration.Positions;
         var layers = exploration.LayerStarts;
         var goalLayerEnd = moves + 1 < layers.Count ? layers[moves + 1] : exploration.Count;
-        var sink = new BackStep(exploration, goalLayerEnd);
+        var sink = new BackStep(exploration, goalLayerEnd, buffers);
         Span<uint> nextKeys = stackalloc uint[SearchSpace.BufferLength];
         Span<byte> nextMoves = stackalloc byte[SearchSpace.BufferLength];
         try
@@ -122,12 +118,14 @@ public static class Solver
         public int LowerEnd;
         private readonly ulong[] _positions;
         private readonly StateTable _index;
+        private readonly SolverBuffers _buffers;
 
-        public BackStep(Exploration exploration, int length)
+        public BackStep(Exploration exploration, int length, SolverBuffers buffers)
         {
             _positions = exploration.Positions;
             _index = exploration.Index;
-            (StepsToGoal, Next) = ExplorationBuffers.RentLinks(length);
+            _buffers = buffers;
+            (StepsToGoal, Next) = buffers.RentLinks(length);
             Array.Fill(StepsToGoal, -1, 0, length);
             Array.Fill(Next, -1, 0, length);
         }
@@ -156,6 +154,6 @@ public static class Solver
             Next[before] = later;
         }
 
-        public readonly void Release() => ExplorationBuffers.ReturnLinks(StepsToGoal, Next);
+        public readonly void Release() => _buffers.ReturnLinks(StepsToGoal, Next);
     }
 }
