@@ -10,8 +10,23 @@ public sealed class ControlTaps
 {
     public event Action<UIControl>? Tapped;
 
+    /// <summary>Heard for every object whose tap handlers are about to run, by a tap, its key or the focus's Enter, whatever those handlers are.</summary>
+    public event Action<SceneObject>? Answered;
+
     /// <summary>The control the pointer went down on and is still held over, until it is let go: a control may show it is pressed.</summary>
     public SceneObject? Pressed { get; internal set; }
+
+    internal void RaiseAnswered(SceneObject target)
+    {
+        try
+        {
+            Answered?.Invoke(target);
+        }
+        catch (Exception e)
+        {
+            target.Scene.Log.Warn("Input", $"a listener of the tap on '{target.Name}' failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
 
     internal void Raise(UIControl control)
     {

@@ -8,10 +8,10 @@ namespace SlideOut.Engine.Input;
 /// <summary>
 /// Menus without a pointer: on a key layer's object, the arrow keys move a focus over the layer's controls and
 /// Enter taps the focused one, while the layer is on top and settled. Left and Right (and Shift+Tab and Tab) step
-/// through the controls in reading order (rows from the top, each from the left); Up and Down go to the nearest control of the row above or
-/// below. A control is one that a tap could reach now: live, answering taps, with an enabled collider, nothing in front of it. The
-/// focus starts on <see cref="FirstChoice"/>'s choice each time the layer is shown, else on the control that Enter
-/// already taps, else on the first; it comes back where it was when a panel over the layer closes, and moves to the
+/// through the controls in their order (<see cref="Order"/>, else reading order: rows from the top, each from the
+/// left); Up and Down go to the nearest control of the row above or below. A control is one that a tap could reach
+/// now: live, answering taps, with an enabled collider, nothing in front of it. The focus starts on
+/// <see cref="FirstChoice"/>'s choice each time the layer is shown, else on the first control; it comes back where it was when a panel over the layer closes, and moves to the
 /// nearest control when its own goes away (a control hidden, or put in another's place). While a control
 /// is focused, Enter belongs to the focus, so the layer's own Enter shortcut does not also answer.
 /// </summary>
@@ -37,6 +37,12 @@ public sealed class FocusRing : Component
     /// <summary>The control to focus first, when the layer is shown; null or an unreachable one means the default.</summary>
     public Func<SceneObject?>? FirstChoice { get; set; }
 
+    /// <summary>The controls in their focus order, of which those a tap could reach now take the focus; null means every such control under the layer, in reading order.</summary>
+    public Func<IEnumerable<SceneObject>>? Order { get; set; }
+
+    /// <summary>Heard when the focus comes to a control (placed or moved), with that control.</summary>
+    public event Action<SceneObject>? Moved;
+
     /// <summary>Which controls take the focus (a screen's background, which takes every stray tap, does not).</summary>
     public Predicate<SceneObject> Includes { get; set; } = static _ => true;
 
@@ -46,6 +52,17 @@ public sealed class FocusRing : Component
 
     /// <summary>The controls that can take the focus now, in reading order.</summary>
     public IReadOnlyList<SceneObject> Controls()
+    {
+        if (Order is { } order)
+        {
+            return [.. order().Where(IsControl).Distinct()];
+        }
+
+        return Reachable();
+    }
+
+    /// <summary>Every control under the layer that a tap could reach now, in reading order, whatever <see cref="Order"/> says.</summary>
+    public IReadOnlyList<SceneObject> Reachable()
     {
         var found = new List<SceneObject>();
         Collect(SceneObject, found);
@@ -69,6 +86,8 @@ public sealed class FocusRing : Component
             Ring?.SceneObject.SetActive(false);
             return;
         }
+
+        var was = Focused;
 
         // The controls are gathered only when the focus has to be placed or moved: a grid has a hundred of them.
         if (!_placed || Focused is null || !IsControl(Focused))
@@ -96,6 +115,11 @@ public sealed class FocusRing : Component
             }
         }
 
+        if (Focused is not null && !ReferenceEquals(was, Focused))
+        {
+            Moved?.Invoke(Focused);
+        }
+
         PlaceRing();
     }
 
@@ -116,7 +140,7 @@ public sealed class FocusRing : Component
             return chosen;
         }
 
-        return controls.FirstOrDefault(c => c.GetComponents<KeyShortcut>().Any(s => s.Key == Key.Enter && !s.Control)) ?? controls.FirstOrDefault();
+        return controls.FirstOrDefault();
     }
 
     private static SceneObject Move(IReadOnlyList<SceneObject> controls, SceneObject from, InputSnapshot input)

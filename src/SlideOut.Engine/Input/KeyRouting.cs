@@ -4,8 +4,8 @@ using SlideOut.Engine.Scene;
 namespace SlideOut.Engine.Input;
 
 /// <summary>
-/// The key shortcuts and key layers live in one scene, each in the order it became live, the layer on top and since
-/// when, and the frame each key last answered in.
+/// The key shortcuts and key layers live in one scene, each in the order it became live, the layer on top, the frame
+/// it came on top in and from when it takes keys, and the frame each key last answered in.
 /// </summary>
 internal sealed class KeyRouting
 {
@@ -15,13 +15,13 @@ internal sealed class KeyRouting
     private readonly List<KeyShortcut> _shortcuts = [];
     private readonly List<KeyLayer> _layers = [];
     private readonly Dictionary<(Key Key, bool Control), int> _answeredInFrame = [];
-    private KeyLayer? _top;
-    private double _topSince;
+    // The layers that have been on top since they were last shown: coming back on top, they take keys at once.
+    private readonly HashSet<KeyLayer> _beenOnTop = [];
+    private TopLayer _top;
 
-    // The top and since when, as the frame in which the top last changed found them.
+    // The top as the frame in which the top last changed found it.
     private int _changedInFrame = -1;
-    private KeyLayer? _topBefore;
-    private double _topBeforeSince;
+    private TopLayer _topBefore;
 
     private KeyRouting(GameScene scene) => _scene = scene;
 
@@ -43,6 +43,10 @@ internal sealed class KeyRouting
         {
             _layers.Add(layer);
         }
+        else
+        {
+            _beenOnTop.Remove(layer);
+        }
 
         // The highest order; of equals, the one that became live last.
         KeyLayer? top = null;
@@ -54,32 +58,45 @@ internal sealed class KeyRouting
             }
         }
 
-        if (ReferenceEquals(top, _top))
+        if (ReferenceEquals(top, _top.Layer))
         {
             return;
         }
 
         // A screen switched off and on again within one frame (a level reloaded) was never away for the player.
         var frame = _scene.Time.FrameCount;
-        if (frame == _changedInFrame && ReferenceEquals(top, _topBefore))
+        if (frame == _changedInFrame && ReferenceEquals(top, _topBefore.Layer))
         {
-            (_top, _topSince) = (_topBefore, _topBeforeSince);
+            _top = _topBefore;
+            if (top is not null)
+            {
+                _beenOnTop.Add(top);
+            }
+
             return;
         }
 
         if (frame != _changedInFrame)
         {
-            (_changedInFrame, _topBefore, _topBeforeSince) = (frame, _top, _topSince);
+            (_changedInFrame, _topBefore) = (frame, _top);
         }
 
-        (_top, _topSince) = (top, _scene.Time.Time);
+        var first = top is not null && _beenOnTop.Add(top);
+        _top = new TopLayer(top, frame, _scene.Time.Time, first);
     }
 
-    /// <summary>Whether <paramref name="layer"/> is the layer on top.</summary>
-    public bool IsTop(KeyLayer layer) => ReferenceEquals(layer, _top);
+    public KeyLayer? Top => _top.Layer;
 
-    /// <summary>Whether <paramref name="layer"/> is on top and has been for long enough to take keys.</summary>
-    public bool IsSettled(KeyLayer layer) => IsTop(layer) && _scene.Time.HasReached(_topSince + KeyLayer.SettleSeconds);
+    /// <summary>Whether <paramref name="layer"/> is the layer on top.</summary>
+    public bool IsTop(KeyLayer layer) => ReferenceEquals(layer, _top.Layer);
+
+    /// <summary>
+    /// Whether <paramref name="layer"/> is on top and takes keys: the frame is later than the one it came on top in,
+    /// and a layer that came by itself has been on top for its first half second.
+    /// </summary>
+    public bool IsSettled(KeyLayer layer) =>
+        IsTop(layer) && _scene.Time.FrameCount > _top.Frame
+        && (!_top.First || _scene.Time.HasReached(_top.Since + KeyLayer.SettleSeconds) || !layer.ArrivesByItself());
 
     /// <summary>Claims <paramref name="key"/> (without Ctrl) for this frame on behalf of the top layer's focus; false when it has answered already.</summary>
     public bool ClaimFocus(Key key)
@@ -120,4 +137,7 @@ internal sealed class KeyRouting
         _answeredInFrame[chord] = frame;
         return true;
     }
+
+    /// <summary>The layer on top, the frame and time it came on top, and whether that was its first time since it was shown.</summary>
+    private readonly record struct TopLayer(KeyLayer? Layer, int Frame, double Since, bool First);
 }

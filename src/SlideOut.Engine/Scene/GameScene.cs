@@ -287,6 +287,7 @@ public sealed class GameScene
     /// <summary>Runs the tap handlers of the live components of <paramref name="target"/>, each guarded.</summary>
     internal void InvokeTapHandlers(SceneObject target)
     {
+        ControlTaps.RaiseAnswered(target);
         foreach (var component in target.Components.ToArray())
         {
             if (!component.IsLive || component is not ITapHandler handler)

@@ -54,7 +54,26 @@ public sealed partial class GameManager
         if (prefs.GetInt(SavedKeys.IsRate) != 1 && currentLoadedLevel % RatePromptEvery == RatePromptEvery - 1 && !isShowRate)
         {
             isShowRate = true;
-            rateAppScreen?.SetActive(true);
+            if (rateAppScreen is { } prompt)
+            {
+                // The prompt comes by itself: over the level-complete screen once it is shown and the player at rest.
+                // Left before that, the screen takes its prompt with it, to be offered after a later win.
+                if (frame is null)
+                {
+                    prompt.SetActive(true);
+                }
+                else
+                {
+                    frame.Arrive(prompt, () =>
+                    {
+                        isShowRate = levelCompleteScreen.ActiveInHierarchy;
+                        if (isShowRate)
+                        {
+                            prompt.SetActive(true);
+                        }
+                    });
+                }
+            }
         }
 
         var mark = SavedKeys.CompletionMark(currentLoadedLevel);

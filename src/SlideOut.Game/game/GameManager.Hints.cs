@@ -21,9 +21,15 @@ public sealed partial class GameManager
 
     internal int HintOffersAccepted => countHint;
 
+    /// <summary>The hint control (H): hides a shown hint, shows an unlocked one again, or offers the video.</summary>
     public void OnHintButtonClick()
     {
-        if (isWatched)
+        // Whichever of the two H controls answers (the hint control or the shown hint's caption), H hides a shown hint.
+        if (CurrentBoard.ChildCount > 0 && CurrentBoard.GetChild(0) is { Name: HintGroupName, ActiveSelf: true })
+        {
+            OnHiddenHint();
+        }
+        else if (isWatched)
         {
             OnRewardCallback();
         }

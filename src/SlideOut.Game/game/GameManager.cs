@@ -33,6 +33,9 @@ public sealed partial class GameManager : Component
     /// <summary>The desktop's interstitial card; the host makes it the current activity where interstitials are shown.</summary>
     public InterstitialCard? interstitial;
 
+    /// <summary>The screen frame, which decides when a panel that comes by itself may appear; none in a bare scene.</summary>
+    public Frame.ScreenFrame? frame;
+
     /// <summary>The world screen's answer to a tap on a closed world.</summary>
     public LockedNote? worldNote;
     public SceneObject selectLevelScreenRef = null!;

@@ -30,6 +30,9 @@ public sealed class SolutionReplay : Component
 
     public bool IsShowing => _startedInFrame >= 0;
 
+    /// <summary>Whether the show has played its last move (the target car out) and waits for a tap or key.</summary>
+    public bool HasShownAll { get; private set; }
+
     /// <summary>The show belongs to the level in play: leaving the level ends it.</summary>
     public void Serve(GameManager game)
     {
@@ -68,6 +71,7 @@ public sealed class SolutionReplay : Component
         }
 
         _startedInFrame = Scene.Time.FrameCount;
+        HasShownAll = false;
         cover.SetActive(true);
         StartRoutine(Show(level, solution.Moves));
     }
@@ -99,6 +103,7 @@ public sealed class SolutionReplay : Component
         // The solution ends with the target car in the last cells of its row; one more takes it out.
         yield return Slide(Car(level, Piece.TargetLetter), 1);
         caption.Text = Tr.Plural("Solved in {0} moves - tap or press a key to play", "Solved in {0} moves - tap or press a key to play", moves.Count);
+        HasShownAll = true;
     }
 
     /// <summary>The car slides <paramref name="cells"/> cells right or down (left or up when negative), then rests until its 0.4 s are over.</summary>
@@ -123,6 +128,7 @@ public sealed class SolutionReplay : Component
     {
         StopAllRoutines();
         _startedInFrame = -1;
+        HasShownAll = false;
         GameManager.RaiseResetLevel();
         _game.Playing.NoteMoves();
     }

@@ -3,8 +3,8 @@ namespace SlideOut.Game.Monetization;
 /// <summary>
 /// The desktop's stand-in for an interstitial: the activity whose "s" shows a short card with a tip about the game,
 /// which can be closed once <see cref="ClosableAfter"/> seconds of game time have passed (its close control,
-/// Escape). A card asked for while a car is held would come up under the player's pointer; it waits for the next
-/// change of screen (the level left, loaded again or completed) and comes then.
+/// Escape). It comes by itself, so the screen frame decides when: a card asked for while the player is busy (a car
+/// held, a solution being played, a fade, a panel or the video card open) waits until they are at rest.
 /// </summary>
 public sealed class InterstitialCard : Component, IPhoneActivity
 {
@@ -18,20 +18,11 @@ public sealed class InterstitialCard : Component, IPhoneActivity
     public TextLabel tipLine2 = null!;
     public (string First, string Second)[] tips = [];
 
-    /// <summary>Whether a car is held by the pointer now (the touch component's car, while dragged).</summary>
-    public Func<bool> carHeld = static () => false;
+    /// <summary>The frame that shows the card once the player is at rest; without one it shows at once.</summary>
+    public Frame.ScreenFrame? frame;
 
-    private bool _waiting;
     private float _shownFor;
     private int _shown;
-
-    /// <summary>Shows the card on every change of screen of <paramref name="playing"/> while one is waiting.</summary>
-    public void Watch(LevelInPlay playing)
-    {
-        playing.Left += OnScreenChange;
-        playing.Loaded += OnScreenChange;
-        playing.Completed += (level, _) => OnScreenChange(level);
-    }
 
     public void Invoke(string method)
     {
@@ -41,13 +32,14 @@ public sealed class InterstitialCard : Component, IPhoneActivity
             return;
         }
 
-        if (carHeld())
+        if (frame is null)
         {
-            _waiting = true;
-            return;
+            Show();
         }
-
-        Show();
+        else
+        {
+            frame.Arrive(SceneObject, Show);
+        }
     }
 
     /// <summary>The card's close control, and Escape, once it can be closed.</summary>
@@ -71,17 +63,8 @@ public sealed class InterstitialCard : Component, IPhoneActivity
         Animating = !closable;
     }
 
-    private void OnScreenChange(LevelInPlay level)
-    {
-        if (_waiting && !carHeld())
-        {
-            Show();
-        }
-    }
-
     private void Show()
     {
-        _waiting = false;
         if (tips.Length > 0)
         {
             (tipLine1.Text, tipLine2.Text) = tips[_shown % tips.Length];

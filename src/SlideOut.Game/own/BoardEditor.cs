@@ -6,7 +6,7 @@ using SlideOut.Puzzles;
 namespace SlideOut.Game.Own;
 
 /// <summary>
-/// The editor's working part: the draft on a 6 × 6 lot of cells, a cursor (the arrow keys, or a tap), the tool
+/// The editor's working part: the draft on a 6 × 6 lot of cells, a cursor (the focus ring on a cell, its arrow controls, or a tap), the tool
 /// (car, truck, wall, red car, erase; Turn lays cars and trucks across or along), and Keep, which checks and solves the
 /// board and keeps it among the player's boards. A refused change or board says why under the lot.
 /// </summary>
@@ -41,10 +41,9 @@ public sealed class BoardEditor : Component
 
     public void OnEditCell(SceneObject control)
     {
-        var name = control.Name.AsSpan(CellPrefix.Length);
-        if (name.Length == 2 && char.IsAsciiDigit(name[0]) && char.IsAsciiDigit(name[1]))
+        if (Cell(control) is { } cell)
         {
-            (_row, _column) = (name[0] - '0', name[1] - '0');
+            (_row, _column) = cell;
             OnPlaceHere();
         }
     }
@@ -99,6 +98,27 @@ public sealed class BoardEditor : Component
 
         boards.Kept(_draft.Code, Tr.Text("Kept: {0}", verdict.Reason));
         OnCloseEditor();
+    }
+
+    // The cursor follows the focus ring over the cells, so Space places where the ring is.
+    protected override void Start() => SceneObject.GetComponent<FocusRing>()?.Moved += FollowFocus;
+
+    private void FollowFocus(SceneObject control)
+    {
+        if (Cell(control) is { } cell)
+        {
+            (_row, _column) = cell;
+            Write();
+        }
+    }
+
+    /// <summary>The row and column of a cell control, or null for another control.</summary>
+    private static (int Row, int Column)? Cell(SceneObject control)
+    {
+        var name = control.Name.AsSpan();
+        return name.Length == CellPrefix.Length + 2 && name.StartsWith(CellPrefix) && char.IsAsciiDigit(name[^2]) && char.IsAsciiDigit(name[^1])
+            ? (name[^2] - '0', name[^1] - '0')
+            : null;
     }
 
     private void Choose(EditorTool chosen)

@@ -8,17 +8,19 @@ namespace SlideOut.Game.Scenes;
 /// </summary>
 public static class CoachControls
 {
+    /// <summary>The name of the coach's key, a child of the play screen.</summary>
+    public const string KeyName = "CoachKey";
+
     public static Coach Build(SceneKit kit, SceneObject playScreen, GameManager game)
     {
         var coach = playScreen.AddComponent<Coach>();
 
         // A key without a place on the screen: no collider, so it is never tapped.
-        var key = kit.Scene.CreateObject("CoachKey", playScreen);
+        var key = kit.Scene.CreateObject(KeyName, playScreen);
         var control = key.AddComponent<UIControl>();
         control.Target = playScreen;
         control.Handler = nameof(Coach.OnToggleCoach);
         control.Argument = ControlArgument.None;
-        key.AddComponent<KeyShortcut>().Key = Key.K;
         coach.bestFromHere = kit.Label(playScreen, "BestFromHere", string.Empty, new Vector2(-8.5f, 16.1f), 1.1f, Looks.MutedInk);
         coach.mark = kit.Label(playScreen, "CoachMark", string.Empty, Vector2.Zero, 4.2f);
         coach.Watch(game.Playing, game.Settings);

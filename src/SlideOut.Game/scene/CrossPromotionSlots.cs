@@ -1,4 +1,5 @@
 using SlideOut.Engine.Input;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Scenes;
@@ -26,6 +27,19 @@ public static class CrossPromotionSlots
             key: Key.Digit1, size: SlotSize);
         ads.itemGame2 = kit.Button(panel, "itemGame2", "Train Yard", new Vector2(row[1], 0), Looks.Panel, panel, "ClickGame2",
             key: Key.Digit2, size: SlotSize);
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Start: More games",
+            Root = panel,
+            TakesKeys = false,
+            Keys =
+            [
+                new KeyRow("the two slots", "1 / 2", "the game's store page in the browser")
+                {
+                    Binds = [new KeyBinding(Key.Digit1, "itemGame1"), new KeyBinding(Key.Digit2, "itemGame2")],
+                },
+            ],
+        });
         return ads;
     }
 }

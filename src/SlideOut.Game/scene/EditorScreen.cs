@@ -1,3 +1,4 @@
+using SlideOut.Game.Frame;
 using SlideOut.Game.Own;
 using SlideOut.Game.Presentation;
 using SlideOut.Puzzles;
@@ -68,15 +69,34 @@ public static class EditorScreen
 
         editor.tool = kit.Label(screen, "ToolLine", string.Empty, new Vector2(0, -10.4f), 1.1f, Looks.MutedInk);
         var moves = Layout.Row(5, 5.6f);
-        kit.Button(screen, "CursorLeft", "\u2190", new Vector2(moves[0], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorLeft), key: Key.Left, size: Looks.IconButton);
-        kit.Button(screen, "CursorUp", "\u2191", new Vector2(moves[1], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorUp), key: Key.Up, size: Looks.IconButton);
+        kit.Button(screen, "CursorLeft", "\u2190", new Vector2(moves[0], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorLeft), size: Looks.IconButton);
+        kit.Button(screen, "CursorUp", "\u2191", new Vector2(moves[1], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorUp), size: Looks.IconButton);
         kit.Button(screen, "Place", Tr.Text("Place"), new Vector2(moves[2], -13.8f), Looks.Tool, screen, nameof(BoardEditor.OnPlaceHere), key: Key.Space, size: ToolSize);
-        kit.Button(screen, "CursorDown", "\u2193", new Vector2(moves[3], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorDown), key: Key.Down, size: Looks.IconButton);
-        kit.Button(screen, "CursorRight", "\u2192", new Vector2(moves[4], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorRight), key: Key.Right, size: Looks.IconButton);
+        kit.Button(screen, "CursorDown", "\u2193", new Vector2(moves[3], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorDown), size: Looks.IconButton);
+        kit.Button(screen, "CursorRight", "\u2192", new Vector2(moves[4], -13.8f), Looks.Step, screen, nameof(BoardEditor.OnCursorRight), size: Looks.IconButton);
         kit.Button(screen, "Keep", Tr.Text("Keep"), new Vector2(0, -18), Looks.Action, screen, nameof(BoardEditor.OnKeepBoard), key: Key.Enter, size: Looks.WideButton);
         editor.message = [kit.Label(screen, "EditorMessage", string.Empty, new Vector2(0, -21.4f), 1.2f, Looks.Gold), kit.Label(screen, "EditorMessage2", string.Empty, new Vector2(0, -23.1f), 1.2f, Looks.Gold)];
 
-        kit.KeyHint(screen, Tr.Text("2 car  3 truck  W wall  A red car  E erase  T turn  Space place  Enter keep"));
+        var cells = Enumerable.Range(0, Board.CellCount).Select(i => BoardEditor.CellPrefix + (i / Board.Size) + (i % Board.Size));
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Editor",
+            Root = screen,
+            Focus = [.. toolButtons.Select(t => t.Name), .. cells, "CursorLeft", "CursorUp", "Place", "CursorDown", "CursorRight", "Keep", "Back"],
+            Back = "Back",
+            Keys =
+            [
+                new KeyRow("Car 2 / Truck 3 / Wall / Red car / Erase / Turn", "2 / 3 / W / A / E / T", "the tool; Turn lays cars and trucks across or upright")
+                {
+                    Hint = string.Join("  ", Tr.Text("2 car"), Tr.Text("3 truck"), Tr.Text("W wall"), Tr.Text("A red car"), Tr.Text("E erase"), Tr.Text("T turn")),
+                    Binds = [.. toolButtons.Select(t => new KeyBinding(t.Key, t.Name))],
+                },
+                new KeyRow("a cell", "the arrows (the ring), Enter", "moves the cursor there and uses the tool"),
+                KeyRow.Of(Key.Space, "Place", "Place", "the tool at the cursor", Tr.Text("Space place")),
+                KeyRow.Of(Key.Enter, "Keep", "Keep", "checks and keeps the board", Tr.Text("Enter keep")),
+                KeyRow.Of(Key.Escape, "Back", "Back", "back to My boards", Tr.Text("Esc back")),
+            ],
+        });
         return editor;
     }
 }

@@ -1,3 +1,4 @@
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Scenes;
@@ -25,7 +26,7 @@ public static class Effects
         controls.Size = new Vector3(1000, 1000, Looks.ColliderDepth);
         block.blockers = [controls, kit.TouchBlocker(cover.SceneObject)];
         block.keyHold = kit.Scene.CreateObject("KeyHold", cover.SceneObject, active: false);
-        block.keyHold.AddComponent<KeyLayer>().Order = KeyStack.Cover;
+        block.keyHold.AddComponent<KeyLayer>().Order = LayerOrder.Cover;
         block.Follow(game);
     }
 }

@@ -1,4 +1,5 @@
 using SlideOut.Game.Endless;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Puzzles.Generation;
 
@@ -46,7 +47,23 @@ public static class EndlessScreen
             control.lines[i] = kit.Label(screen, "Progress" + i, string.Empty, new Vector2(0, y - 4.9f), 1.05f);
         }
 
-        kit.KeyHint(screen, Tr.Text("1 easy  2 medium  3 hard  4 expert  Esc home"));
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Endless",
+            Root = screen,
+            Focus = ["Home", .. difficulties.Select(d => d.ToString())],
+            FirstChoice = () => screen.Find(nameof(EndlessDifficulty.Easy)),
+            Back = "Home",
+            Keys =
+            [
+                new KeyRow("Easy / Medium / Hard / Expert", "1 / 2 / 3 / 4", "plays a fresh board of that difficulty")
+                {
+                    Hint = string.Join("  ", Tr.Text("1 easy"), Tr.Text("2 medium"), Tr.Text("3 hard"), Tr.Text("4 expert")),
+                    Binds = [.. difficulties.Select(d => new KeyBinding(Keys[(int)d], d.ToString()))],
+                },
+                KeyRow.Of(Key.Escape, "Home", "Home", "back to the start screen", Tr.Text("Esc home")),
+            ],
+        });
         return control;
     }
 

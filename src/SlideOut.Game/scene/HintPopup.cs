@@ -1,4 +1,5 @@
 using SlideOut.Engine.Input;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Scenes;
@@ -33,5 +34,18 @@ public static class HintPopup
         hintOffer.offer = [offer1.SceneObject, offer2.SceneObject, watch];
         hintOffer.unavailable = unavailable.SceneObject;
         hintOffer.close = close;
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Hint popup",
+            Root = popup,
+            Layer = LayerOrder.Panel,
+            Focus = ["Watch", "NotNow"],
+            Back = "NotNow",
+            Keys =
+            [
+                KeyRow.Of(Key.Enter, "Watch", "Watch video", "plays the video for the hint"),
+                KeyRow.Of(Key.Escape, "NotNow", "Not now", "closes the popup"),
+            ],
+        });
     }
 }

@@ -1,5 +1,6 @@
 using SlideOut.Engine.Input;
 using SlideOut.Game.Boards;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Scenes;
@@ -13,12 +14,12 @@ public static class InterstitialScreen
 {
     private static readonly Vector2 CardSize = new(28, 20);
 
-    public static InterstitialCard Build(SceneKit kit, SceneObject parent, GameManager game, LayoutBox window, TouchManager touch)
+    public static InterstitialCard Build(SceneKit kit, SceneObject parent, GameManager game, LayoutBox window)
     {
         var root = kit.Group("Interstitial", parent, active: false);
         var card = root.AddComponent<InterstitialCard>();
         card.tips = SponsorCard.Tips();
-        card.carHeld = () => touch.isTouched && touch.currentDragableObject is { isObjectDragable: true };
+        card.frame = kit.Frame;
 
         kit.Background(root, window, game.SceneObject, kit.White(), Looks.Veil);
         kit.Card(root, "Card", Vector2.Zero, CardSize);
@@ -30,8 +31,16 @@ public static class InterstitialScreen
         card.close = kit.Button(root, "Close", Tr.Text("Close"), new Vector2(0, -6.6f), Looks.Back, root, nameof(InterstitialCard.OnCloseInterstitial),
             key: Key.Escape, size: Looks.WideButton);
         card.close.SetActive(false);
-        card.Watch(game.Playing);
-        root.AddComponent<KeyLayer>().Order = KeyStack.Video;
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Interstitial card",
+            Root = root,
+            Layer = LayerOrder.Video,
+            Arrival = Arrival.ByItself,
+            Focus = ["Close"],
+            Back = "Close",
+            Keys = [KeyRow.Of(Key.Escape, "Close", "Close", "closes the card, once it has been shown for two seconds")],
+        });
         return card;
     }
 }

@@ -1,3 +1,4 @@
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 
@@ -49,6 +50,23 @@ public static class LevelCompleteScreen
         kit.Button(screen, "Rate", Tr.Text("Rate"), new Vector2(small[2], -10), Looks.Back, target, nameof(GameManager.OnRateLevelCompleteScreen), size: SmallButton);
         kit.Button(screen, "ShowSolution", Tr.Text("Show solution"), new Vector2(0, -14.4f), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
             ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = SmallButton.Y });
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Level complete",
+            Root = screen,
+            Layer = LayerOrder.OverScreen,
+            Arrival = Arrival.ByItself,
+            Focus = ["Next", "Replay", "Levels", "Home", "Rate", "ShowSolution"],
+            Back = "Levels",
+            Keys =
+            [
+                KeyRow.Of(Key.Enter, "Next", "Next", "opens the next level"),
+                KeyRow.Of(Key.R, "Replay", "Replay", "plays the level again"),
+                KeyRow.Of(Key.Escape, "Levels", "Levels", "back to the world's grid"),
+                KeyRow.Of(Key.S, "ShowSolution", "Show solution", "resets the level and shows an optimal solution"),
+                new KeyRow("Home, Rate", "\u2014", "the start screen; the rating panel"),
+            ],
+        });
         return screen;
     }
 

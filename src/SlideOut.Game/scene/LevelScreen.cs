@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlideOut.Game.Art;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 using SlideOut.Puzzles;
@@ -28,7 +29,8 @@ public static class LevelScreen
         var back = kit.Button(screen, "Back", Tr.Text("Worlds"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.OnBackWorldButtonClick), key: Key.Escape);
         Fitting.FollowSideEdge(back, mainCamera);
-        kit.KeyHint(screen, Tr.Text("Esc worlds"));
+        // Child 2, before the grids; its text comes from the key table.
+        kit.KeyHint(screen, string.Empty);
 
         Icons.StarSlot(kit);
         var buttons = Worlds.All.Select(world => WorldGrid(kit, game, screen, world, optimalMoves)).ToArray();
@@ -38,9 +40,30 @@ public static class LevelScreen
             padlock.Target = note.SceneObject;
         }
 
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Levels",
+            Root = screen,
+            FirstChoice = () => NextLevelButton(game, screen),
+            Back = "Back",
+            Keys = [KeyRow.Of(Key.Escape, "Back", "Worlds", "back to the world selection", Tr.Text("Esc worlds"))],
+        });
         (grid.Levels, grid.LevelEasys, grid.LevelMediums, grid.LevelHards) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (grid.LevelPyramid, grid.LevelArab, grid.LevelIce, grid.LevelHalloween) = (buttons[4], buttons[5], buttons[6], buttons[7]);
         return screen;
+    }
+
+    /// <summary>The button of the level to play next in the grid shown: the one after the last opened.</summary>
+    private static SceneObject? NextLevelButton(GameManager game, SceneObject screen)
+    {
+        var world = game.Scene.Preferences.GetInt(SavedKeys.WorldCurrent);
+        if (world < 0 || world >= Worlds.All.Count)
+        {
+            return null;
+        }
+
+        var next = Math.Clamp(game.Scene.Preferences.GetInt(SavedKeys.LevelCompleted(world)), 0, GameManager.LevelsIn(world) - 1);
+        return screen.GetChild(3 + world).Find((next + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     private static SceneObject[] WorldGrid(SceneKit kit, GameManager game, SceneObject screen, World world, Func<int, int, int> optimalMoves)

@@ -1,3 +1,4 @@
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Scenes;
@@ -15,6 +16,7 @@ public static class LockedNoteCard
         note.card = card.SceneObject;
         note.text = above.Label(note.card, "Text", string.Empty, Vector2.Zero, 1.6f);
         note.card.SetActive(false);
+        kit.Declare(new ScreenDeclaration { Name = "Locked note", Root = note.SceneObject, TakesKeys = false });
         return note;
     }
 }

@@ -7,6 +7,7 @@ using SlideOut.Game.Art;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Daily;
 using SlideOut.Game.Endless;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Monetization;
 using SlideOut.Game.Own;
 using SlideOut.Game.Presentation;
@@ -61,7 +62,7 @@ public static class LotScene
         var boards = pack.ContinueWith(read => PackBoards.Load(read.Result, packPath, scene.Log), TaskScheduler.Default);
 
         var atlas = new SpriteAtlas(AtlasName);
-        var kit = new SceneKit(scene, atlas, pictures);
+        var kit = new SceneKit(scene, atlas, pictures) { Frame = scene.CreateObject("Frame").AddComponent<ScreenFrame>() };
         var lot = new LotBoards(kit);
 
         var mainCamera = AddCamera(scene, "Main Camera", Layers.AllLayers & ~(1 << SceneKit.UILayer), Background, main: true);
@@ -130,7 +131,9 @@ public static class LotScene
         var screens = kit.Group("Screens", ui);
         var cameraTransform = mainCamera.Transform;
         game.startScreenRef = StartScreen.Build(kit, game, screens, layout);
-        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform, OptimalMoves);
+        game.frame = kit.Frame;
+        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform, OptimalMoves,
+            () => game.selectWorldScreenRef?.Find("Select" + Worlds.All[ContinueGame.Target(scene.Preferences).World].Name));
         game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform, OptimalMoves);
         game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
         var shelf = new OwnBoardShelf(scene.OwnBoards, scene.Log);
@@ -157,6 +160,7 @@ public static class LotScene
         KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
         CoachControls.Build(kit, game.gamePlayScreen, game);
+        PlayScreen.Declare(kit, game.gamePlayScreen, keyboard.SceneObject, CoachControls.KeyName);
         SolutionCover.Build(kit, replay, game.gamePlayScreen, layout.gamePlayLayout, PlayScreen.SolutionRow);
         // Each layer's sorting orders start above the highest of the one beneath it (a board's hint caption
         // draws at 14), since the order decides before depth: modal screen, panels, video card, covers.
@@ -164,10 +168,13 @@ public static class LotScene
         Panels.Build(kit.Above(32), game, ui, layout);
         var video = SponsorCard.Build(kit.Above(50), ui, game, layout.levelCompleteLayout);
         video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
-        game.interstitial = InterstitialScreen.Build(kit.Above(60), ui, game, layout.levelCompleteLayout, touch);
+        game.interstitial = InterstitialScreen.Build(kit.Above(60), ui, game, layout.levelCompleteLayout);
         game.interstitial.SceneObject.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);
         Effects.Build(kit.Above(70), game, ui);
-        KeyStack.Build(kit, game, keyboard, video.SceneObject);
+        kit.Frame.HoldAutomaticWhile(() => replay.IsShowing && !replay.HasShownAll);
+        // A pointer held down, on a car or not, is a gesture under way: a card coming now would meet it.
+        kit.Frame.HoldAutomaticWhile(() => touch.isTouched);
+        kit.Frame.Bind(kit);
 
         // The rewarded videos' manager is on an object of its own, always on, so its readiness check never stops.
         var ads = scene.CreateObject("Ads").AddComponent<AdsManager>();

@@ -1,3 +1,4 @@
+using SlideOut.Game.Frame;
 using SlideOut.Game.Own;
 using SlideOut.Game.Presentation;
 
@@ -64,8 +65,8 @@ public static class MyBoardsScreen
         list.rows = rows;
         list.rowTitles = titles;
         list.rowCodes = codes;
-        kit.Button(screen, "Up", "\u2191", new Vector2(Looks.Right - 6.6f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectUp), key: Key.Up, size: Looks.IconButton);
-        kit.Button(screen, "Down", "\u2193", new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectDown), key: Key.Down, size: Looks.IconButton);
+        kit.Button(screen, "Up", "\u2191", new Vector2(Looks.Right - 6.6f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectUp), size: Looks.IconButton);
+        kit.Button(screen, "Down", "\u2193", new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectDown), size: Looks.IconButton);
         list.code = kit.Label(screen, "ShareCode", string.Empty, new Vector2(0, -8.8f), 1.0f, Looks.Ink);
 
         var buttons = Layout.Row(4, 7.9f);
@@ -74,7 +75,22 @@ public static class MyBoardsScreen
         kit.Button(screen, "PlayBoard", Tr.Text("Play"), new Vector2(buttons[3], ButtonRow), Looks.Action, screen, nameof(MyBoardsList.OnPlayBoard), key: Key.Enter, size: ButtonSize);
         list.message = [kit.Label(screen, "Message", string.Empty, new Vector2(0, -17.6f), 1.2f, Looks.Gold), kit.Label(screen, "Message2", string.Empty, new Vector2(0, -19.4f), 1.2f, Looks.Gold)];
 
-        kit.KeyHint(screen, Tr.Text("Ctrl+V paste   Ctrl+C copy   N build   Up/Down   Enter play   Esc home"));
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "My boards",
+            Root = screen,
+            Focus = ["Paste", "Copy", "Build", "PlayBoard", .. Enumerable.Range(1, Rows).Select(i => MyBoardsList.RowPrefix + i), "Up", "Down", "Home"],
+            Back = "Home",
+            Keys =
+            [
+                KeyRow.Of(Key.V, "Paste", "Paste", "a board from the clipboard", Tr.Text("Ctrl+V paste"), ctrl: true),
+                KeyRow.Of(Key.C, "Copy", "Copy", "the chosen board's code to the clipboard", Tr.Text("Ctrl+C copy"), ctrl: true),
+                KeyRow.Of(Key.N, "Build", "Build", "the editor", Tr.Text("N build")),
+                KeyRow.Of(Key.Enter, "PlayBoard", "Play", "plays the chosen board", Tr.Text("Enter play")),
+                new KeyRow("\u2191 / \u2193, a row", "Up / Down (the ring), Enter", "chooses a board; Enter on the chosen row plays it") { Hint = Tr.Text("Up/Down") },
+                KeyRow.Of(Key.Escape, "Home", "Home", "back to the start screen", Tr.Text("Esc home")),
+            ],
+        });
         return list;
     }
 }

@@ -1,3 +1,4 @@
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 
@@ -23,6 +24,45 @@ public static class PlayScreen
 
     /// <summary>The name of the hint control, a child of the screen.</summary>
     public const string HintButton = "Hint";
+
+    /// <summary>
+    /// Declared once the play screen is whole: keyboard play's keys (<paramref name="keyboard"/>'s object) and the
+    /// coach's key lie beside it and answer as its own.
+    /// </summary>
+    public static void Declare(SceneKit kit, SceneObject screen, SceneObject keyboard, string coachKey) => kit.Declare(new ScreenDeclaration
+    {
+        Name = "Play",
+        Root = screen,
+        Focus = [],
+        Back = "Back",
+        Keys =
+        [
+            KeyRow.Of(Key.Escape, "Back", "Levels", "leaves the level for its world's grid", Tr.Text("Esc levels")),
+            KeyRow.Of(Key.Z, "Undo", "Undo", "takes back the last move", Tr.Text("Ctrl+Z undo"), ctrl: true),
+            KeyRow.Of(Key.R, "Reset", "Reset", "puts every car back and reloads the level", Tr.Text("R reset")),
+            new KeyRow("Prev / Next", "Left / Right", "the previous or next level of the world, shown only when that level is open")
+            {
+                Hint = Tr.Text("Left/Right level"),
+                Binds = [new KeyBinding(Key.Left, "Previous"), new KeyBinding(Key.Right, "Next")],
+            },
+            KeyRow.Of(Key.H, HintButton, "Hint", "the hint popup, or the hint itself once unlocked for the level; on a shown hint, H hides it", Tr.Text("H hint")),
+            KeyRow.Of(Key.S, "ShowSolution", "Show solution", "resets the level and shows an optimal solution", Tr.Text("S solution")),
+            new KeyRow("the cars", "Tab / Shift+Tab", "selects the next or previous car (red car first, then reading order), ending the selected car's move")
+            {
+                Hint = Tr.Text("Tab car"),
+                Binds = [new KeyBinding(Key.Tab, keyboard.Name + "/Select")],
+            },
+            new KeyRow("the selected car", "Left / Right or Up / Down", "slides it a cell along its lane (across it: nothing)")
+            {
+                Hint = Tr.Text("arrows slide"),
+                Binds = [.. new[] { Key.Left, Key.Right, Key.Up, Key.Down }.Select(k => new KeyBinding(k, keyboard.Name + "/Steering/" + k))],
+            },
+            new KeyRow("the selected car", "Enter", "ends its move and the selection") { Binds = [new KeyBinding(Key.Enter, keyboard.Name + "/Steering/End")] },
+            KeyRow.Of(Key.K, coachKey, "\u2014 (the settings panel's Coach mode)", "coach mode on or off", Tr.Text("K coach")),
+            KeyRow.Of(Key.M, "Sound", "Sound", "music and sounds on or off, remembered between runs"),
+            KeyRow.Of(Key.O, "Settings", "Settings (the cog)", "the settings panel", Tr.Text("O settings")),
+        ],
+    });
 
     public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera)
     {
@@ -72,7 +112,6 @@ public static class PlayScreen
         game.Playing.Loaded += _ => loading.SetActive(false);
         game.Playing.Left += _ => loading.SetActive(false);
 
-        kit.KeyHint(screen, Tr.Text("Ctrl+Z undo   R reset   Left/Right level   H hint   O settings   Esc levels"));
         return screen;
     }
 }

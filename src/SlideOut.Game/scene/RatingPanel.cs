@@ -1,4 +1,5 @@
 using SlideOut.Engine.Input;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Scenes;
@@ -59,6 +60,21 @@ public static class RatingPanel
         review.Note = kit.Label(panel, "Note", string.Empty, new Vector2(0, -4.3f), 1.0f, Looks.MutedInk);
         review.Note.SceneObject.SetActive(false);
 
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Rating panel",
+            Root = panel,
+            Layer = LayerOrder.Panel,
+            Focus = ["rate", "Contact", "Star1", "Star2", "Star3", "Star4", "Star5", "Cross"],
+            Back = "Cross",
+            Keys =
+            [
+                new KeyRow("the stars", "1 to 5", "chooses the stars") { Binds = [.. StarKeys.Select((k, i) => new KeyBinding(k, "Star" + (i + 1)))] },
+                KeyRow.Of(Key.Enter, "rate", "Rate", "rates"),
+                new KeyRow("Tell us what to improve", "Enter (focused)", "a mail to the feedback address, with one to three stars"),
+                KeyRow.Of(Key.Escape, "Cross", "\u00D7", "closes the panel"),
+            ],
+        });
         return review;
     }
 

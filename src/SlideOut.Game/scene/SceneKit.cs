@@ -4,6 +4,7 @@ using SlideOut.Engine.Physics;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Game.Art;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Scenes;
@@ -47,6 +48,12 @@ public sealed class SceneKit
     /// <summary>The player's settings, for what the kit makes that follows them (the key hints); none in a bare scene.</summary>
     public PlayerSettings? PlayerSettings { get; set; }
 
+    /// <summary>The frame that screens and panels are declared to; none in a bare scene.</summary>
+    public ScreenFrame? Frame { get; set; }
+
+    /// <summary>Declares a screen or panel to the frame (when there is one), drawn with this kit's sorting orders.</summary>
+    public void Declare(ScreenDeclaration screen) => Frame?.Declare(screen, OrderOffset);
+
     /// <summary>Added to the sorting order of everything this kit makes.</summary>
     public int OrderOffset { get; }
 
@@ -54,7 +61,7 @@ public sealed class SceneKit
     /// The same kit for something drawn on top of what this one makes (a panel over a screen): its sorting orders
     /// are <paramref name="orders"/> higher, since the sorting order decides before depth.
     /// </summary>
-    public SceneKit Above(int orders) => new(Scene, Atlas, _pictures, _drawing, OrderOffset + orders) { PlayerSettings = PlayerSettings };
+    public SceneKit Above(int orders) => new(Scene, Atlas, _pictures, _drawing, OrderOffset + orders) { PlayerSettings = PlayerSettings, Frame = Frame };
 
     private static int ToByte(float channel) => (int)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
 

@@ -1,3 +1,4 @@
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Scenes;
@@ -71,8 +72,6 @@ public static class SettingsPanel
         close.Find("Label")!.GetComponent<TextLabel>()!.FontSize = 1.6f;
         kit.Button(panel, "Done", Tr.Text("Done"), new Vector2(0, FirstRow - (Rows.Length * RowGap) - 0.6f), Looks.Action, panel,
             nameof(SettingsMenu.OnCloseSettings), key: Key.O);
-        kit.KeyHint(panel, Tr.Text("Up/Down choose    Left/Right change    Esc close"), y: -(CardSize.Y / 2) + 1.5f);
-
         foreach (var arrow in new[] { Key.Up, Key.Down })
         {
             KeyboardControls.KeyControl(panel, panel, arrow.ToString(), arrow, nameof(SettingsMenu.OnMoveFocus), arrow.ToString());
@@ -85,6 +84,29 @@ public static class SettingsPanel
 
         KeyboardControls.KeyControl(panel, panel, "Enter", Key.Enter, nameof(SettingsMenu.OnActivateFocused));
         menu.Show(settings);
+
+        // The rows have a focus of their own, which Left and Right work; so the panel has no ring.
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Settings panel",
+            Root = panel,
+            Layer = LayerOrder.Panel,
+            Focus = [],
+            Back = "Close",
+            HintY = -(CardSize.Y / 2) + 1.5f,
+            Keys =
+            [
+                new KeyRow("the rows", "Up / Down", "chooses a row (it is marked)") { Hint = Tr.Text("Up/Down choose"), Binds = [new(Key.Up, "Up"), new(Key.Down, "Down")] },
+                new KeyRow("the row's controls", "Left / Right", "turns a volume down or up, or switches a setting")
+                {
+                    Hint = Tr.Text("Left/Right change"),
+                    Binds = [new(Key.Left, "Left"), new(Key.Right, "Right")],
+                },
+                KeyRow.Of(Key.Enter, "Enter", "the row's switch", "switches it"),
+                KeyRow.Of(Key.Escape, "Close", "\u00D7", "closes the panel", Tr.Text("Esc close")),
+                KeyRow.Of(Key.O, "Done", "Done", "closes the panel"),
+            ],
+        });
         return menu;
     }
 

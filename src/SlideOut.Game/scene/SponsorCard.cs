@@ -1,5 +1,6 @@
 using SlideOut.Engine.Ads;
 using SlideOut.Engine.Input;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Monetization;
 
 namespace SlideOut.Game.Scenes;
@@ -47,6 +48,15 @@ public static class SponsorCard
         kit.Button(card, "Close", Tr.Text("Close"), new Vector2(0, -7.6f), Looks.Back, card, nameof(SponsorVideo.OnSkipVideo),
             key: Key.Escape, size: Looks.WideButton);
 
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Video card",
+            Root = card,
+            Layer = LayerOrder.Video,
+            Focus = ["Close"],
+            Back = "Close",
+            Keys = [KeyRow.Of(Key.Escape, "Close", "Close", "ends the video before its end, without the hint")],
+        });
         if (kit.Scene.Ads is SimulatedRewardedAds simulated)
         {
             simulated.Player = video;

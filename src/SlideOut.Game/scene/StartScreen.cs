@@ -1,6 +1,7 @@
 using SlideOut.Game.Art;
 using SlideOut.Game.Boards;
 using SlideOut.Game.Daily;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 
@@ -53,7 +54,27 @@ public static class StartScreen
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
         CrossPromotionSlots.Build(kit, moreGames);
 
-        kit.KeyHint(screen, Tr.Text("Enter play  C continue  B boards  D daily  E endless  T stats  Esc quit"), y: -26.2f);
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Start",
+            Root = screen,
+            Focus = ["Settings", "Sound", "MyBoards", "Daily", "Endless", "Stats", "Continue", "Play", "Rate", "Quit", "MoreGames/itemGame1", "MoreGames/itemGame2"],
+            Back = "Quit",
+            HintY = -26.2f,
+            Keys =
+            [
+                KeyRow.Of(Key.Enter, "Play", "Play", "the world selection", Tr.Text("Enter play")),
+                KeyRow.Of(Key.C, "Continue", "Continue", "the first level not yet won in the furthest world reached", Tr.Text("C continue")),
+                KeyRow.Of(Key.B, "MyBoards", "My boards", "your own boards", Tr.Text("B boards")),
+                KeyRow.Of(Key.D, "Daily", "Daily", "today's puzzle", Tr.Text("D daily")),
+                KeyRow.Of(Key.E, "Endless", "Endless", "endless play: a fresh board of the difficulty chosen", Tr.Text("E endless")),
+                KeyRow.Of(Key.T, "Stats", "Stats", "the statistics", Tr.Text("T stats")),
+                new KeyRow("Rate us", "\u2014", "the rating panel"),
+                KeyRow.Of(Key.M, "Sound", "Sound", "music and sounds on or off, remembered between runs"),
+                KeyRow.Of(Key.O, "Settings", "Settings (the cog)", "the settings panel", Tr.Text("O settings")),
+                KeyRow.Of(Key.Escape, "Quit", "Quit", "quits", Tr.Text("Esc quit")),
+            ],
+        });
         return screen;
     }
 

@@ -1,5 +1,6 @@
 using SlideOut.Game.Art;
 using SlideOut.Game.Daily;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 using SlideOut.Puzzles;
@@ -89,7 +90,14 @@ public static class StatsScreen
         view.endless = [.. Enum.GetValues<Puzzles.Generation.EndlessDifficulty>().Select(d =>
             kit.Label(screen, "Endless" + d, string.Empty, new Vector2(0, -19.8f - ((int)d * 1.3f)), 1.05f))];
 
-        kit.KeyHint(screen, Tr.Text("Esc home"));
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Statistics",
+            Root = screen,
+            Focus = ["Home"],
+            Back = "Home",
+            Keys = [KeyRow.Of(Key.Escape, "Home", "Home", "back to the start screen", Tr.Text("Esc home"))],
+        });
         return view;
     }
 }

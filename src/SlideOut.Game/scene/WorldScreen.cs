@@ -1,4 +1,5 @@
 using SlideOut.Game.Art;
+using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
 using SlideOut.Puzzles;
@@ -17,7 +18,8 @@ public static class WorldScreen
     private static readonly string[] ButtonNames =
         ["SelectCity1", "SelectCity2", "SelectForest1", "SelectForest2", "SelectPyramid", "SelectArab", "SelectIce", "SelectHalloween"];
 
-    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, Func<int, int, int> optimalMoves)
+    public static SceneObject Build(
+        SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, Func<int, int, int> optimalMoves, Func<SceneObject?> firstWorld)
     {
         var target = game.SceneObject;
         var screen = kit.Group("WorldSelection", parent, active: false);
@@ -53,7 +55,15 @@ public static class WorldScreen
         (game.worldPyramidTextMesh, game.worldArabTextMesh, game.worldNorthIceTextMesh, game.worldHalloWeenTextMesh) = (labels[4], labels[5], labels[6], labels[7]);
         (game.bt4, game.bt5, game.bt6, game.bt7) = (faces[4], faces[5], faces[6], faces[7]);
         game.worldNote = LockedNoteCard.Build(kit, screen, y: -2.6f);
-        kit.KeyHint(screen, Tr.Text("Esc home"));
+        kit.Declare(new ScreenDeclaration
+        {
+            Name = "Worlds",
+            Root = screen,
+            Focus = ["Home", .. ButtonNames],
+            FirstChoice = firstWorld,
+            Back = "Home",
+            Keys = [KeyRow.Of(Key.Escape, "Home", "Home", "back to the start screen", Tr.Text("Esc home"))],
+        });
         return screen;
     }
 

@@ -107,14 +107,17 @@ public sealed class KeyShortcutTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(Settled - 2, false)]
-    [InlineData(Settled - 1, true)]
-    public void A_layer_answers_only_once_settled_after_it_came_on_top_and_a_cover_over_it_starts_that_again(int frames, bool answers)
+    [InlineData(false, 0, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, Settled - 2, false)]
+    [InlineData(true, Settled - 1, true)]
+    public void A_layer_shown_under_a_cover_takes_keys_from_the_frame_after_the_cover_cleared_or_half_a_second_later_when_it_came_by_itself(
+        bool byItself, int frames, bool answers)
     {
-        var screen = AddLayer("Screen", order: 0);
-        AddControl("Home", "Back", Key.Escape, screen);
         var cover = AddLayer("Cover", order: 9);
+        _runner.Step();
+        var screen = AddLayer("Screen", order: 0, byItself);
+        AddControl("Home", "Back", Key.Escape, screen);
         _runner.Step(Settled * 2);
         cover.SetActive(false);
 
@@ -122,6 +125,24 @@ public sealed class KeyShortcutTests
         _runner.RunScript();
 
         Assert.Equal(answers ? ["back:Home"] : [], _handlers.Calls);
+    }
+
+    [Fact]
+    public void A_layer_that_came_by_itself_takes_keys_at_once_when_a_panel_over_it_closes()
+    {
+        var screen = AddLayer("Result", order: 0, byItself: true);
+        AddControl("Home", "Back", Key.Escape, screen);
+        _runner.Step(Settled * 2);
+        var panel = AddLayer("Panel", order: 2, byItself: false);
+        AddControl("PanelBack", "Back", Key.Escape, panel);
+
+        _runner.Script.Wait().Key(Key.Escape);
+        _runner.RunScript();
+        panel.SetActive(false);
+        _runner.Script.Key(Key.Escape);
+        _runner.RunScript();
+
+        Assert.Equal(["back:PanelBack", "back:Home"], _handlers.Calls);
     }
 
     [Fact]
@@ -172,10 +193,12 @@ public sealed class KeyShortcutTests
         Assert.Equal(["undo:Caption"], _handlers.Calls);
     }
 
-    private SceneObject AddLayer(string name, int order)
+    private SceneObject AddLayer(string name, int order, bool byItself = true)
     {
         var obj = _scene.CreateObject(name);
-        obj.AddComponent<KeyLayer>().Order = order;
+        var layer = obj.AddComponent<KeyLayer>();
+        layer.ArrivesByItself = () => byItself;
+        layer.Order = order;
         return obj;
     }
 

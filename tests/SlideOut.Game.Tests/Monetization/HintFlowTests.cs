@@ -85,10 +85,13 @@ public sealed class HintFlowTests
         Assert.Single(h.Videos.Shows);
 
         // A reset reloads the level and leaves the board showing the hint, but the hint is locked again: the button
-        // offers a video.
+        // first hides the hint shown, then offers a video.
         h.Game.OnResetButtonClick(null);
         Assert.True(h.HintGroup.ActiveSelf);
         Assert.False(h.Game.IsHintWatched);
+        h.Game.OnHintButtonClick();
+        Assert.False(h.HintGroup.ActiveSelf);
+        Assert.False(h.Popup.ActiveSelf);
         h.Game.OnHintButtonClick();
         Assert.True(h.Popup.ActiveSelf);
     }

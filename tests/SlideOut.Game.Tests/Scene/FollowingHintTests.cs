@@ -42,6 +42,22 @@ public sealed class FollowingHintTests
     }
 
     [Fact]
+    public void After_a_reset_with_the_hint_shown_h_hides_the_hint_and_opens_no_video_offer()
+    {
+        using var s = new LotSceneHarness();
+        s.OpenLevel("City1", 1);
+        s.Game.OnRewardCallback();
+        s.Press(Key.R, frames: 2);
+        var hint = s.Board.GetChild(0);
+        Assert.True(hint.ActiveSelf);
+
+        s.Press(Key.H, frames: 2);
+
+        Assert.False(hint.ActiveSelf);
+        Assert.False(s.Game.popupHint!.ActiveSelf);
+    }
+
+    [Fact]
     public void With_the_target_car_at_the_end_of_its_row_the_one_move_left_is_out_through_the_exit()
     {
         using var s = new LotSceneHarness();

@@ -142,7 +142,7 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
-    public void An_interstitial_asked_for_while_a_car_is_held_waits_for_the_next_change_of_screen()
+    public void An_interstitial_asked_for_while_a_car_is_held_comes_once_it_is_let_go()
     {
         using var s = new LotSceneHarness();
         AdsManager.CurrentActivity = s.Game.interstitial;
@@ -157,10 +157,46 @@ public sealed class MenuFocusTests
         Assert.False(card.ActiveSelf);
         s.Runner.Script.Release().Wait(2);
         s.Runner.RunScript();
+        Assert.True(card.ActiveSelf);
+        Assert.True(s.Game.gamePlayScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_win_by_drag_the_interstitial_comes_over_the_level_complete_screen_once_it_is_shown()
+    {
+        using var s = new LotSceneHarness();
+        AdsManager.CurrentActivity = s.Game.interstitial;
+        s.OpenLevel("City1", 1);
+        var card = s.Game.interstitial!.SceneObject;
+        s.Press(Key.R, frames: 2);
+        s.Press(Key.R, frames: 2);
+
+        s.Solve();
+        s.Runner.Step(10);
+        Assert.False(card.ActiveSelf); // the fade to the result is still running
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+
+        Assert.True(card.ActiveSelf);
+        Assert.True(s.Game.levelCompleteScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_interstitial_counted_by_show_solution_waits_for_the_shows_last_move()
+    {
+        using var s = new LotSceneHarness();
+        AdsManager.CurrentActivity = s.Game.interstitial;
+        s.OpenLevel("City1", 1);
+        var card = s.Game.interstitial!.SceneObject;
+        var replay = s.Game.SceneObject.GetComponent<SolutionReplay>()!;
+        s.Press(Key.R, frames: 2);
+        s.Press(Key.R, frames: 2);
+
+        s.Press(Key.S, frames: 30);
+        Assert.True(replay.IsShowing);
         Assert.False(card.ActiveSelf);
 
-        // Leaving the level for the grid is the change of screen it waited for.
-        s.Press(Key.Escape, frames: 2);
+        s.Runner.Step(120);
+        Assert.True(replay.HasShownAll);
         Assert.True(card.ActiveSelf);
     }
 
