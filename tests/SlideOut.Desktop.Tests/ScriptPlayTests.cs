@@ -128,6 +128,7 @@ public sealed class ScriptPlayTests : IDisposable
             key R
             expect hidden Interstitial
             key R
+            wait 1
             expect {{(noAds ? "hidden" : "shown")}} Interstitial
             """, noAds: noAds);
 

@@ -23,13 +23,13 @@ public sealed class ScreenDeclaration
     public Arrival Arrival { get; init; } = Arrival.Asked;
 
     /// <summary>
-    /// The paths (under <see cref="Root"/>) of its controls in focus order; the ring starts on the first that a tap
-    /// could reach. Null: every control under the root in reading order (a grid). Empty: no focus ring (the play
+    /// The paths (under <see cref="Root"/>) of its controls in focus order. The ring starts on <see cref="FirstChoice"/>,
+    /// else on the control the key table gives Enter, else on the first that a tap could reach. Null: every control under the root in reading order (a grid). Empty: no focus ring (the play
     /// screen keeps its arrows for the cars).
     /// </summary>
     public IReadOnlyList<string>? Focus { get; init; }
 
-    /// <summary>The control to focus first, where it is not the first of <see cref="Focus"/> (the world Continue would open).</summary>
+    /// <summary>The control to focus first, where it is neither Enter's nor the first of <see cref="Focus"/> (the world Continue would open).</summary>
     public Func<SceneObject?>? FirstChoice { get; init; }
 
     /// <summary>The path of the control that Escape taps; its line is among <see cref="Keys"/>.</summary>

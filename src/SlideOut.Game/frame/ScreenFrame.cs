@@ -161,7 +161,10 @@ public sealed class ScreenFrame : Component
             focus.Order = () => paths.Select(root.Find).OfType<SceneObject>();
         }
 
-        focus.FirstChoice = screen.FirstChoice;
+        // The ring starts where the screen says, else on the control Enter taps (so Enter does what the key-hint line
+        // says), else on the first control.
+        var enter = screen.Keys.SelectMany(static row => row.Binds).FirstOrDefault(static b => b is { Key: Key.Enter, Control: false }).At;
+        focus.FirstChoice = screen.FirstChoice ?? (enter is null ? null : () => screen.Root.Find(enter));
         var ring = kit.Picture(screen.Root, "Focus", RingImage, Vector2.Zero, Vector2.One, order: 14);
         ring.Slice = new NineSlice(RingCorner, 0.6f);
         ring.SceneObject.SetActive(false);

@@ -7,8 +7,8 @@ namespace SlideOut.Game.Own;
 /// The "My boards" screen's working part: the list of the player's boards with their optimal counts (a few rows at
 /// a time, following the selection), the selected board's share code, and the message of the last paste. Paste
 /// (Ctrl+V) checks the clipboard's text and keeps a playable board; Copy (Ctrl+C) puts the selected board's code on
-/// the clipboard; Play (Enter) opens it on the play screen. The list is written when the screen is shown and after
-/// every change, never in between.
+/// the clipboard; Play (Enter) opens it on the play screen, and so does a tap on the row already selected. The focus
+/// ring on a row selects it. The list is written when the screen is shown and after every change, never in between.
 /// </summary>
 public sealed class MyBoardsList : Component
 {
@@ -90,15 +90,40 @@ public sealed class MyBoardsList : Component
             moves => shelf.RecordWin(board.Code, moves)));
     }
 
-    /// <summary>A row's control: selects its board.</summary>
+    /// <summary>A row's control: selects its board, or plays it when it is selected already.</summary>
     public void OnSelectRow(SceneObject control)
     {
-        if (int.TryParse(control.Name.AsSpan(RowPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var row)
-            && _first + row - 1 < shelf.Boards.Count)
+        if (Board(control) is not { } index)
         {
-            Select(_first + row - 1);
+            return;
+        }
+
+        if (index == _selected)
+        {
+            OnPlayBoard();
+        }
+        else
+        {
+            Select(index);
         }
     }
+
+    // The focus ring on a row selects its board, so Enter there plays it.
+    protected override void Start() => SceneObject.GetComponent<FocusRing>()?.Moved += control =>
+    {
+        if (Board(control) is { } index)
+        {
+            Select(index);
+        }
+    };
+
+    /// <summary>The index of the board a row control shows, or null for another control or an empty row.</summary>
+    private int? Board(SceneObject control) =>
+        control.Name.StartsWith(RowPrefix, StringComparison.Ordinal)
+        && int.TryParse(control.Name.AsSpan(RowPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var row)
+        && _first + row - 1 < shelf.Boards.Count
+            ? _first + row - 1
+            : null;
 
     public void OnSelectUp() => Select(_selected - 1);
 
