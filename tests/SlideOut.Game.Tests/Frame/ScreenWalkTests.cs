@@ -36,6 +36,7 @@ public sealed class ScreenWalkTests
             s.TapThroughFade("MyBoardsScreen/Build");
         },
         ["Statistics"] = static s => s.TapThroughFade("Start/Stats"),
+        ["Endless"] = static s => s.TapThroughFade("Start/Endless"),
         ["Settings panel"] = static s => s.Tap("Start/Settings", 2),
         ["Rating panel"] = static s => s.Tap("Start/Rate", 2),
         ["Hint popup"] = static s =>
@@ -62,18 +63,21 @@ public sealed class ScreenWalkTests
         },
     };
 
-    public static TheoryData<string> Declared()
+    public static TheoryData<string> Opened() => [.. Openers.Keys];
+
+    [Fact]
+    public void The_walk_knows_how_a_player_opens_every_declared_screen_and_panel_that_takes_keys()
     {
         using var s = new LotSceneHarness();
-        return [.. s.Game.frame!.Declared.Where(d => d.TakesKeys).Select(d => d.Name)];
+        Assert.Equal(Openers.Keys.Order(), s.Game.frame!.Declared.Where(d => d.TakesKeys).Select(d => d.Name).Order());
     }
 
     [Theory]
-    [MemberData(nameof(Declared))]
+    [MemberData(nameof(Opened))]
     public void The_ring_reaches_every_control_enter_taps_it_and_escape_goes_back(string name)
     {
         using var s = new LotSceneHarness();
-        Assert.True(Openers.TryGetValue(name, out var open), $"{name}: the walk does not know how a player opens it");
+        var open = Openers[name];
         open(s);
         var screen = s.Game.frame!.Declared.Single(d => d.Name == name);
         var root = screen.Root;
