@@ -8,4 +8,7 @@ public interface ITextStore
 
     /// <summary>Replaces the text; a store that cannot write logs why and keeps the previous version.</summary>
     void Write(string text);
+
+    /// <summary>Why writes are not reaching a durable store, or null while they are.</summary>
+    string? NotSaved => null;
 }

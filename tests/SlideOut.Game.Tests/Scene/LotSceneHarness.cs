@@ -32,12 +32,13 @@ internal sealed class LotSceneHarness : IDisposable
     private const int DragFrames = 8;
 
     public LotSceneHarness(string? packPath = null, IPreferences? preferences = null, int width = 540, int height = 960,
-        DateOnly? today = null, TimeProvider? clock = null, bool checkPack = false, bool waitForPack = true)
+        DateOnly? today = null, TimeProvider? clock = null, bool checkPack = false, bool waitForPack = true, ITextStore? ownBoards = null)
     {
         GameManager.ResetStaticState();
         Prefs = preferences ?? new MemoryPreferences();
         Scene = new GameScene(new Log(LogCapture), Prefs, Audio) { Settings = GameOutreach.Settings };
         Scene.Screen.Set(width, height);
+        Scene.OwnBoards = ownBoards ?? Scene.OwnBoards;
         LotScene.Build(Scene, packPath ?? PackPath, checkPack: checkPack, today: today, clock: clock);
         Runner = new HeadlessRunner(Scene, new ScriptedInput());
 

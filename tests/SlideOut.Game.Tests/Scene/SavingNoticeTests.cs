@@ -23,6 +23,16 @@ public sealed class SavingNoticeTests
     }
 
     [Fact]
+    public void A_boards_file_that_cannot_be_written_shows_the_notice_too()
+    {
+        using var s = new LotSceneHarness(ownBoards: new UnwritableText());
+
+        var notice = s.Ui("Start/NotSaved/NotSavedText");
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal("Progress will not be saved this run", notice.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void Beside_another_copy_of_the_game_the_notice_says_so_in_two_lines()
     {
         var prefs = new UnwritablePreferences { HeldElsewhere = true };
@@ -43,6 +53,17 @@ public sealed class SavingNoticeTests
         using var s = new LotSceneHarness(preferences: prefs);
 
         Assert.True(s.Ui("Start/NotSaved/NotSavedText").ActiveInHierarchy);
+    }
+
+    private sealed class UnwritableText : ITextStore
+    {
+        public string? NotSaved => "the boards file is read-only";
+
+        public string Read() => string.Empty;
+
+        public void Write(string text)
+        {
+        }
     }
 
     /// <summary>Values in memory, with a reason not to save that the test sets.</summary>
