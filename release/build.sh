@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game for players: release/build.sh [RID...] (default: linux-x64 win-x64 osx-arm64 osx-x64) writes
 # release/out/SlideOut-VERSION-RID.tar.gz (Linux, and the Debian package slideout_VERSION_amd64.deb) or .zip
-# (Windows, macOS). A RID of the machine's own system is
+# (Windows, and its setup SlideOut-VERSION-win-x64-setup.exe; macOS). A RID of the machine's own system is
 # compiled ahead of time to native code (NativeAOT needs the system's own linker: here clang and zlib, installed
 # when missing); the others are self-contained, trimmed, single-file builds that need no .NET either.
 set -euo pipefail
@@ -67,6 +67,26 @@ windows_resources() {
     sed "s/@VERSIONCOMMAS@/$numbers/; s/@VERSION@/$version/; s/@INFORMATIONALVERSION@/$version${commit:++$commit}/" \
         release/windows/SlideOut.rc >"$res/SlideOut.rc"
     (cd "$res" && "$rc" -no-preprocess -fo SlideOut.res SlideOut.rc)
+}
+
+# The per-user setup (release/windows/SlideOut.nsi) around the zip's folder $1, written to $2; its uninstaller
+# removes each file and folder of that folder by name.
+windows_setup() {
+    command -v makensis >/dev/null || install_packages nsis
+    local list=$work/windows/files.nsh entry
+    : >"$list"
+    for entry in "$1"/*; do
+        if [[ -d $entry ]]; then
+            echo "RMDir /r \"\$INSTDIR\\$(basename "$entry")\"" >>"$list"
+        else
+            echo "Delete \"\$INSTDIR\\$(basename "$entry")\"" >>"$list"
+        fi
+    done
+    local numbers
+    numbers=$(echo "$version" | awk -F. '{ printf "%d.%d.%d.0", $1, $2, $3 }')
+    makensis -V2 -DVERSION="$version" -DVERSION4="$numbers" -DSIZEKB="$(du -sk "$1" | cut -f1)" -DSOURCE="$root/$1" \
+        -DFILES="$root/$list" -DOUTFILE="$root/$2" release/windows/SlideOut.nsi >"$work/setup.log" || { cat "$work/setup.log" >&2; exit 1; }
+    echo "build.sh: wrote $2"
 }
 
 for rid in "${rids[@]}"; do
@@ -145,6 +165,7 @@ for rid in "${rids[@]}"; do
             rm -f "$out/$name.zip"
             (cd "$stage" && zip -qr "$root/$out/$name.zip" SlideOut)
             echo "build.sh: wrote $out/$name.zip"
+            windows_setup "$top" "$out/$name-setup.exe"
             ;;
         osx-*)
             app=$stage/SlideOut.app/Contents

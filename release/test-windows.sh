@@ -1,0 +1,146 @@
+#!/usr/bin/env bash
+# Checks the Windows release under Wine, as a Windows player would meet it, in a private Wine prefix and on a
+# private Xvfb screen of a small laptop's size (1366 x 768):
+#   - --version, and every player's script played headless by SlideOut.exe;
+#   - started without its folder, it names what is missing (the message box is answered with Enter);
+#   - a first start fits the screen: the window's drawing size equals its window size, and that size is kept;
+#   - an instant click on Play (pressed and released at once, within one frame) opens the world screen;
+#   - the setup installs silently (files, Start-menu entry, the uninstaller in the system's apps) and its
+#     uninstaller removes them silently, keeping the player's progress.
+#   release/test-windows.sh release/out/SlideOut-VERSION-win-x64.zip [release/out/SlideOut-VERSION-win-x64-setup.exe]
+# SHOTS=FOLDER keeps screenshots of the message box, the start screen and the screen after the click there.
+# Needs wine (64-bit), xvfb, xdotool, x11-apps (xwd), imagemagick and unzip; .ci/run installs them.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+zip=$(realpath "$1")
+setup=${2:+$(realpath "$2")}
+for tool in wine wineboot wineserver xdotool xwd convert unzip; do
+    command -v "$tool" >/dev/null || { echo "test-windows.sh: $tool is missing" >&2; exit 1; }
+done
+source bench/private-display.sh 1366x768x24
+fail() { echo "test-windows.sh: $*" >&2; exit 1; }
+
+# A prefix of our own; no Mono or Gecko (the game needs neither, and their installers would ask).
+export WINEPREFIX=$work/prefix WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml=" WINEARCH=win64
+trap 'wineserver -k 2>/dev/null || true; kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+timeout 180 wineboot -i >/dev/null 2>&1 || fail "wineboot did not make the prefix within 3 minutes"
+timeout 60 wineserver -w || true
+local_app_data=$WINEPREFIX/drive_c/users/$(id -un)/AppData/Local
+[[ -d $local_app_data ]] || fail "the prefix has no $local_app_data"
+log=$local_app_data/SlideOut/slideout.log
+prefs=$local_app_data/SlideOut/preferences.json
+step() { echo "test-windows.sh: $*"; }
+# The screen as it stands, into $SHOTS/NAME.png when SHOTS names a folder.
+shot() { [[ -z ${SHOTS:-} ]] || xwd -silent -root | convert xwd:- "$SHOTS/$1.png"; }
+
+mkdir -p "$work/zip"
+unzip -q "$zip" -d "$work/zip"
+exe=$work/zip/SlideOut/SlideOut.exe
+run() { timeout "${limit:-120}" wine "$@"; }
+
+version=$(run "$exe" --version | tr -d '\r')
+[[ $version == "SlideOut "* ]] || fail "--version printed '$version'"
+step "--version: $version"
+run "$exe" --help | tr -d '\r' | head -1 | grep -q "^Usage: SlideOut.exe \[options\]" || fail "--help does not name SlideOut.exe"
+
+for script in tests/SlideOut.Desktop.Tests/Scripts/*.txt; do
+    # Two paths start beyond the pack, as their first lines say.
+    case "$(basename "$script")" in
+        daily.txt) extra=(--date 2026-12-21) ;;
+        own-board.txt) extra=(--board "....B.....B..AA.B...................") ;;
+        *) extra=() ;;
+    esac
+    run "$exe" --headless --script "$(winepath -w "$script")" --prefs "$(winepath -w "$work/script-prefs.json")" "${extra[@]}" >"$work/out" 2>&1 \
+        || { cat "$work/out" >&2; fail "the script $script failed"; }
+    rm -f "$work/script-prefs.json" "$work"/script-prefs.*
+done
+step "the $(ls tests/SlideOut.Desktop.Tests/Scripts/*.txt | wc -l) players' scripts played headless"
+
+# Without its folder: the message box waits; Enter answers it.
+cp "$exe" "$work/alone.exe"
+rm -f "$log"
+run "$work/alone.exe" >/dev/null 2>&1 &
+alone=$!
+for ((i = 0; i < 300; i++)); do
+    grep -qs "cannot start" "$log" && break
+    sleep 0.1
+done
+grep -q "SlideOut cannot start: raylib.dll and the assets folder are missing beside alone.exe" "$log" || fail "the program alone did not say what is missing"
+for ((i = 0; i < 50; i++)); do
+    box=$(xdotool search --name "^SlideOut$" 2>/dev/null | head -1) && [[ -n $box ]] && break
+    sleep 0.2
+done
+[[ -n ${box:-} ]] || fail "no message box was shown"
+shot message-box
+xdotool windowactivate --sync "$box" key Return 2>/dev/null || xdotool key Return
+wait "$alone" || [[ $? == 1 ]] || fail "the program alone did not exit with 1"
+step "started alone, it showed a message box naming what is missing"
+
+# The first start on the laptop's screen, then an instant click on Play.
+rm -rf "$local_app_data/SlideOut"
+run "$exe" --frames 1500 >/dev/null 2>&1 &
+game=$!
+for ((i = 0; i < 600; i++)); do
+    grep -qs "\[Desktop\] window " "$log" && break
+    sleep 0.1
+done
+line=$(grep -o "\[Desktop\] window [0-9]*x[0-9]*, drawn at [0-9]*x[0-9]*" "$log") || fail "the game logged no window size"
+read -r width height drawn_width drawn_height < <(echo "$line" | sed 's/.*window \([0-9]*\)x\([0-9]*\), drawn at \([0-9]*\)x\([0-9]*\)/\1 \2 \3 \4/')
+[[ $width == "$drawn_width" && $height == "$drawn_height" ]] || fail "the window is ${width}x$height but draws at ${drawn_width}x$drawn_height"
+((height <= 768 && width <= 1366)) || fail "the window ${width}x$height does not fit the 1366x768 screen"
+window=$(xdotool search --name "^SlideOut$" | head -1)
+geometry=$(xdotool getwindowgeometry "$window" | sed -n 's/.*Geometry: //p')
+[[ $geometry == "${width}x$height" ]] || fail "the game lays out ${width}x$height, but its window is $geometry"
+grep -q "clicks shorter than a frame are read from the window's messages on Windows" "$log" || fail "the quick clicks' reader is not the Windows one"
+step "first start: a ${width}x$height window that draws at its own size"
+
+# Play sits at the same place of the start screen at every size: the layout scales with the window's height.
+play_x=$(((width / 2) + (height * 120 / 1000)))
+play_y=$((height * 645 / 1000))
+colour_at() { xwd -silent -id "$window" | convert xwd:- -crop "1x1+$play_x+$play_y" -format "%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]" info:; }
+teal() { read -r r g b <<<"$1"; ((g > r + 60 && g > b)); }
+sleep 3
+shot start-screen
+teal "$(colour_at)" || fail "Play is not at ($play_x, $play_y) of the start screen: $(colour_at)"
+xdotool mousemove --window "$window" "$play_x" "$play_y" mousedown 1 mouseup 1 2>/dev/null
+sleep 2
+shot after-click
+! teal "$(colour_at)" || fail "an instant click on Play did not open the world screen"
+step "an instant click on Play opened the world screen"
+# Escape goes back to the start screen, and there quits: the game ends as a player ends it, and keeps its size.
+xdotool windowactivate --sync "$window" 2>/dev/null || true
+xdotool key --window "$window" Escape 2>/dev/null
+sleep 2
+xdotool key --window "$window" Escape 2>/dev/null
+for ((i = 0; i < 300; i++)); do
+    kill -0 "$game" 2>/dev/null || break
+    sleep 0.1
+done
+! kill -0 "$game" 2>/dev/null || fail "Escape twice did not end the game"
+wait "$game" || fail "the game did not exit cleanly"
+grep -q "\"WindowHeight\": $height" "$prefs" || fail "the kept window height is not the real $height: $(cat "$prefs")"
+
+if [[ -n $setup ]]; then
+    limit=300 run "$setup" /S || fail "the setup failed"
+    installed=$local_app_data/Programs/SlideOut
+    [[ -f $installed/SlideOut.exe && -f $installed/raylib.dll && -d $installed/assets && -f $installed/Uninstall.exe ]] || fail "the setup left no game in $installed"
+    shortcut=$(dirname "$local_app_data")/Roaming/Microsoft/Windows/Start\ Menu/Programs/SlideOut.lnk
+    [[ -f $shortcut ]] || fail "no Start-menu entry"
+    key='HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\SlideOut'
+    run reg query "$key" /v UninstallString 2>/dev/null | grep -q 'Uninstall.exe' || fail "the uninstaller is not listed in the system's apps"
+    [[ $(run "$installed/SlideOut.exe" --version | tr -d '\r') == "$version" ]] || fail "the installed game is not $version"
+    step "the setup installed silently: $installed, the Start-menu entry, the uninstaller listed"
+    echo '{ "kept": 1 }' >"$local_app_data/SlideOut/progress-marker.json"
+    run "$installed/Uninstall.exe" /S || fail "the uninstaller failed"
+    # The uninstaller runs on from a copy of itself, so its folder can go.
+    for ((i = 0; i < 300; i++)); do
+        [[ -e $installed ]] || break
+        sleep 0.2
+    done
+    [[ ! -e $installed ]] || fail "the uninstaller left $installed: $(ls "$installed")"
+    [[ ! -e $shortcut ]] || fail "the uninstaller left the Start-menu entry"
+    ! run reg query "$key" >/dev/null 2>&1 || fail "the uninstaller is still listed"
+    [[ -f $prefs && -f $local_app_data/SlideOut/progress-marker.json ]] || fail "uninstalling took the player's progress"
+    step "the uninstaller removed it silently, and the progress stayed"
+fi
+echo "test-windows.sh: the Windows build passed under Wine"
