@@ -67,7 +67,6 @@ internal static class WindowHost
         var frames = 0;
         var frameTimes = options.FrameTimesPath is null ? null : new List<float>();
         Task? keeping = null;
-        Task<SpriteImage[]>? icon = null;
 
         // The run's end, a script's among them: the last frame drawn goes to --screenshot's file, and a picture that
         // cannot be written fails a run that had passed.
@@ -133,24 +132,20 @@ internal static class WindowHost
                 Raylib.BeginDrawing();
                 renderer.Draw(scene);
                 Raylib.EndDrawing();
-                if (icon is { IsCompleted: true })
-                {
-                    if (icon.IsCompletedSuccessfully)
-                    {
-                        WindowIcon.Apply(icon.Result);
-                    }
-                    else
-                    {
-                        log.Warn(LogPrefix, $"the window's icon could not be drawn: {icon.Exception!.GetBaseException().Message}");
-                    }
-
-                    icon = null;
-                }
-
                 if (++frames == 1)
                 {
-                    // The window's icon is drawn off the way to the first frame, and set once it is ready.
-                    icon = Task.Run(WindowIcon.Draw);
+                    // The window's icon is drawn off the way to the first frame, and set on the frame thread once it is ready.
+                    scene.Finished.Continue(Task.Run(WindowIcon.Draw), "setting the window's icon", icon =>
+                    {
+                        if (icon.IsCompletedSuccessfully)
+                        {
+                            WindowIcon.Apply(icon.Result);
+                        }
+                        else
+                        {
+                            log.Warn(LogPrefix, $"the window's icon could not be drawn: {icon.Exception!.GetBaseException().Message}");
+                        }
+                    });
 
                     log.Notice(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
 

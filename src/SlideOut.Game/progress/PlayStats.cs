@@ -47,13 +47,16 @@ public sealed record PlayStats(
                     continue;
                 }
 
-                // Won as the grid says: the best count's key is there, even with its count dropped by a new pack.
+                // Won as the grid says: the best count's key is there, even with its count dropped by a new pack; such
+                // a level counts as won at the optimal count when its kept stars say so.
                 var optimal = levels[flat].OptimalMoves;
+                var shown = LevelStars.Shown(prefs, world.Index, level, optimal);
                 won++;
-                stars += LevelStars.Shown(prefs, world.Index, level, optimal);
+                stars += shown;
                 var best = prefs.GetInt(SavedKeys.BestMove(world.Index, level));
                 if (best <= 0)
                 {
+                    atOptimal += shown == LevelStars.Most ? 1 : 0;
                     continue;
                 }
 

@@ -46,13 +46,7 @@ public sealed class StatsView : Component
     public void Follow(CalendarDay day)
     {
         _day = day;
-        day.Changed += _ =>
-        {
-            if (SceneObject.ActiveInHierarchy)
-            {
-                Write();
-            }
-        };
+        day.Changed += _ => Refresh();
     }
 
     protected override void OnEnable()
@@ -67,6 +61,15 @@ public sealed class StatsView : Component
         foreach (var difficulty in Enum.GetValues<Puzzles.Generation.EndlessDifficulty>())
         {
             endless[(int)difficulty].Text = Tr.Context("difficulty and progress", "{0}: {1}", Endless.EndlessControl.Shown(difficulty), Endless.EndlessControl.Line(Endless.EndlessRecord.Progress(Scene.Preferences, difficulty)));
+        }
+    }
+
+    /// <summary>Writes the figures afresh while they are shown, as when the pack has arrived.</summary>
+    public void Refresh()
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            Write();
         }
     }
 

@@ -143,7 +143,11 @@ public static class LotScene
         game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
         var day = today is { } fixedDay ? CalendarDay.Fixed(fixedDay) : CalendarDay.Local(clock ?? TimeProvider.System, scene.Finished);
         var daily = StartScreen.DailyLine(kit, game, day, boards);
-        game.statsScreen = StatsScreen.Build(kit, game, screens, layout, cameraTransform, () => boards.IsCompletedSuccessfully ? boards.Result : null, day).SceneObject;
+        var stats = StatsScreen.Build(kit, game, screens, layout, cameraTransform, () => boards.IsCompletedSuccessfully ? boards.Result : null, day);
+        game.statsScreen = stats.SceneObject;
+
+        // Statistics opened before the pack was read say so, and show the figures once it is.
+        scene.Finished.Continue(boards, "the statistics", _ => stats.Refresh());
         var endless = new EndlessBoards(boards, new EndlessHistory(scene.EndlessBoards, scene.Log), scene.Preferences, scene.Log);
         game.endlessScreen = EndlessScreen.Build(kit, game, screens, layout, cameraTransform, endless).SceneObject;
         PlayTime.Attach(game);

@@ -111,7 +111,7 @@ public sealed class PackUpgradeTests : IDisposable
         Assert.Equal(0, prefs.GetInt("BestMove5_90"));
         Assert.Equal(stars, LevelStars.Shown(prefs, 5, 90, pack.Find(5, 90)!.OptimalMoves));
         var statistics = PlayStats.From(prefs, pack.Levels, new DateOnly(2027, 1, 4));
-        Assert.Equal((1, 0, 100), statistics.Worlds[5]);
+        Assert.Equal((1, stars == 3 ? 1 : 0, 100), statistics.Worlds[5]);
         Assert.Equal(stars, statistics.Stars);
         Assert.Equal(0, statistics.Moves);
     }
