@@ -65,6 +65,8 @@ internal sealed class ChaosPlayer : IFramePlayer
     {
         _scene = scene;
         _game = game;
+        // A seed plays the same actions on the same screens in every run, so its frames begin once the pack is read.
+        _ = LevelSource.In(scene);
         _input = new ScriptedInput().Wait(45);
     }
 

@@ -64,6 +64,9 @@ internal sealed class ScriptPlayer : IFramePlayer
     {
         _scene = scene;
         _game = game;
+        // A script plays the same frames in every run: they begin once the level pack is read, which a busy machine
+        // could otherwise still be doing when the script's first level opens.
+        _ = LevelSource.In(scene);
         _input = new ScriptedInput();
         _waitUntil = double.NegativeInfinity;
         _held = null;
