@@ -18,7 +18,9 @@ namespace SlideOut.Desktop;
 /// The window's frame loop: input snapshot → the scene's frame (component calls, routines, audio,
 /// preferences) → drawing, at the scene's target frame rate, until the game quits, the window is closed or
 /// the frame count runs out. While the window is away the game's time stands still (<see cref="AwayPause"/>); the
-/// window keeps its size, place and full screen between runs (<see cref="WindowPlacement"/>).
+/// window keeps its size, place and full screen between runs (<see cref="WindowPlacement"/>). While nothing moves the
+/// loop sleeps until input or the next timed event (<see cref="StillWait"/>), except under a script, an autoplay, a
+/// chaos run or a count of frames, which go on frame by frame.
 /// </summary>
 internal static class WindowHost
 {
@@ -66,6 +68,10 @@ internal static class WindowHost
         var targetFrameRate = 0;
         var frames = 0;
         var frameTimes = options.FrameTimesPath is null ? null : new List<float>();
+        using var still = player is null && options.Frames is null && IWindowWaker.Open(log) is { } waker ? new StillWait(waker, game.Session.Scene) : null;
+        services.Stop.Raised = still is null ? null : still.Wake;
+        var frameStart = Stopwatch.GetTimestamp();
+        var waited = TimeSpan.Zero;
         Task? keeping = null;
 
         // The run's end, a script's among them: the last frame drawn goes to --screenshot's file, and a picture that
@@ -120,18 +126,31 @@ internal static class WindowHost
 
                 // A window can only lose a focus it has had: one that never got it (no window manager) never waits.
                 // A script, an autoplay or a chaos run drives the game whatever the window's focus.
+                // From one frame's start to the next, by the wall clock; a sleep while still is game time too.
+                var start = Stopwatch.GetTimestamp();
+                var wall = (float)Stopwatch.GetElapsedTime(frameStart, start).TotalSeconds;
+                frameStart = start;
                 focused |= Raylib.IsWindowFocused();
-                away.Frame(scene, player is null && (Raylib.IsWindowMinimized() || (focused && !Raylib.IsWindowFocused())), Raylib.GetFrameTime());
-                var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(Raylib.GetFrameTime(), LongestFrame);
+                var isAway = player is null && (Raylib.IsWindowMinimized() || (focused && !Raylib.IsWindowFocused()));
+                away.Frame(scene, isAway, wall);
+                var frameTime = frames == 0 ? HeadlessRunner.FrameDuration : Math.Min(wall, LongestFrame + (float)waited.TotalSeconds);
                 if (frames > 0)
                 {
-                    frameTimes?.Add(Raylib.GetFrameTime() * 1000);
+                    frameTimes?.Add(wall * 1000);
                 }
 
                 scene.RunFrame(frameTime, snapshot);
                 Raylib.BeginDrawing();
                 renderer.Draw(scene);
+                if (still is not null)
+                {
+                    // Away, the game's clock stands: only the music's fade moves, and nothing is due.
+                    var due = isAway ? null : scene.NextDue - scene.Time.Time;
+                    still.BeforeEnd(isAway ? !away.Fading : scene.IsStill(), due is { } seconds ? TimeSpan.FromSeconds(seconds) - Stopwatch.GetElapsedTime(start) : null);
+                }
+
                 Raylib.EndDrawing();
+                waited = still?.AfterEnd() ?? TimeSpan.Zero;
                 if (++frames == 1)
                 {
                     // The window's icon is drawn off the way to the first frame, and set on the frame thread once it is ready.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SlideOut.Desktop.Audio;
 using SlideOut.Engine.Audio;
 using SlideOut.Game.Sound;
 
@@ -26,5 +27,21 @@ public sealed class GameSoundsTests
         {
             Raylib.UnloadWave(wave);
         }
+    }
+
+    [Fact]
+    public void A_looping_wav_is_decoded_to_its_samples_and_read_round_its_end()
+    {
+        var clip = GameSounds.Chime();
+        var samples = WaveSamples.Decode(clip)!;
+        Assert.Equal(clip.DurationSeconds * samples.SampleRate, samples.Length, tolerance: 1);
+
+        var whole = new float[samples.Length];
+        samples.Read(0, whole);
+        var round = new float[10];
+        samples.Read(samples.Length - 4, round);
+        Assert.Equal([.. whole[^4..], .. whole[..6]], round);
+
+        Assert.Null(WaveSamples.Decode(new AudioClip("Broken", "RIFF...."u8.ToArray(), 1)));
     }
 }

@@ -6,8 +6,9 @@ namespace SlideOut.Desktop.Audio;
 
 /// <summary>
 /// Audio sources played on the audio device. A clip is decoded once from its WAV bytes; each source plays
-/// through its own alias of it, so stopping one source leaves others sounding. Looping sources stream the clip
-/// as music, which loops without a gap, and a clip of samples made as it plays is streamed from them. A clip that
+/// through its own alias of it, so stopping one source leaves others sounding. Looping sources and clips of samples
+/// made as they play are streamed, filled on the audio device's thread (<see cref="StreamVoice"/>), so that they loop
+/// without a seam and play on while the frame loop sleeps. A clip that
 /// cannot be decoded is logged once and stays silent.
 /// </summary>
 internal sealed class RaylibAudio : IAudioBackend, IDisposable
@@ -126,7 +127,10 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         foreach (var voice in _voices.Values)
         {
-            voice.Update();
+            if (voice is StreamVoice stream && stream.TakeFailure() is { } failure)
+            {
+                _log.Warn(LogPrefix, $"clip '{voice.Clip.Name}' stopped making samples ({failure}); that stretch is silent");
+            }
         }
     }
 
@@ -169,16 +173,16 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         }
 
         Voice? voice;
-        if (clip.Samples is { } samples)
+        if (clip.Samples is not null || source.Loop)
         {
-            voice = new StreamVoice(clip, samples);
-        }
-        else if (source.Loop)
-        {
-            voice = MusicVoice.Load(clip);
+            // A looping WAV is decoded once and streamed as samples, so that it too plays on while the frame loop sleeps.
+            var samples = clip.Samples ?? WaveSamples.Decode(clip);
+            voice = samples is null ? null : StreamVoice.Load(clip, samples);
             if (voice is null && _unreadable.Add(clip))
             {
-                _log.Warn(LogPrefix, $"clip '{clip.Name}' cannot be streamed ({clip.Wav.Length} bytes of WAV); it stays silent");
+                _log.Warn(LogPrefix, samples is null
+                    ? $"clip '{clip.Name}' cannot be streamed ({clip.Wav.Length} bytes of WAV); it stays silent"
+                    : $"clip '{clip.Name}' cannot be streamed: no audio stream could be made for it; it stays silent");
             }
         }
         else

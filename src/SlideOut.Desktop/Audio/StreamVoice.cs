@@ -1,74 +1,134 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SlideOut.Engine.Audio;
 
 namespace SlideOut.Desktop.Audio;
 
 /// <summary>
-/// A clip of samples made as it plays, through an audio stream: each frame refills whichever of the stream's two
-/// buffers has been played, from where the clip has got to, so it loops without a seam for as long as it plays.
+/// A clip of samples played as an endless loop through an audio stream that the audio device's own thread fills as it
+/// plays, from where the clip has got to: the music goes on without a seam, and without a gap while the frame loop
+/// sleeps. The device's callback says nothing of which stream it fills, so each playing voice holds one of a few
+/// slots, each with its own entry point.
 /// </summary>
 internal sealed unsafe class StreamVoice : Voice
 {
-    // About 0.19 s at 22 kHz per buffer: two of them outlast any frame the window clamps to.
-    private const int BufferFrames = 4096;
+    private static readonly StreamVoice?[] Slots = new StreamVoice?[4];
 
     private readonly ISampleSource _samples;
     private readonly AudioStream _stream;
-    private readonly float[] _mix = new float[BufferFrames];
-    private readonly short[] _pcm = new short[BufferFrames];
+    private readonly int _slot;
+    private readonly Lock _gate = new();
+    private float[] _mix = new float[4096];
     private long _position;
-    private bool _playing;
+    private string? _failure;
 
-    public StreamVoice(AudioClip clip, ISampleSource samples)
+    private StreamVoice(AudioClip clip, ISampleSource samples, AudioStream stream, int slot)
         : base(clip, loops: true)
     {
         _samples = samples;
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        _stream = Raylib.LoadAudioStream((uint)samples.SampleRate, 16, 1);
+        _stream = stream;
+        _slot = slot;
+    }
+
+    /// <summary>A voice streaming <paramref name="samples"/>; null when every slot is taken or the stream cannot be made.</summary>
+    public static StreamVoice? Load(AudioClip clip, ISampleSource samples)
+    {
+        var slot = Array.IndexOf(Slots, null);
+        if (slot < 0)
+        {
+            return null;
+        }
+
+        var stream = Raylib.LoadAudioStream((uint)samples.SampleRate, 16, 1);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            return null;
+        }
+
+        var voice = new StreamVoice(clip, samples, stream, slot);
+        Slots[slot] = voice;
+        Raylib.SetAudioStreamCallback(stream, slot switch
+        {
+            0 => &Fill0,
+            1 => &Fill1,
+            2 => &Fill2,
+            _ => &Fill3,
+        });
+        return voice;
     }
 
     public override void Start(float volume)
     {
         Raylib.StopAudioStream(_stream);
-        _position = 0;
+        lock (_gate)
+        {
+            _position = 0;
+        }
+
         Raylib.SetAudioStreamVolume(_stream, volume);
-        Refill();
         Raylib.PlayAudioStream(_stream);
-        _playing = true;
     }
 
-    public override void Stop()
-    {
-        _playing = false;
-        Raylib.StopAudioStream(_stream);
-    }
+    public override void Stop() => Raylib.StopAudioStream(_stream);
 
     public override void SetVolume(float volume) => Raylib.SetAudioStreamVolume(_stream, volume);
 
-    public override void Update()
+    /// <summary>Says once on the frame thread what stopped the audio thread's filling, if anything did.</summary>
+    public string? TakeFailure()
     {
-        if (_playing)
+        lock (_gate)
         {
-            Refill();
+            var failure = _failure;
+            _failure = null;
+            return failure;
         }
     }
 
-    public override void Dispose() => Raylib.UnloadAudioStream(_stream);
-
-    private void Refill()
+    public override void Dispose()
     {
-        while (Raylib.IsAudioStreamProcessed(_stream))
-        {
-            _samples.Read(_position, _mix);
-            _position = (_position + BufferFrames) % _samples.Length;
-            for (var i = 0; i < _mix.Length; i++)
-            {
-                _pcm[i] = (short)MathF.Round(Math.Clamp(_mix[i], -1, 1) * short.MaxValue);
-            }
+        // Once unloaded the device no longer asks for the stream, so the slot is free for another.
+        Raylib.UnloadAudioStream(_stream);
+        Slots[_slot] = null;
+    }
 
-            fixed (short* data = _pcm)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill0(void* data, uint frames) => Slots[0]?.Fill((short*)data, (int)frames);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill1(void* data, uint frames) => Slots[1]?.Fill((short*)data, (int)frames);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill2(void* data, uint frames) => Slots[2]?.Fill((short*)data, (int)frames);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill3(void* data, uint frames) => Slots[3]?.Fill((short*)data, (int)frames);
+
+    // The audio thread. An exception must not leave it: the stretch is silent instead, and the frame thread logs why.
+    private void Fill(short* data, int frames)
+    {
+        var pcm = new Span<short>(data, frames);
+        lock (_gate)
+        {
+            try
             {
-                Raylib.UpdateAudioStream(_stream, data, BufferFrames);
+                if (_mix.Length < frames)
+                {
+                    _mix = new float[frames];
+                }
+
+                var mix = _mix.AsSpan(0, frames);
+                _samples.Read(_position, mix);
+                _position = (_position + frames) % _samples.Length;
+                for (var i = 0; i < frames; i++)
+                {
+                    pcm[i] = (short)MathF.Round(Math.Clamp(mix[i], -1, 1) * short.MaxValue);
+                }
+            }
+            catch (Exception e)
+            {
+                pcm.Clear();
+                _failure ??= $"{e.GetType().Name}: {e.Message}";
             }
         }
     }

@@ -16,10 +16,5 @@ internal abstract class Voice(AudioClip clip, bool loops) : IDisposable
 
     public abstract void SetVolume(float volume);
 
-    /// <summary>Once per frame; streamed music refills its buffers here.</summary>
-    public virtual void Update()
-    {
-    }
-
     public abstract void Dispose();
 }

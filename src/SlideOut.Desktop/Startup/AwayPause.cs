@@ -17,6 +17,9 @@ internal sealed class AwayPause(Log log)
     private float _music = 1;
     private bool _away;
 
+    /// <summary>Whether the music is still fading out or in.</summary>
+    public bool Fading => _music != (_away ? 0 : 1);
+
     /// <summary>One frame of the window, <paramref name="seconds"/> of wall clock after the last.</summary>
     public void Frame(GameScene scene, bool away, float seconds)
     {

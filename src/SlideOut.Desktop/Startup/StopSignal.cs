@@ -13,6 +13,9 @@ internal sealed class StopSignal : IDisposable
 
     public bool Requested => _requested;
 
+    /// <summary>Called on the signal's thread once a stop is asked for: a sleeping frame loop is woken with it.</summary>
+    public Action? Raised { get; set; }
+
     public void Dispose()
     {
         foreach (var registration in _registrations)
@@ -25,5 +28,6 @@ internal sealed class StopSignal : IDisposable
     {
         context.Cancel = true;
         _requested = true;
+        Raised?.Invoke();
     }
 }

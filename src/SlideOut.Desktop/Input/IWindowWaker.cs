@@ -1,0 +1,36 @@
+using Raylib_cs;
+using SlideOut.Engine.Platform;
+
+namespace SlideOut.Desktop.Input;
+
+/// <summary>Ends the window library's wait for events (<see cref="Raylib.EnableEventWaiting"/>) from any thread.</summary>
+internal interface IWindowWaker : IDisposable
+{
+    void Wake();
+
+    /// <summary>The waker for the open window on this system, or null after one log line saying why there is none.</summary>
+    public static IWindowWaker? Open(Log log)
+    {
+        string? problem;
+        IWindowWaker? waker;
+        if (OperatingSystem.IsLinux())
+        {
+            waker = X11Waker.Open(out problem);
+        }
+        else if (OperatingSystem.IsWindows())
+        {
+            waker = Win32Waker.Open(out problem);
+        }
+        else
+        {
+            (waker, problem) = (null, "this system has no way yet to wake the window's wait");
+        }
+
+        if (waker is null)
+        {
+            log.Warn("Desktop", $"the window draws every frame, even at rest: {problem}");
+        }
+
+        return waker;
+    }
+}
