@@ -100,6 +100,16 @@ public sealed class GameProcess : IDisposable
         return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
     }
 
+    /// <summary>The processor time the game has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Asks the game to stop, as a session's end or a service manager would (SIGTERM).</summary>
     public void Terminate()
     {

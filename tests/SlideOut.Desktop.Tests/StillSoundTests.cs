@@ -5,7 +5,9 @@ namespace SlideOut.Desktop.Tests;
 /// <summary>
 /// The music plays on while the frame loop sleeps: the game is left on the play screen of a board of the player's own
 /// (it opens there straight away), where nothing moves, and what it plays is recorded from a private sound server.
+/// Run alone, so that the other tests' load does not starve the sound server.
 /// </summary>
+[Collection(nameof(StillSoundTests))]
 public sealed class StillSoundTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
 {
     // The music itself is never quiet for longer than about 10 ms; a stream the loop left unfed would be for seconds.
@@ -25,8 +27,19 @@ public sealed class StillSoundTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
         var window = Xdotool.Run(display, "search", "--sync", "--name", "^SlideOut$").Split('\n')[0];
         Xdotool.Run(display, "mousemove", "--window", window, "20", "20");
 
-        // The play screen's fade is over within a second.
-        Thread.Sleep(TimeSpan.FromSeconds(2));
+        // At rest: the fade over, the work after the start done, the game uses next to no processor time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var used = game.ProcessorTime; ; used = game.ProcessorTime)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(0.5));
+            if (game.ProcessorTime - used < TimeSpan.FromMilliseconds(20))
+            {
+                break;
+            }
+
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), "the game never came to rest on the play screen");
+        }
+
         var recorded = sound.Record(TimeSpan.FromSeconds(3));
 
         // A move of the pointer wakes one more frame, which counts the sleep before it.

@@ -1,0 +1,5 @@
+namespace SlideOut.Desktop.Tests;
+
+/// <summary>The sound test's collection, run after the others and alone.</summary>
+[CollectionDefinition(nameof(StillSoundTests), DisableParallelization = true)]
+public sealed class StillSoundCollection;
