@@ -53,6 +53,7 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("coach.txt")]
     [InlineData("stats.txt")]
     [InlineData("endless.txt")]
+    [InlineData("tap-move.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));

@@ -69,7 +69,9 @@ internal static class SeamCheck
             return hint is null ? $"the board {board.Name}" : $"the hint of {board.Name}";
         }
 
-        return game.Scene.Find("KeyboardPlay/Selection") is { ActiveInHierarchy: true } ? "the keyboard's selection" : null;
+        return game.Scene.Find("KeyboardPlay/Selection") is { ActiveInHierarchy: true } ? "the keyboard's selection"
+            : game.Scene.Find("TapMove/Reach0") is { ActiveInHierarchy: true } ? "the cells lit for tap to move"
+            : null;
     }
 
     // "Move-N/best": N, or null for a label of another form.

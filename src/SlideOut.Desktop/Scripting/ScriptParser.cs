@@ -120,6 +120,13 @@ internal static class ScriptParser
                     : Fail($"bad number of cells '{args[1].Text}'");
             case "drag":
                 return Fail("drag needs a CAR letter and a number of CELLS");
+            case "cell" when Plain(args, 2):
+                return int.TryParse(args[0].Text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var column) && column <= 6
+                    && int.TryParse(args[1].Text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var row) && row <= 5
+                    ? new ScriptStep(line, source, ScriptVerb.Cell, Amount: column, Value: row.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                    : Fail($"bad cell '{args[0].Text} {args[1].Text}' (a column 0 to 6, 6 the exit, and a row 0 to 5)");
+            case "cell":
+                return Fail("cell needs a COLUMN and a ROW");
             case "press" when Plain(args, 1) && args[0].Text is [>= 'A' and <= 'Z']:
                 return new ScriptStep(line, source, ScriptVerb.Press, args[0].Text);
             case "press":

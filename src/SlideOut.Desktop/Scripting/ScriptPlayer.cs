@@ -142,6 +142,8 @@ internal sealed class ScriptPlayer : IFramePlayer
                 return Drag(step.Subject[0], (float)step.Amount);
             case ScriptVerb.Press:
                 return Press(step.Subject[0]);
+            case ScriptVerb.Cell:
+                return TapCell((int)step.Amount, int.Parse(step.Value!, System.Globalization.CultureInfo.InvariantCulture));
             case ScriptVerb.Move:
                 return Move((float)step.Amount);
             case ScriptVerb.Release:
@@ -191,6 +193,19 @@ internal sealed class ScriptPlayer : IFramePlayer
         _input.Press(SceneLookup.OnScreen(camera, from))
             .MoveTo(SceneLookup.OnScreen(camera, from + (along * cells)), DragFrames(cells))
             .Release();
+        return null;
+    }
+
+    /// <summary>A tap on a cell of the board in play (column 6 is the exit's), as the main camera sees it: on a car, a tap on the car.</summary>
+    private string? TapCell(int column, int row)
+    {
+        if (BoardInPlay.Of(_game) is not { } board)
+        {
+            return "no board is in play";
+        }
+
+        var at = board.Root.Transform.Position + new Vector3(BoardGeometry.ColumnX(column), BoardGeometry.RowY(row), 0);
+        _input.Tap(SceneLookup.OnScreen(_scene.MainCamera!, at));
         return null;
     }
 

@@ -6,6 +6,7 @@ internal enum ScriptVerb
     Tap,
     Key,
     Drag,
+    Cell,
     Press,
     Move,
     Release,

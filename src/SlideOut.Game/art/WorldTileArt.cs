@@ -14,6 +14,12 @@ public static class WorldTileArt
 
     public const string Part = "Tile";
 
+    /// <summary>The bar of levels won, as shares of the tile's width and height from its top-left corner.</summary>
+    public const float BarLeft = 0.13f;
+    public const float BarTop = 0.66f;
+    public const float BarWidth = 0.74f;
+    public const float BarHeight = 0.045f;
+
     public static SpriteImage Draw(string name, WorldLook look, Vector2 size)
     {
         var (w, h) = ((int)MathF.Round(size.X * PixelsPerUnit), (int)MathF.Round(size.Y * PixelsPerUnit));
@@ -38,10 +44,11 @@ public static class WorldTileArt
         Clip(scene, radius - rim);
         canvas.Draw(scene, (int)inner.X, (int)inner.Y);
 
-        // The plaque: wide enough for the longest name at the screen's size, with a bar of the world's colour.
+        // The plaque: wide enough for the longest name at the screen's size, with the empty track of the bar of
+        // levels won, which the world screen fills in the world's colour.
         canvas.FillRoundedRect(w * 0.11f, h * 0.15f, w * 0.78f, h * 0.6f, h * 0.08f, new Color(0, 0, 0, 0.25f), h * 0.03f);
         canvas.FillRoundedRect(w * 0.11f, h * 0.13f, w * 0.78f, h * 0.6f, h * 0.08f, new Color(1, 1, 1, 0.93f), new Color(0.93f, 0.95f, 0.98f, 0.93f));
-        canvas.FillRoundedRect(w * 0.13f, h * 0.66f, w * 0.74f, h * 0.045f, h * 0.02f, look.Accent);
+        canvas.FillRoundedRect(w * BarLeft, h * BarTop, w * BarWidth, h * BarHeight, h * 0.02f, new Color(0.78f, 0.81f, 0.86f, 1));
         return canvas.ToImage(name);
     }
 

@@ -77,14 +77,22 @@ public sealed partial class DragableObject : Component
                 GetLimits();
                 _pushing = false;
                 initPosition = Transform.Position;
-                _grabOffset = AlongAxis(GetMousePosition()) - AlongAxis(initPosition);
+                var pointer = GetMousePosition();
+                _grabOffset = AlongAxis(pointer) - AlongAxis(initPosition);
+                PressedAt(pointer);
                 snappingFlag = true;
             }
         }
         else if (snappingFlag)
         {
+            var byPointer = isObjectDragable;
+            var before = initPosition;
             SnapObject();
             snappingFlag = false;
+            if (byPointer)
+            {
+                ReleasedAt(GetMousePosition(), before);
+            }
         }
 
         isObjectDragable = state;

@@ -9,7 +9,8 @@ namespace SlideOut.Game.Boards;
 /// so it stops where a drag would and its move is recorded as a drag's is. Selecting another car or Enter ends the
 /// move; Enter also clears the selection, so the next Tab starts at the target car again. Any other key, and a press
 /// of the pointer, end the move and clear the selection first and then act as usual. The target car stepped beyond
-/// the exit ends its move at once, which completes the level.
+/// the exit ends its move at once, which completes the level. While a car is selected, the cells it can reach are
+/// lit (<see cref="reach"/>): the arrows pick one, Enter moves there.
 /// </summary>
 /// <remarks>
 /// Made before the touch component and the screens, so that its per-frame call ends a move by keys before a press
@@ -31,6 +32,9 @@ public sealed class KeyboardPlay : Component
 
     /// <summary>The selected car's outline, drawn over the board; its picture is named by <see cref="OutlineName"/>.</summary>
     public SpriteRenderer outline = null!;
+
+    /// <summary>Lights the cells the selected car can reach, as a tap on it does.</summary>
+    public TapMove? reach;
 
     private readonly List<DragableObject> _order = [];
     private int _selected = -1;
@@ -78,6 +82,7 @@ public sealed class KeyboardPlay : Component
         _order[next].BeginKeyMove();
         steering.SetActive(true);
         ShowOutline(_order[next]);
+        reach?.Light(_order[next]);
     }
 
     /// <summary>An arrow key, by name: one cell along the selected car's axis; across it, nothing.</summary>
@@ -103,6 +108,7 @@ public sealed class KeyboardPlay : Component
         }
 
         PlaceOutline(car);
+        reach?.Light(car);
         if (car.IsBeyondExit)
         {
             Clear();
@@ -181,5 +187,6 @@ public sealed class KeyboardPlay : Component
         _order.Clear();
         steering.SetActive(false);
         outline.SceneObject.SetActive(false);
+        reach?.Clear();
     }
 }

@@ -71,4 +71,19 @@ public sealed partial class GameManager
     }
 
     public void OnQuitGame() => Scene.Application.Quit();
+
+    /// <summary>The start screen's Quit (and Escape): asks first, on its panel; without one it quits.</summary>
+    public void OnQuitAsk()
+    {
+        if (quitPanel is null)
+        {
+            OnQuitGame();
+            return;
+        }
+
+        quitPanel.SetActive(true);
+    }
+
+    /// <summary>The quit panel's Stay (Escape): the panel closes and the start screen stays.</summary>
+    public void OnStayInGame() => quitPanel?.SetActive(false);
 }

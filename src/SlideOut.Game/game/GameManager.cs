@@ -44,6 +44,7 @@ public sealed partial class GameManager : Component
     public SceneObject? myBoardsScreen;
     public SceneObject? statsScreen;
     public SceneObject? endlessScreen;
+    public SceneObject? quitPanel;
     public SceneObject? rateAppScreen;
     public SceneObject? popupHint;
     public SceneObject? RateLevel;

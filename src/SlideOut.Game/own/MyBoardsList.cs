@@ -23,6 +23,7 @@ public sealed class MyBoardsList : Component
     public OwnBoardShelf shelf = null!;
     public TextLabel[] rowTitles = [];
     public TextLabel[] rowCodes = [];
+    public BoardThumbnail[] rowThumbnails = [];
     public SceneObject[] rows = [];
     public TextLabel code = null!;
     public TextLabel[] message = [];
@@ -194,6 +195,7 @@ public sealed class MyBoardsList : Component
                 : Tr.Text("Board {0}: optimal {1}", at + 1, board.Optimal);
             rowTitles[i].Color = at == _selected ? Scenes.Looks.Gold : Scenes.Looks.Ink;
             rowCodes[i].Text = board.Code;
+            rowThumbnails[i].Show(board.Level.Board);
         }
 
         code.Text = Selected < 0 ? Tr.Text("No boards yet: copy a board's code and press Ctrl+V") : Tr.Text("Share code: {0}", boards[Selected].Code);

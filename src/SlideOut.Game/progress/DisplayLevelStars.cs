@@ -3,7 +3,8 @@ using System.Globalization;
 namespace SlideOut.Game.Progress;
 
 /// <summary>
-/// On a level button: shows the stars its world has earned on the level as three lit or empty stars. It does
+/// On a level button: shows the stars its world has earned on the level as three lit or empty stars, and the best
+/// count against the pack's optimal one ("6/5"; the best alone while the pack is unread). It does
 /// nothing by itself; its grid runs <see cref="DisplayStars"/> each time it is shown (<see cref="LevelGridStars"/>).
 /// </summary>
 public sealed class DisplayLevelStars : Component
@@ -13,6 +14,9 @@ public sealed class DisplayLevelStars : Component
 
     /// <summary>The pack's optimal count of a world's level, 0 when unknown; given by the grid's builder.</summary>
     public Func<int, int, int> optimalMoves = (_, _) => 0;
+
+    /// <summary>The label of the best count against the optimal one; given by the grid's builder.</summary>
+    public TextLabel? best;
 
     /// <summary>The mark value last read.</summary>
     private float levelBestMoves;
@@ -50,7 +54,16 @@ public sealed class DisplayLevelStars : Component
         var level = number - 1;
         var prefs = Scene.Preferences;
         levelBestMoves = prefs.GetInt(SavedKeys.CompletionMark(level));
-        var shown = LevelStars.Shown(prefs, world, level, optimalMoves(world, level));
+        var optimal = optimalMoves(world, level);
+        var shown = LevelStars.Shown(prefs, world, level, optimal);
+        if (best is not null)
+        {
+            var count = prefs.GetInt(SavedKeys.BestMove(world, level));
+            best.Text = count <= 0 ? string.Empty
+                : optimal > 0 ? string.Create(CultureInfo.InvariantCulture, $"{count}/{optimal}")
+                : count.ToString(CultureInfo.InvariantCulture);
+        }
+
         if (shown == 0)
         {
             return;

@@ -48,12 +48,43 @@ public static class KeyboardControls
     }
 
     /// <summary>Keyboard play acts while <paramref name="playScreen"/> is shown with nothing over it.</summary>
-    public static void Attach(KeyboardPlay play, SceneObject playScreen, LevelInPlay playing)
+    public static void Attach(KeyboardPlay play, SceneObject playScreen, LevelInPlay playing, TapMove reach)
     {
         play.playScreen = playScreen;
         play.Watch(playing);
         play.inFront = playScreen.Find("Background") ?? throw new InvalidOperationException("the play screen has no background");
+        play.reach = reach;
     }
+
+    /// <summary>
+    /// Tap to move's object (<see cref="TapMove"/>) with its marks over the board, off until a car is tapped or
+    /// selected; made after the touch component, so that a press has picked its car before the marks go out.
+    /// </summary>
+    public static TapMove BuildTapMove(SceneKit kit, SceneObject playScreen, LevelInPlay playing)
+    {
+        var scene = kit.Scene;
+        var root = scene.CreateObject("TapMove");
+        var tap = root.AddComponent<TapMove>();
+        tap.playScreen = playScreen;
+        tap.inFront = playScreen.Find("Background") ?? throw new InvalidOperationException("the play screen has no background");
+        tap.Watch(playing);
+        var side = BoardGeometry.Cell * 0.7f;
+        var face = kit.Face(Looks.Gold, new Vector2(side, side), 0.35f);
+        tap.marks = [.. Enumerable.Range(0, MarkCount).Select(i =>
+        {
+            var mark = scene.CreateObject("Reach" + i, root, active: false).AddComponent<SpriteRenderer>();
+            mark.Atlas = kit.Atlas;
+            mark.Sprite = face;
+            mark.Size = new Vector2(side, side);
+            mark.Color = Looks.Gold with { A = 0.55f };
+            mark.SortingOrder = OutlineOrder;
+            return mark;
+        })];
+        return tap;
+    }
+
+    // A lane's cells a car can reach at most, and the exit beyond it.
+    private const int MarkCount = 6;
 
     /// <summary>A control answered by <paramref name="key"/> alone: it has no collider, so it is never tapped.</summary>
     internal static void KeyControl(SceneObject parent, SceneObject target, string name, Key key, string handler, string? text = null)

@@ -11,7 +11,7 @@ namespace SlideOut.Game.Scenes;
 /// The level selection screen: its background, the back control (Escape) and a key hint, then the eight worlds'
 /// grids as children 3 to 10, each with the world's name and its 50 or 100 level buttons in ten rows. A button is
 /// named with its level's number counted from 1, and holds its face (child 0), "Lock", "Text", "Stars" with
-/// "Star1" to "Star3", and a collider; level 1 starts open and every other button locked, in the locked look, its
+/// "Star1" to "Star3", "Best" (the best count against the optimal one, once won), and a collider; level 1 starts open and every other button locked, in the locked look, its
 /// padlock ("Lock") taking the taps to say which level opens it. The screen's note card is child 11.
 /// </summary>
 public static class LevelScreen
@@ -75,8 +75,8 @@ public static class LevelScreen
         kit.Label(grid, "WorldName", WorldNames.Of(world.Index), new Vector2(0, Looks.Top - 7.3f), 2.4f, look.Accent);
 
         var columns = world.LevelCount / Rows;
-        var cell = columns <= 5 ? new Vector2(4.8f, 3.8f) : new Vector2(2.9f, 3.8f);
-        var gap = new Vector2(columns <= 5 ? 0.8f : 0.3f, 0.5f);
+        var cell = columns <= 5 ? new Vector2(5.4f, 4.1f) : new Vector2(2.9f, 4.1f);
+        var gap = new Vector2(columns <= 5 ? 0.5f : 0.3f, 0.2f);
         var face = WorldPictures.LevelFace(kit, look, cell);
         var centres = Layout.Grid(world.LevelCount, columns, cell, gap);
         var buttons = new SceneObject[world.LevelCount];
@@ -101,19 +101,23 @@ public static class LevelScreen
         var padlock = kit.Tappable(button, "Lock", Vector2.Zero, cell, button, nameof(LockedNote.OnLockedLevel), ControlArgument.Control);
         kit.Picture(padlock, "Icon", Icons.Lock(kit), new Vector2(0, 0.2f), new Vector2(1.9f, 1.9f), order: 12);
         padlock.SetActive(!open);
-        kit.Label(button, "Text", name, new Vector2(0, 0.45f), cell.X > 4 ? 1.6f : 1.25f, FaceInk).SceneObject.SetActive(open);
+        var wide = cell.X > 4;
+        kit.Label(button, "Text", name, new Vector2(0, 1.1f), wide ? 1.35f : 1.15f, FaceInk).SceneObject.SetActive(open);
 
+        // Stars large enough to read at the default window, and under them the best count against the optimal one.
         var stars = kit.Group("Stars", button);
-        stars.Transform.LocalPosition = new Vector3(0, -1.1f, 0);
-        var xs = Layout.Row(3, cell.X > 4 ? 1.2f : 0.9f);
+        stars.Transform.LocalPosition = new Vector3(0, 0.05f, 0);
+        var side = wide ? 1.35f : 0.95f;
+        var xs = Layout.Row(3, side);
         for (var star = 0; star < xs.Length; star++)
         {
             // No picture until the level is won: an open level not yet won shows no stars.
-            var sprite = kit.Picture(stars, "Star" + (star + 1), Icons.Star(kit), new Vector2(xs[star], 0), new Vector2(1.1f, 1.1f), order: 13);
+            var sprite = kit.Picture(stars, "Star" + (star + 1), Icons.Star(kit), new Vector2(xs[star], 0), new Vector2(side, side), order: 13);
             sprite.Sprite = null;
         }
 
-        button.AddComponent<DisplayLevelStars>();
+        var best = kit.Label(button, "Best", string.Empty, new Vector2(0, -1.05f), wide ? 1.0f : 0.8f, FaceInk);
+        button.AddComponent<DisplayLevelStars>().best = best;
         return button;
     }
 }

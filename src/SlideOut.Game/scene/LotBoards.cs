@@ -50,6 +50,9 @@ public sealed class LotBoards
     /// <summary>The controller the boards' controls call and whose exit line the target car drives out past; set before any board is filled.</summary>
     public GameManager? Game { get; set; }
 
+    /// <summary>Hears a tap on any car of the boards made from now on (tap to move).</summary>
+    public Action<DragableObject>? CarTapped { get; set; }
+
     // The boards whose objects are made: the one last made, and any left on when it was.
     private readonly List<BoardContents> _filled = [];
 
@@ -210,6 +213,7 @@ public sealed class LotBoards
         dragable.objectType = horizontal ? ObjectType.Horizontal : ObjectType.Vertical;
         dragable.masterBox = piece.IsTarget;
         dragable.snapSound = _snapSound;
+        dragable.tapped = CarTapped;
 
         var (along, across) = _cars.Extent(piece.Length);
         var size = horizontal ? new Vector2(along, across) : new Vector2(across, along);

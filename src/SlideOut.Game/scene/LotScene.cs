@@ -161,7 +161,9 @@ public static class LotScene
             // TRANSLATORS: the start screen's button to the statistics.
             ("Stats", Tr.Context("button", "Stats"), Key.T, game.SceneObject, nameof(GameManager.OnStatsClick)),
         ]);
-        KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing);
+        var tapMove = KeyboardControls.BuildTapMove(kit, game.gamePlayScreen, game.Playing);
+        lot.CarTapped = tapMove.OnCarTapped;
+        KeyboardControls.Attach(keyboard, game.gamePlayScreen, game.Playing, tapMove);
         HintFollower.Attach(game.gamePlayScreen, kit, game, replay);
         CoachControls.Build(kit, game.gamePlayScreen, game);
         PlayScreen.Declare(kit, game.gamePlayScreen, keyboard.SceneObject, CoachControls.KeyName);

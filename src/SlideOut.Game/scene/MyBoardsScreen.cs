@@ -34,6 +34,21 @@ public static class MyBoardsScreen
         kit.Button(list.SceneObject, "Build", Tr.Text("Build"), new Vector2(Layout.Row(4, 7.9f)[2], ButtonRow), Looks.Tool, list.SceneObject, nameof(MyBoardsList.OnBuildBoard), key: Key.N, size: ButtonSize);
     }
 
+    private const float ThumbnailSide = 3.2f;
+
+    /// <summary>A row's small picture of its board: the lot and its pool of blocks, above the row's face.</summary>
+    private static BoardThumbnail Thumbnail(SceneKit kit, SceneObject row, Vector2 at)
+    {
+        var group = kit.Group("Thumbnail", row);
+        group.Transform.LocalPosition = new Vector3(at, 0);
+        var white = kit.White();
+        kit.Picture(group, "Lot", white, Vector2.Zero, new Vector2(ThumbnailSide + 0.2f, ThumbnailSide + 0.2f), order: 11).Color = Looks.Background;
+        var thumbnail = group.AddComponent<BoardThumbnail>();
+        thumbnail.side = ThumbnailSide;
+        thumbnail.blocks = [.. Enumerable.Range(0, BoardThumbnail.Blocks).Select(b => kit.Picture(group, "Block" + b, white, Vector2.Zero, Vector2.One, order: 12))];
+        return thumbnail;
+    }
+
     /// <summary>The screen; its Build control opens the editor, which is made after it and handed over by <see cref="LinkEditor"/>.</summary>
     public static MyBoardsList Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, OwnBoardShelf shelf)
     {
@@ -52,6 +67,7 @@ public static class MyBoardsScreen
         var titles = new TextLabel[Rows];
         var codes = new TextLabel[Rows];
         var rows = new SceneObject[Rows];
+        var thumbnails = new BoardThumbnail[Rows];
         for (var i = 0; i < Rows; i++)
         {
             var row = kit.Tappable(screen, MyBoardsList.RowPrefix + (i + 1), new Vector2(0, 17 - (i * 4.3f)), RowSize, screen,
@@ -59,12 +75,14 @@ public static class MyBoardsScreen
             kit.Picture(row, "Face", kit.Face(Looks.Panel, RowSize, 0.3f), Vector2.Zero, RowSize, order: 10);
             titles[i] = kit.Label(row, "BoardTitle" + (i + 1), string.Empty, new Vector2(0, 0.75f), 1.35f);
             codes[i] = kit.Label(row, "BoardCode" + (i + 1), string.Empty, new Vector2(0, -0.95f), 1.0f, Looks.MutedInk);
+            thumbnails[i] = Thumbnail(kit, row, new Vector2((-RowSize.X / 2) + 0.3f + (ThumbnailSide / 2), 0));
             rows[i] = row;
         }
 
         list.rows = rows;
         list.rowTitles = titles;
         list.rowCodes = codes;
+        list.rowThumbnails = thumbnails;
         kit.Button(screen, "Up", "\u2191", new Vector2(Looks.Right - 6.6f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectUp), size: Looks.IconButton);
         kit.Button(screen, "Down", "\u2193", new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectDown), size: Looks.IconButton);
         list.code = kit.Label(screen, "ShareCode", string.Empty, new Vector2(0, -8.8f), 1.0f, Looks.Ink);

@@ -4,8 +4,8 @@ namespace SlideOut.Game.Scenes;
 
 /// <summary>
 /// The panels that open over whatever screen is shown without changing it: the rating prompt (one panel serves
-/// the automatic prompt and the rate controls of the start and level-complete screens), the hint popup and the
-/// settings. Each
+/// the automatic prompt and the rate controls of the start and level-complete screens), the hint popup, the
+/// settings and the question before quitting. Each
 /// dims the screen beneath and takes every tap and touch meant for it; <see cref="RatingPanel"/> and
 /// <see cref="HintPopup"/> and <see cref="SettingsPanel"/> fill them.
 /// </summary>
@@ -22,6 +22,8 @@ public static class Panels
         HintPopup.Build(kit, game.popupHint, game);
         game.settingsPanel = Panel(kit, game, panels, SettingsPanel.Name, layout);
         SettingsPanel.Build(kit, game.settingsPanel, game.Settings);
+        game.quitPanel = Panel(kit, game, panels, QuitPanel.Name, layout);
+        QuitPanel.Build(kit, game.quitPanel, game);
     }
 
     private static SceneObject Panel(SceneKit kit, GameManager game, SceneObject parent, string name, UILayoutManager layout)

@@ -42,7 +42,7 @@ public static class StartScreen
         var row = Layout.Row(2, 12);
         kit.Button(screen, "Rate", Tr.Text("Rate us"), new Vector2(row[0], -14), Looks.Tool, target, nameof(GameManager.OnRateStartScreen),
             size: Looks.WideButton);
-        kit.Button(screen, "Quit", Tr.Text("Quit"), new Vector2(row[1], -14), Looks.Back, target, nameof(GameManager.OnQuitGame),
+        kit.Button(screen, "Quit", Tr.Text("Quit"), new Vector2(row[1], -14), Looks.Back, target, nameof(GameManager.OnQuitAsk),
             key: Key.Escape, size: Looks.WideButton);
 
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
@@ -72,7 +72,7 @@ public static class StartScreen
                 new KeyRow("Rate us", "\u2014", "the rating panel"),
                 KeyRow.Of(Key.M, "Sound", "Sound", "music and sounds on or off, remembered between runs"),
                 KeyRow.Of(Key.O, "Settings", "Settings (the cog)", "the settings panel", Tr.Text("O settings")),
-                KeyRow.Of(Key.Escape, "Quit", "Quit", "quits", Tr.Text("Esc quit")),
+                KeyRow.Of(Key.Escape, "Quit", "Quit", "asks first: Quit (Enter) quits, Stay (Escape) stays", Tr.Text("Esc quit")),
             ],
         });
         return screen;

@@ -44,6 +44,10 @@ public static class WorldScreen
             var total = button.AddComponent<WorldStarTotal>();
             (total.world, total.levelCount, total.optimalMoves) = (world.Index, world.LevelCount, optimalMoves);
             total.label = kit.Label(button, "Stars", WorldStarTotal.Text(0, world.LevelCount), new Vector2(0, -1.2f), 1.2f, Looks.StarInk);
+            (total.barLeft, total.barLength) = (Tile.X * (WorldTileArt.BarLeft - 0.5f), Tile.X * WorldTileArt.BarWidth);
+            var barY = Tile.Y * (0.5f - WorldTileArt.BarTop - (WorldTileArt.BarHeight / 2));
+            total.wonBar = kit.Picture(button, "Won", kit.White(), new Vector2(total.barLeft, barY), new Vector2(0, Tile.Y * WorldTileArt.BarHeight), order: 11);
+            total.wonBar.Color = WorldLooks.Of(world.Index).Accent;
             if (world.Index >= 4)
             {
                 faces[world.Index].Color = Looks.Locked;

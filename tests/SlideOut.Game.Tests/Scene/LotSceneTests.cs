@@ -53,6 +53,8 @@ public sealed class LotSceneTests
                 s.TapThroughFade("LevelSelection/Back");
                 s.TapThroughFade("WorldSelection/Home");
                 s.Tap("Start/Quit");
+                Assert.False(s.Scene.Application.QuitRequested);
+                s.Tap("Panels/QuitPanel/QuitNow");
                 Assert.True(s.Scene.Application.QuitRequested);
             }
 
@@ -243,7 +245,14 @@ public sealed class LotSceneTests
         s.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
         Assert.True(s.Game.startScreenRef.ActiveSelf);
         Assert.Equal(PlayScreen.MusicOn, s.Game.soundFxSprite!.Sprite);
-        s.Press(Key.Escape);
+        // Escape on the start screen asks first: Escape again stays, Enter quits.
+        s.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
+        Assert.True(s.Game.quitPanel!.ActiveSelf);
+        s.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
+        Assert.False(s.Game.quitPanel.ActiveSelf);
+        Assert.False(s.Scene.Application.QuitRequested);
+        s.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
+        s.Press(Key.Enter);
         Assert.True(s.Scene.Application.QuitRequested);
         Assert.DoesNotContain(s.LogCapture.Lines, l => l.StartsWith("[Engine]", StringComparison.Ordinal));
     }
