@@ -18,11 +18,11 @@ public static class QuitPanel
     {
         var target = game.SceneObject;
         kit.Card(panel, "Card", Vector2.Zero, CardSize);
-        kit.Label(panel, "Title", "Leave SlideOut?", new Vector2(0, 2.6f), 2.2f);
+        kit.Label(panel, "Title", Tr.Text("Leave SlideOut?"), new Vector2(0, 2.6f), 2.2f);
         var row = Layout.Row(2, 12);
-        kit.Button(panel, "Stay", "Stay", new Vector2(row[0], -2.2f), Looks.Tool, target, nameof(GameManager.OnStayInGame),
+        kit.Button(panel, "Stay", Tr.Text("Stay"), new Vector2(row[0], -2.2f), Looks.Tool, target, nameof(GameManager.OnStayInGame),
             key: Key.Escape, size: Looks.WideButton);
-        kit.Button(panel, "QuitNow", "Quit", new Vector2(row[1], -2.2f), Looks.Back, target, nameof(GameManager.OnQuitGame),
+        kit.Button(panel, "QuitNow", Tr.Text("Quit"), new Vector2(row[1], -2.2f), Looks.Back, target, nameof(GameManager.OnQuitGame),
             key: Key.Enter, size: Looks.WideButton);
         kit.Declare(new ScreenDeclaration
         {
