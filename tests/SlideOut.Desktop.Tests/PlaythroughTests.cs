@@ -80,7 +80,7 @@ public sealed partial class PlaythroughTests
     public void A_chaos_run_of_10000_actions_keeps_every_check_and_the_heap_within_a_tenth()
     {
         using var home = new TempHome();
-        var (exitCode, stdout, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--chaos", "20270104", "10000", "--prefs", home.File("prefs.json"));
+        var (exitCode, stdout, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--chaos", "20261223", "10000", "--prefs", home.File("prefs.json"));
 
         Assert.True(exitCode == 0, stdout + stderr);
         var heap = HeapLine().Match(stdout);

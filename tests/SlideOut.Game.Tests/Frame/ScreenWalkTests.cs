@@ -39,6 +39,7 @@ public sealed class ScreenWalkTests
         ["Endless"] = static s => s.TapThroughFade("Start/Endless"),
         ["Settings panel"] = static s => s.Tap("Start/Settings", 2),
         ["Rating panel"] = static s => s.Tap("Start/Rate", 2),
+        ["Quit panel"] = static s => s.Tap("Start/Quit", 2),
         ["Hint popup"] = static s =>
         {
             s.OpenLevel("City1", 1);
