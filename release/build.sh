@@ -69,6 +69,24 @@ windows_resources() {
     (cd "$res" && "$rc" -no-preprocess -fo SlideOut.res SlideOut.rc)
 }
 
+# The macOS version the bundle's binaries in folder $1 need: the newest minimum any of them was built for.
+macos_minimum() {
+    local objdump
+    objdump=$(command -v llvm-objdump || command -v llvm-objdump-14 || true)
+    if [[ -z $objdump ]]; then
+        install_packages llvm
+        objdump=$(command -v llvm-objdump || command -v llvm-objdump-14)
+    fi
+    local file versions=()
+    for file in "$1"/*; do
+        versions+=($("$objdump" --macho --private-headers "$file" 2>/dev/null \
+            | awk '/cmd LC_BUILD_VERSION/ { build = 1 } build && /minos/ { print $2; build = 0 }
+                   /cmd LC_VERSION_MIN_MACOSX/ { old = 1 } old && /version/ { print $2; old = 0 }'))
+    done
+    ((${#versions[@]} > 0)) || { echo "build.sh: no macOS binary in $1 names its minimum system" >&2; exit 1; }
+    printf '%s\n' "${versions[@]}" | sort -V | tail -1
+}
+
 # The per-user setup (release/windows/SlideOut.nsi) around the zip's folder $1, written to $2; its uninstaller
 # removes each file and folder of that folder by name.
 windows_setup() {
@@ -172,9 +190,12 @@ for rid in "${rids[@]}"; do
             mkdir -p "$app/MacOS" "$app/Resources"
             cp "$publish/SlideOut.Desktop" "$app/MacOS/SlideOut"
             cp "$publish"/*.dylib "$app/MacOS/"
-            cp -R "$publish/assets" "$app/MacOS/"
+            # What is not code goes under Resources, where signing seals it as data.
+            cp -R "$publish/assets" "$app/Resources/"
             cp "$work/icons/$id.icns" "$app/Resources/SlideOut.icns"
-            sed "s/@VERSION@/$version/g" release/macos/Info.plist >"$app/Info.plist"
+            minimum=$(macos_minimum "$app/MacOS")
+            echo "build.sh: $rid claims macOS $minimum, the newest its binaries need"
+            sed "s/@VERSION@/$version/g; s/@MINIMUM@/$minimum/" release/macos/Info.plist >"$app/Info.plist"
             cp LICENSE CHANGELOG.md "$stage/"
             rm -f "$out/$name.zip"
             (cd "$stage" && zip -qry "$root/$out/$name.zip" SlideOut.app LICENSE CHANGELOG.md)

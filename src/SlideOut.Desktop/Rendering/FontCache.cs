@@ -42,7 +42,7 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    public static string DefaultPath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
+    public static string DefaultPath() => Path.Combine(AssetFolder.Path, "fonts", FontFile);
 
     /// <summary>The font for text <paramref name="pixelSize"/> pixels high.</summary>
     public Font Get(int pixelSize)

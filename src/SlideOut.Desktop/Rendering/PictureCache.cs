@@ -34,7 +34,7 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     public const string FolderName = "pictures";
 
     /// <summary>Where a release ships its pictures, drawn when it was built.</summary>
-    public static string ShippedFolder { get; } = Path.Combine(AppContext.BaseDirectory, "assets", FolderName);
+    public static string ShippedFolder { get; } = Path.Combine(AssetFolder.Path, FolderName);
 
     public string Folder { get; } = folder;
 

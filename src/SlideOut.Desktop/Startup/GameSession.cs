@@ -83,7 +83,7 @@ internal sealed class GameSession : IDisposable
     public static string EndlessBoardsPath(string preferencesPath) => Path.ChangeExtension(preferencesPath, ".endless.txt");
 
     /// <summary>The level pack shipped beside the executable.</summary>
-    public static string PackPath() => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "levels.txt");
+    public static string PackPath() => Path.Combine(AssetFolder.Path, "levels", "levels.txt");
 
     /// <summary>The level pack as the players of the game judge it (its optimal counts), or null with why it cannot be read.</summary>
     public static LevelPack? ReadPack(out string why)

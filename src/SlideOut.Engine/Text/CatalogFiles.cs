@@ -5,8 +5,8 @@ namespace SlideOut.Engine.Text;
 /// <summary>The catalogs in the locale folder: one PO file per language, read when that language is chosen.</summary>
 public static class CatalogFiles
 {
-    /// <summary>The folder the game's catalogs are installed in, beside the executable.</summary>
-    public static string DefaultFolder() => Path.Combine(AppContext.BaseDirectory, "assets", "locale");
+    /// <summary>The folder the game's catalogs are installed in, beside the program (see <see cref="AssetFolder"/>).</summary>
+    public static string DefaultFolder() => Path.Combine(AssetFolder.Path, "locale");
 
     /// <summary>
     /// The catalog of <paramref name="language"/>; English needs no file. A file that cannot be read or parsed is
