@@ -23,6 +23,7 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
     private static readonly List<bool> Pending = [];
     private static nint _window;
     private static nint _libraryProcedure;
+    private static uint _dpi;
 
     private WindowsButtonEvents()
     {
@@ -47,7 +48,7 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
             return null;
         }
 
-        (_window, _libraryProcedure) = (window, previous);
+        (_window, _libraryProcedure, _dpi) = (window, previous, GetDpiForWindow(window));
         Pending.Clear();
         return new WindowsButtonEvents();
     }
@@ -78,9 +79,12 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
             case LeftButtonUp:
                 Pending.Add(false);
                 break;
-            case DpiChanged:
+            case DpiChanged when (uint)(wParam & 0xFFFF) != _dpi:
                 // The size Windows proposes keeps the window as large to the eye on the new monitor; the game's
-                // layout follows the window's pixels, so its picture and text are drawn at the new scale.
+                // layout follows the window's pixels, so its picture and text are drawn at the new scale. A
+                // notice of the scale the window was already sized for (Wine sends one as the window opens)
+                // changes nothing.
+                _dpi = (uint)(wParam & 0xFFFF);
                 var proposed = (Rect*)lParam;
                 _ = SetWindowPos(window, 0, proposed->Left, proposed->Top, proposed->Right - proposed->Left, proposed->Bottom - proposed->Top, NoZOrder | NoActivate);
                 break;
@@ -103,6 +107,9 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
 
     [LibraryImport("user32.dll")]
     private static partial nint CallWindowProcW(nint procedure, nint window, uint message, nuint wParam, nint lParam);
+
+    [LibraryImport("user32.dll")]
+    private static partial uint GetDpiForWindow(nint window);
 
     [LibraryImport("user32.dll")]
     private static partial int SetWindowPos(nint window, nint after, int x, int y, int width, int height, uint flags);
