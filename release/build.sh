@@ -151,6 +151,11 @@ for rid in "${rids[@]}"; do
     dotnet publish src/SlideOut.Desktop "${flags[@]}" >"$work/publish-$rid.log" || { cat "$work/publish-$rid.log" >&2; exit 1; }
 
     cp -R "$work/pictures" "$publish/assets/"
+    # The Japanese and Chinese fonts cut afresh from Debian's Noto Sans CJK where that can be installed; elsewhere
+    # the cut kept in the repository ships.
+    if [[ $(uname -s) == Linux ]] && command -v apt-get >/dev/null; then
+        assets/fonts/make-cjk.sh "$publish/assets/fonts" >>"$work/publish-$rid.log"
+    fi
     name=SlideOut-$version-$rid
     stage=$work/stage-$rid
     rm -rf "$stage"

@@ -140,6 +140,22 @@ internal static class WindowHost
                 }
 
                 scene.RunFrame(frameTime, snapshot);
+                if (game.Session.LanguageChanged)
+                {
+                    // The scene's texts are written as it is built: a new language is a new game, on the settings panel.
+                    keeping?.GetAwaiter().GetResult();
+                    placement.Save();
+                    renderer.Dispose();
+                    game.Dispose();
+                    options = GameSession.AfterLanguageChange(options);
+                    game = current = WindowGame.Build(options, log, pictures);
+                    game.Session.ReopenSettings();
+                    placement = Place(options, game, log);
+                    renderer = new RaylibRenderer(log, fonts, game.Textures);
+                    player?.Attach(game.Session.Scene, game.Session.Game);
+                    continue;
+                }
+
                 Raylib.BeginDrawing();
                 renderer.Draw(scene);
                 if (still is not null)

@@ -185,6 +185,24 @@ public sealed class CommandLineTests
             stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
     }
 
+    [Theory]
+    [InlineData("LANG", "de_DE.UTF-8", new string[0], "Schieb die Autos beiseite und befrei das rote")]
+    [InlineData("LC_MESSAGES", "ru_RU.UTF-8", new string[0], "Раздвиньте машины и выпустите красную")]
+    [InlineData("LANG", "de_DE.UTF-8", new[] { "--language", "ja" }, "車をずらして赤い車を出そう")]
+    [InlineData("LANG", "C.UTF-8", new[] { "--language", "zh_CN" }, "移开其他车，放红车出去")]
+    public void The_start_screen_speaks_the_systems_language_or_the_one_asked_for(string variable, string locale, string[] options, string tagline)
+    {
+        using var home = new TempHome();
+        var script = Path.Combine(home.Path, "tagline.txt");
+        File.WriteAllText(script, $"wait 75\nexpect text Tagline \"{tagline}\"\n");
+        var environment = new Dictionary<string, string> { ["LANGUAGE"] = "", ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANG"] = "" };
+        environment[variable] = locale;
+        using var game = GameProcess.Start(home.Path, null, environment, ["--headless", "--script", script, .. options]);
+        var (exitCode, _, stderr) = game.WaitForExit();
+
+        Assert.True(exitCode == 0, stderr);
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {

@@ -59,6 +59,8 @@ public sealed class GameProcess : IDisposable
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "cache");
+        // The game speaks the system's language; these tests read its English, unless one sets another.
+        start.Environment["LANGUAGE"] = "en";
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;

@@ -7,6 +7,7 @@ using SlideOut.Desktop.Scripting;
 using SlideOut.Desktop.Startup;
 using SlideOut.Engine.Input;
 using SlideOut.Engine.Platform;
+using SlideOut.Engine.Text;
 using SlideOut.Game;
 using SlideOut.Game.Scenes;
 
@@ -24,6 +25,7 @@ public sealed class ScriptPlayTests : IDisposable
     public void Dispose()
     {
         Game.GameManager.ResetStaticState();
+        Tr.Use(Catalog.English);
         _home.Dispose();
     }
 
@@ -54,6 +56,7 @@ public sealed class ScriptPlayTests : IDisposable
     [InlineData("stats.txt")]
     [InlineData("endless.txt")]
     [InlineData("tap-move.txt")]
+    [InlineData("language.txt")]
     public void The_players_paths_run_to_their_end(string script)
     {
         var exit = Play(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", script)));
@@ -340,7 +343,15 @@ public sealed class ScriptPlayTests : IDisposable
         var steps = ScriptParser.Parse(script, out var errors);
         Assert.Empty(errors);
         // A port here that nothing listens on keeps the cross-promotion panel's request on this machine.
-        var run = new Options { Headless = true, PrefsPath = _home.File("prefs.json"), Frames = frames, ServiceAddress = "http://127.0.0.1:9", NoAds = noAds };
+        var run = new Options
+        {
+            Headless = true,
+            PrefsPath = _home.File("prefs.json"),
+            Frames = frames,
+            ServiceAddress = "http://127.0.0.1:9",
+            NoAds = noAds,
+            Language = Languages.English,
+        };
         using var stop = new StopSignal();
         return HeadlessHost.Run(options?.Invoke(run) ?? run, new Log(_log), stop, (log, screenshot) => new ScriptPlayer(steps, log, screenshot));
     }

@@ -5,9 +5,11 @@ using SlideOut.Engine.Text;
 namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
-/// The bundled typeface rasterised at exactly the pixel sizes being drawn, so text is crisp at any window
-/// size. Sizes no longer drawn are released once more than a handful are held. Without a usable font file
-/// the library's built-in font is used, after one log line.
+/// The language's typeface rasterised at exactly the pixel sizes being drawn, so text is crisp at any window size:
+/// DejaVu Sans Bold for the Latin and Cyrillic scripts, Noto Sans CJK Bold (cut to the catalogs' characters) for
+/// Japanese and Chinese, with what that lacks (a few marks) borrowed from DejaVu. The atlas holds only the glyphs of
+/// the language in use; another language's start drops every size made. Sizes no longer drawn are released once
+/// more than a handful are held. Without a usable font file the library's built-in font is used, after one log line.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -15,58 +17,64 @@ internal sealed class FontCache : IDisposable
 
     private const int KeptSizes = 12;
     private const int LargestSize = 512;
+    private const int Padding = 4;
 
     // What every language may show: ASCII, a few typographic marks, arrows and stars; each language's own letters
     // come from its catalog.
     private static readonly int[] Common = [.. Range(32, 126), 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717];
 
     private readonly Log _log;
-    private readonly string _path;
-    private byte[]? _ttf;
+    private readonly string _folder;
     private readonly Dictionary<int, (Font Font, long LastUsed)> _fonts = [];
+    private readonly Dictionary<string, (byte[] Bytes, HashSet<int> Covered)?> _files = new(StringComparer.Ordinal);
     private long _frame;
     private Catalog? _catalog;
-    private int[] _codepoints = Common;
+    private (byte[] Bytes, int[] Codepoints) _own;
+    private (byte[] Bytes, int[] Codepoints) _borrowed;
+    private bool _unusable;
 
-    public FontCache(string path, Log log)
+    /// <summary>Fonts from <paramref name="folder"/>, where the game's font files are.</summary>
+    public FontCache(string folder, Log log)
     {
         _log = log;
-        _path = path;
-        try
-        {
-            _ttf = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn("Render", $"cannot read the font {path}: {e.Message}; using the built-in font");
-        }
+        _folder = folder;
     }
 
-    public static string DefaultPath() => Path.Combine(AssetFolder.Path, "fonts", FontFile);
+    public static string DefaultFolder() => Path.Combine(AssetFolder.Path, "fonts");
+
+    /// <summary>The font file that writes <paramref name="language"/>.</summary>
+    public static string FileFor(Language language) => language.Code switch
+    {
+        "ja" => "NotoSansCJKjp-Bold.otf",
+        "zh-CN" => "NotoSansCJKsc-Bold.otf",
+        _ => FontFile,
+    };
 
     /// <summary>The font for text <paramref name="pixelSize"/> pixels high.</summary>
     public Font Get(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 1, LargestSize);
-        if (_ttf is null)
-        {
-            return Raylib.GetFontDefault();
-        }
-
         if (_catalog != Tr.Catalog)
         {
             UseLanguage(Tr.Catalog);
         }
 
+        if (_unusable)
+        {
+            return Raylib.GetFontDefault();
+        }
+
         if (!_fonts.TryGetValue(pixelSize, out var entry))
         {
-            var font = Raylib.LoadFontFromMemory(".ttf", _ttf, pixelSize, _codepoints, _codepoints.Length);
-            if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            var font = _borrowed.Codepoints.Length == 0
+                ? Raylib.LoadFontFromMemory(".ttf", _own.Bytes, pixelSize, _own.Codepoints, _own.Codepoints.Length)
+                : Merged(pixelSize);
+            if (font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.Texture.Id == 0)
             {
                 // The library hands back its own font when it cannot read the file.
-                _log.Warn("Render", $"the font {_path} is not a readable TrueType file; using the built-in font");
-                _ttf = null;
-                return font;
+                _log.Warn("Render", $"the font for {_catalog!.Language.Code} is not a readable TrueType file; using the built-in font");
+                _unusable = true;
+                return Raylib.GetFontDefault();
             }
 
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -95,12 +103,91 @@ internal sealed class FontCache : IDisposable
 
     public void Dispose() => Release();
 
-    /// <summary>The atlas holds the glyphs of the language in use only: another language's start drops every size made.</summary>
+    /// <summary>
+    /// The glyphs of <paramref name="catalog"/>'s language: those its font has, and the rest from DejaVu; a character
+    /// neither has is left out, after one log line.
+    /// </summary>
     private void UseLanguage(Catalog catalog)
     {
         Release();
         _catalog = catalog;
-        _codepoints = [.. Common.Union(catalog.Characters.Where(c => c >= ' ').Select(c => (int)c)).Order()];
+        var wanted = Common.Union(catalog.Characters.Where(c => c >= ' ').Select(c => (int)c)).Order().ToArray();
+        var own = Read(FileFor(catalog.Language));
+        var fallback = Read(FontFile);
+        _unusable = own is null;
+        if (own is not { } primary)
+        {
+            return;
+        }
+
+        var mine = wanted.Where(primary.Covered.Contains).ToArray();
+        var rest = wanted.Except(mine).ToArray();
+        var borrowed = fallback is { } f && !ReferenceEquals(f.Bytes, primary.Bytes) ? rest.Where(f.Covered.Contains).ToArray() : [];
+        var missing = rest.Except(borrowed).ToArray();
+        if (missing.Length > 0)
+        {
+            _log.Warn("Render", $"the font for {catalog.Language.Code} has no glyph for {string.Join(" ", missing.Select(c => $"U+{c:X4}"))}");
+        }
+
+        _own = (primary.Bytes, mine);
+        _borrowed = (fallback?.Bytes ?? [], borrowed);
+    }
+
+    private (byte[] Bytes, HashSet<int> Covered)? Read(string file)
+    {
+        if (!_files.TryGetValue(file, out var read))
+        {
+            var path = Path.Combine(_folder, file);
+            try
+            {
+                var bytes = File.ReadAllBytes(path);
+                read = (bytes, FontCoverage.Of(bytes));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warn("Render", $"cannot read the font {path}: {e.Message}; using the built-in font");
+                read = null;
+            }
+
+            _files[file] = read;
+        }
+
+        return read;
+    }
+
+    /// <summary>One font of the language's own glyphs and the borrowed ones, in one atlas, as the library makes one.</summary>
+    private unsafe Font Merged(int pixelSize)
+    {
+        var own = Glyphs(_own.Bytes, _own.Codepoints, pixelSize);
+        var borrowed = Glyphs(_borrowed.Bytes, _borrowed.Codepoints, pixelSize);
+        var count = _own.Codepoints.Length + _borrowed.Codepoints.Length;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        new Span<GlyphInfo>(own, _own.Codepoints.Length).CopyTo(new Span<GlyphInfo>(glyphs, count));
+        new Span<GlyphInfo>(borrowed, _borrowed.Codepoints.Length).CopyTo(new Span<GlyphInfo>(glyphs + _own.Codepoints.Length, _borrowed.Codepoints.Length));
+        Raylib.MemFree(own);
+        Raylib.MemFree(borrowed);
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, pixelSize, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = pixelSize,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        return font;
+    }
+
+    private static unsafe GlyphInfo* Glyphs(byte[] file, int[] codepoints, int pixelSize)
+    {
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            return Raylib.LoadFontData(data, file.Length, pixelSize, wanted, codepoints.Length, FontType.Default);
+        }
     }
 
     private void Release()

@@ -20,7 +20,7 @@ internal static class GameFolder
             missing.Add(WindowLibraryName());
         }
 
-        if (!File.Exists(FontCache.DefaultPath()) || !File.Exists(GameSession.PackPath()))
+        if (!File.Exists(Path.Combine(FontCache.DefaultFolder(), FontCache.FontFile)) || !File.Exists(GameSession.PackPath()))
         {
             missing.Add("assets");
         }

@@ -63,6 +63,13 @@ internal sealed class GameSession : IDisposable
             EndlessScreen.OpenOnStart(Game, difficulty);
         }
 
+        // Another language chosen in the settings is the scene's texts changing: the host builds the game again. A chaos
+        // run, which checks one game from its start, stays in its language (the choice is stored all the same).
+        if (options.Chaos is null)
+        {
+            Game.Settings.Changed += settings => LanguageChanged |= (settings.Language ?? PlatformLanguages.Choose()) != Tr.Language;
+        }
+
         // The interstitial's card stands in for the phone's interstitial; --no-ads leaves it out, and so do the runs
         // that measure or play the levels themselves (autoplay, bench), which no card should interrupt.
         if (!options.NoAds && options.AutoplayWorlds is null && !options.Bench)
@@ -72,6 +79,18 @@ internal sealed class GameSession : IDisposable
     }
 
     public GameScene Scene { get; }
+
+    /// <summary>True once the player has chosen another language than the scene's: the host makes a new session.</summary>
+    public bool LanguageChanged { get; private set; }
+
+    /// <summary>
+    /// The options of the session that follows a change of language: the setting now decides, not --language, and
+    /// nothing opens by itself but the settings panel, where the player left it.
+    /// </summary>
+    public static Options AfterLanguageChange(Options options) => options with { Language = null, BoardCode = null, Endless = null };
+
+    /// <summary>Shows the settings panel once the new game's start screen is in.</summary>
+    public void ReopenSettings() => OpenOnStart.Attach(Game, () => Game.OnSettingsButtonClick(null));
 
     /// <summary>The game's controller, with the level in play.</summary>
     public GameManager Game { get; }

@@ -40,6 +40,14 @@ internal static class HeadlessHost
 
                 session.Scene.RunFrame(HeadlessRunner.FrameDuration, player?.Input ?? idle);
                 frames++;
+                if (session.LanguageChanged)
+                {
+                    session.Dispose();
+                    options = GameSession.AfterLanguageChange(options);
+                    session = Start(options, log);
+                    session.ReopenSettings();
+                    player?.Attach(session.Scene, session.Game);
+                }
             }
 
             log.Notice("Desktop", $"headless run of {frames} frames took {clock.ElapsedMilliseconds} ms");

@@ -95,7 +95,7 @@ internal static class WindowStart
         // Escape belongs to the game (it goes back); only the close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.SmallestSide, WindowPlacement.SmallestSide);
-        using var fonts = new FontCache(FontCache.DefaultPath(), log);
+        using var fonts = new FontCache(FontCache.DefaultFolder(), log);
         if (options.Bench)
         {
             if (options.Fullscreen)

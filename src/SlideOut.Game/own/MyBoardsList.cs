@@ -166,7 +166,7 @@ public sealed class MyBoardsList : Component
     /// <summary>A message over a few labels, a line each.</summary>
     internal static void Show(TextLabel[] labels, string text)
     {
-        var lines = Wrap(text, MessageWidth);
+        var lines = LineBreak.Wrap(text, MessageWidth, Tr.Language.BreaksBetweenCharacters);
         for (var i = 0; i < labels.Length; i++)
         {
             labels[i].Text = i < lines.Count ? lines[i] : string.Empty;
@@ -199,31 +199,5 @@ public sealed class MyBoardsList : Component
         }
 
         code.Text = Selected < 0 ? Tr.Text("No boards yet: copy a board's code and press Ctrl+V") : Tr.Text("Share code: {0}", boards[Selected].Code);
-    }
-
-    /// <summary>Words into lines of at most <paramref name="width"/> characters.</summary>
-    internal static List<string> Wrap(string text, int width)
-    {
-        var lines = new List<string>();
-        var line = string.Empty;
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (line.Length > 0 && line.Length + 1 + word.Length > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = line.Length == 0 ? word : line + " " + word;
-            }
-        }
-
-        if (line.Length > 0)
-        {
-            lines.Add(line);
-        }
-
-        return lines;
     }
 }

@@ -5,15 +5,16 @@ namespace SlideOut.Game.Presentation;
 /// <summary>
 /// The settings panel's behaviour: its rows (the two volumes, full screen, reduced motion, key hints) show the
 /// settings and change them, by their own controls or by keys on the row in focus (Up and Down move the focus, Left
-/// and Right turn a volume down or up by ten or switch a setting, Enter switches it); the close control (Escape)
-/// puts the panel away. The panel opens with the focus on its first row.
+/// and Right turn a volume down or up by ten or switch a setting, Enter switches it; the language row steps through
+/// the system's language and every language the game speaks); the close control (Escape) puts the panel away. The
+/// panel opens with the focus on its first row.
 /// </summary>
 public sealed class SettingsMenu : Component
 {
     public const int VolumeStep = 10;
 
     /// <summary>The rows in their order on the panel.</summary>
-    public static readonly string[] Rows = [Music, Sound, FullScreen, ReducedMotion, KeyHints, Coach];
+    public static readonly string[] Rows = [Music, Sound, FullScreen, ReducedMotion, KeyHints, Coach, LanguageRow];
 
     public const string Music = "Music";
     public const string Sound = "Sound";
@@ -21,6 +22,7 @@ public sealed class SettingsMenu : Component
     public const string ReducedMotion = "ReducedMotion";
     public const string KeyHints = "KeyHints";
     public const string Coach = "Coach";
+    public const string LanguageRow = "Language";
 
     private PlayerSettings _settings = null!;
     private int _focus;
@@ -113,6 +115,9 @@ public sealed class SettingsMenu : Component
             case Coach:
                 _settings.Coach = !_settings.Coach;
                 break;
+            case LanguageRow:
+                _settings.Language = StepLanguage(_settings.Language, direction);
+                break;
         }
     }
 
@@ -133,6 +138,16 @@ public sealed class SettingsMenu : Component
         Switch(ReducedMotion, _settings.ReducedMotion);
         Switch(KeyHints, _settings.KeyHints);
         Switch(Coach, _settings.Coach);
+        // TRANSLATORS: the language setting's value while the game follows the system's language.
+        Write(LanguageRow, _settings.Language?.Name ?? Tr.Context("language", "Auto"));
+    }
+
+    /// <summary>The choice after (or before) <paramref name="chosen"/>: the system's (null), then each language in turn, round.</summary>
+    public static Language? StepLanguage(Language? chosen, int direction)
+    {
+        Language?[] choices = [null, .. Languages.All];
+        var at = Array.IndexOf(choices, chosen);
+        return choices[(((at + direction) % choices.Length) + choices.Length) % choices.Length];
     }
 
     private void Switch(string row, bool on)

@@ -6,7 +6,8 @@ namespace SlideOut.Game.Scenes;
 /// <summary>
 /// The settings panel's contents (<see cref="SettingsMenu"/> on the panel itself): a card with a row per setting,
 /// the music and effects volumes with their − and + controls, and the full-screen, reduced-motion and key-hint
-/// switches, each showing its value (a switch that is on in the colour of an action, off in grey); a mark behind the row in focus; the close control (Escape) in the corner and
+/// switches, each showing its value (a switch that is on in the colour of an action, off in grey), and the language;
+/// a mark behind the row in focus; the close control (Escape) in the corner and
 /// Done under the rows; and the keys that work the row in focus (the arrows and Enter).
 /// </summary>
 public static class SettingsPanel
@@ -14,14 +15,15 @@ public static class SettingsPanel
     public const string Name = "SettingsPanel";
 
     private const float RowGap = 4.2f;
-    private const float FirstRow = 9.7f;
+    private const float FirstRow = 13.9f;
     private const float LabelX = -6.2f;
     private const float ValueX = 7.2f;
     private const float StepOffset = 3.6f;
 
-    private static readonly Vector2 CardSize = new(29, 39.2f);
+    private static readonly Vector2 CardSize = new(29, 43.4f);
     private static readonly Vector2 StepSize = new(3, 3);
     private static readonly Vector2 SwitchSize = new(7.4f, 3);
+    private static readonly Vector2 ChoiceSize = new(12.4f, 3);
 
     // TRANSLATORS: the settings' rows; each shares its line with a switch or a volume, so keep it short.
     private static readonly (string Row, MarkedText Text)[] Rows =
@@ -32,6 +34,7 @@ public static class SettingsPanel
         (SettingsMenu.ReducedMotion, Tr.Mark("Reduced motion")),
         (SettingsMenu.KeyHints, Tr.Mark("Key hints")),
         (SettingsMenu.Coach, Tr.Mark("Coach mode")),
+        (SettingsMenu.LanguageRow, Tr.Mark("Language")),
     ];
 
     /// <summary>Fills <paramref name="panel"/> around its centre, showing and changing <paramref name="settings"/>.</summary>
@@ -58,7 +61,15 @@ public static class SettingsPanel
             }
             else
             {
-                var toggle = Control(kit, panel, menu, row, string.Empty, new Vector2(ValueX, y), SwitchSize, nameof(SettingsMenu.OnToggleSetting), row);
+                // The language's name is longer than On and Off: its control reaches further in, in smaller letters.
+                var language = row == SettingsMenu.LanguageRow;
+                var at = language ? new Vector2(ValueX + StepOffset - (ChoiceSize.X / 2) + 1.5f, y) : new Vector2(ValueX, y);
+                var toggle = Control(kit, panel, menu, row, string.Empty, at, language ? ChoiceSize : SwitchSize, nameof(SettingsMenu.OnToggleSetting), row);
+                if (language)
+                {
+                    toggle.Find("Label")!.GetComponent<TextLabel>()!.FontSize = 1.15f;
+                }
+
                 // Named as the volumes' values are, so that every row's value can be found by its name.
                 var value = toggle.Find("Label")!;
                 value.Name = row + "Value";

@@ -1,0 +1,30 @@
+using SlideOut.Desktop.Rendering;
+using SlideOut.Engine.Text;
+
+namespace SlideOut.Desktop.Tests;
+
+/// <summary>Every character a catalog writes has a glyph in its language's font, or in the font it borrows from.</summary>
+public sealed class FontCoverageTests
+{
+    public static TheoryData<string> Codes => [.. Languages.All.Select(l => l.Code)];
+
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Every_character_of_a_language_is_in_its_font(string code)
+    {
+        var language = Languages.Find(code)!;
+        var fonts = Path.Combine(GameProcess.RepositoryRoot(), "assets", "fonts");
+        var own = FontCoverage.Of(File.ReadAllBytes(Path.Combine(fonts, FontCache.FileFor(language))));
+        var fallback = FontCoverage.Of(File.ReadAllBytes(Path.Combine(fonts, FontCache.FontFile)));
+        var catalog = language.IsEnglish
+            ? Catalog.English
+            : Catalog.From(language, PoFile.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot(), "assets", "locale", language.FileName))));
+
+        var missing = catalog.Characters.Where(c => c >= ' ' && !own.Contains(c) && !fallback.Contains(c)).Order().ToList();
+
+        // When this fails for Japanese or Chinese: assets/fonts/make-cjk.sh cuts their fonts again.
+        Assert.True(missing.Count == 0, $"{code} lacks {string.Concat(missing)}");
+        Assert.Contains('A', own);
+        Assert.DoesNotContain('\u4E00', fallback);
+    }
+}
