@@ -69,6 +69,7 @@ public sealed class ScriptPlayTests : IDisposable
     [Theory]
     [InlineData("own-board.txt", "--board", "....B.....B..AA.B...................")]
     [InlineData("daily.txt", "--date", "2026-12-21")]
+    [InlineData("daily-share.txt", "--date", "2026-12-27")]
     public void The_paths_beyond_the_pack_run_to_their_end(string script, string option, string value)
     {
         var extra = Options.Parse([option, value], out var error)!;

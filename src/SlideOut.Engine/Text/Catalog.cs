@@ -19,6 +19,14 @@ public sealed class Catalog
         Tr.Mark("month in a date", "October"), Tr.Mark("month in a date", "November"), Tr.Mark("month in a date", "December"),
     ];
 
+    // A weekday's name as it stands at the head of a date written in full ("Sunday, 27 December 2026").
+    private static readonly MarkedText[] DayNames =
+    [
+        Tr.Mark("weekday in a date", "Sunday"), Tr.Mark("weekday in a date", "Monday"), Tr.Mark("weekday in a date", "Tuesday"),
+        Tr.Mark("weekday in a date", "Wednesday"), Tr.Mark("weekday in a date", "Thursday"), Tr.Mark("weekday in a date", "Friday"),
+        Tr.Mark("weekday in a date", "Saturday"),
+    ];
+
     // TRANSLATORS: the mark between the whole and the fraction of a number, such as 2.5 seconds.
     private static readonly MarkedText DecimalMark = Tr.Mark("decimal mark", ".");
 
@@ -89,6 +97,7 @@ public sealed class Catalog
         var months = MonthNames.Select(Text).Append("").ToArray();
         culture.DateTimeFormat.MonthNames = months;
         culture.DateTimeFormat.MonthGenitiveNames = months;
+        culture.DateTimeFormat.DayNames = [.. DayNames.Select(Text)];
         return culture;
     }
 }

@@ -36,6 +36,9 @@ public sealed class CalendarDay
         return day;
     }
 
+    /// <summary>How long until the day turns, by the clock; null for a fixed day and for the calendar's last day.</summary>
+    public TimeSpan? UntilTurn() => NextMidnight is { } due && _clock is { } clock ? due - clock.GetUtcNow() : null;
+
     private static DateOnly LocalDay(TimeProvider clock) => DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
 
     private void WaitForMidnight()

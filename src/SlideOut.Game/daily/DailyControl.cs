@@ -20,6 +20,9 @@ public sealed class DailyControl : Component
     public GameManager game = null!;
     public TextLabel status = null!;
 
+    /// <summary>The level-complete screen's part for the daily, filled by a win; given by the scene's builder.</summary>
+    public DailyComplete? complete;
+
     private CalendarDay _day = CalendarDay.Fixed(DateOnly.FromDayNumber(0));
     private Task<PackLevels>? _pack;
     private Task<Level>? _board;
@@ -148,6 +151,7 @@ public sealed class DailyControl : Component
         game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, Tr.Text("Home"), moves =>
         {
             var result = DailyRecord.Record(prefs, day, moves, level.OptimalMoves);
+            complete?.Show(day, _day, moves, level.OptimalMoves, level.Board.Notation);
             Scene.Log.Write(LogPrefix, string.Create(CultureInfo.InvariantCulture, $"{day:yyyy-MM-dd} won in {moves} moves (optimal {level.OptimalMoves}): kept {result.Moves}, {result.Stars} stars"));
         }));
     }

@@ -54,5 +54,20 @@ public static class DailyRecord
         return streak;
     }
 
+    /// <summary>The most days in a row ever done, up to <paramref name="today"/> (over the last ten years).</summary>
+    public static int BestStreak(IPreferences prefs, DateOnly today)
+    {
+        const int days = 3660;
+        var (best, run) = (0, 0);
+        var first = today.DayNumber - Math.Min(days, today.DayNumber);
+        for (var number = first; number <= today.DayNumber; number++)
+        {
+            run = Result(prefs, DateOnly.FromDayNumber(number)) is null ? 0 : run + 1;
+            best = Math.Max(best, run);
+        }
+
+        return best;
+    }
+
     private static string Prefix(DateOnly date) => "Daily" + date.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using SlideOut.Game.Daily;
 using SlideOut.Game.Frame;
 using SlideOut.Game.Presentation;
 using SlideOut.Game.Progress;
@@ -28,7 +29,7 @@ public static class LevelCompleteScreen
         kit.Background(screen, layout.levelCompleteLayout, target, kit.White(), Looks.Dim);
 
         kit.Card(screen, "Card", CardCentre, CardSize);
-        kit.Label(screen, "Title", Tr.Text("Level complete!"), new Vector2(0, 10.3f), 2.4f);
+        var title = kit.Label(screen, "Title", Tr.Text("Level complete!"), new Vector2(0, 10.3f), 2.4f);
         var starXs = Layout.Row(3, 4.8f);
         game.stars = [.. starXs.Select((x, i) => kit.Picture(screen, "Star" + (i + 1), Icons.Star(kit), new Vector2(x, i == 1 ? 6.8f : 6.1f), new Vector2(3.8f, 3.8f), order: 12))];
         screen.AddComponent<CompletionCelebration>().game = game;
@@ -50,17 +51,20 @@ public static class LevelCompleteScreen
         kit.Button(screen, "Rate", Tr.Text("Rate"), new Vector2(small[2], -10), Looks.Back, target, nameof(GameManager.OnRateLevelCompleteScreen), size: SmallButton);
         kit.Button(screen, "ShowSolution", Tr.Text("Show solution"), new Vector2(0, -14.4f), Looks.Tool, target, nameof(SolutionReplay.OnShowSolutionClick),
             ControlArgument.Control, Key.S, size: Looks.WideButton with { Y = SmallButton.Y });
+        Daily(kit, screen, title, row[1]);
         kit.Declare(new ScreenDeclaration
         {
             Name = "Level complete",
             Root = screen,
             Layer = LayerOrder.OverScreen,
             Arrival = Arrival.ByItself,
-            Focus = ["Next", "Replay", "Levels", "Home", "Rate", "ShowSolution"],
+            Focus = ["Next", "Daily/Share", "Replay", "Levels", "Home", "Rate", "ShowSolution"],
+            FirstChoice = () => screen.Find("Next") is { ActiveSelf: true } next ? next : screen.Find("Daily/Share") is { ActiveInHierarchy: true } share ? share : null,
             Back = "Levels",
             Keys =
             [
                 KeyRow.Of(Key.Enter, "Next", "Next", "opens the next level"),
+                KeyRow.Of(Key.Enter, "Daily/Share", "Share (the daily)", "copies the day's result and the board's code to the clipboard"),
                 KeyRow.Of(Key.R, "Replay", "Replay", "plays the level again"),
                 KeyRow.Of(Key.Escape, "Levels", "Levels", "back to the world's grid"),
                 KeyRow.Of(Key.S, "ShowSolution", "Show solution", "resets the level and shows an optimal solution"),
@@ -68,6 +72,25 @@ public static class LevelCompleteScreen
             ],
         });
         return screen;
+    }
+
+    /// <summary>
+    /// What the daily puzzle's win adds to the screen (<see cref="DailyComplete"/>), switched off: its date over the
+    /// title, the streak under the count, Share in the place of Next, the time until the next daily under the small
+    /// row and the line that says the result was copied.
+    /// </summary>
+    private static void Daily(SceneKit kit, SceneObject screen, TextLabel title, float shareX)
+    {
+        var group = kit.Group("Daily", screen, active: false);
+        var daily = screen.AddComponent<DailyComplete>();
+        daily.group = group;
+        daily.title = title;
+        daily.others = [screen.Find("Home")!];
+        daily.date = kit.Label(group, "Date", string.Empty, new Vector2(0, 12.4f), 1.15f, Looks.MutedInk);
+        daily.streak = kit.Label(group, "Streak", string.Empty, new Vector2(0, -2.8f), 1.1f, Looks.Ink);
+        kit.Button(group, "Share", Tr.Text("Share"), new Vector2(shareX, -5.4f), Looks.Action, screen, nameof(DailyComplete.OnShareDaily), size: RowButton);
+        daily.next = kit.Label(group, "NextDaily", string.Empty, new Vector2(0, -12.2f), 1.1f, Looks.MutedInk);
+        daily.message = kit.Label(group, "Copied", string.Empty, new Vector2(0, -16.4f), 1.1f, Looks.Gold);
     }
 
     /// <summary>

@@ -171,6 +171,7 @@ public static class LotScene
         // Each layer's sorting orders start above the highest of the one beneath it (a board's hint caption
         // draws at 14), since the order decides before depth: modal screen, panels, video card, covers.
         game.levelCompleteScreen = LevelCompleteScreen.Build(kit.Above(15), game, screens, layout);
+        daily.complete = game.levelCompleteScreen.GetComponent<DailyComplete>();
         Panels.Build(kit.Above(32), game, ui, layout);
         var video = SponsorCard.Build(kit.Above(50), ui, game, layout.levelCompleteLayout);
         video.Transform.LocalPosition = new Vector3(0, 0, SponsorDepth);

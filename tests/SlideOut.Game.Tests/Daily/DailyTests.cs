@@ -44,6 +44,12 @@ public sealed class DailyTests
         Assert.Equal(3, DailyRecord.Streak(prefs, today));
         Assert.Equal(0, DailyRecord.Streak(prefs, today.AddDays(2)));
         Assert.Equal(3, DailyRecord.Streak(prefs, today.AddDays(-4)));
+
+        // The best streak is the longest run up to the day asked about, the current one or an earlier one.
+        Assert.Equal(3, DailyRecord.BestStreak(prefs, today));
+        Assert.Equal(3, DailyRecord.BestStreak(prefs, today.AddDays(-3)));
+        Assert.Equal(2, DailyRecord.BestStreak(prefs, today.AddDays(-5)));
+        Assert.Equal(0, DailyRecord.BestStreak(new MemoryPreferences(), today));
     }
 
     [Fact]
