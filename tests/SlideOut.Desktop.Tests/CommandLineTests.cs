@@ -210,7 +210,7 @@ public sealed class CommandLineTests
         var (exitCode, stdout, _) = GameProcess.Run(home.Path, display: null, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--no-ads", "--service URL", "--language CODE", "--languages", "--help" })
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot PATH", "--prefs PATH", "--size WxH", "--fullscreen", "--script FILE", "--bench", "--no-ads", "--service URL", "--language CODE", "--languages", "--endless LEVEL", "--endless-code LEVEL SEED", "--help" })
         {
             Assert.Contains(option, stdout, StringComparison.Ordinal);
         }

@@ -40,6 +40,18 @@ public sealed class WindowTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     }
 
     [WindowFact]
+    public void A_window_run_keeps_the_language_asked_for_while_its_settings_change_as_it_opens()
+    {
+        using var home = new TempHome();
+        var script = home.File("tagline.txt");
+        File.WriteAllText(script, "wait 80\nexpect text Tagline \"車をずらして赤い車を出そう\"\n");
+
+        var (exitCode, _, stderr) = GameProcess.Run(home.Path, xvfb.RequireDisplay(), "--script", script, "--language", "ja", "--prefs", home.File("prefs.json"));
+
+        Assert.True(exitCode == 0, stderr);
+    }
+
+    [WindowFact]
     public void A_chosen_window_shape_is_covered_by_the_scene()
     {
         using var home = new TempHome();

@@ -67,7 +67,17 @@ internal sealed class GameSession : IDisposable
         // run, which checks one game from its start, stays in its language (the choice is stored all the same).
         if (options.Chaos is null)
         {
-            Game.Settings.Changed += settings => LanguageChanged |= (settings.Language ?? PlatformLanguages.Choose()) != Tr.Language;
+            // Only the language setting itself: any other setting changing (the window's full screen as it opens) must
+            // not take a run's --language back to the stored or the system's one.
+            var chosen = Game.Settings.Language;
+            Game.Settings.Changed += settings =>
+            {
+                if (settings.Language != chosen)
+                {
+                    chosen = settings.Language;
+                    LanguageChanged |= (settings.Language ?? PlatformLanguages.Choose()) != Tr.Language;
+                }
+            };
         }
 
         // The interstitial's card stands in for the phone's interstitial; --no-ads leaves it out, and so do the runs
