@@ -1,4 +1,3 @@
-using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Text;
 
 namespace SlideOut.Desktop.Tests;
@@ -14,17 +13,17 @@ public sealed class FontCoverageTests
     {
         var language = Languages.Find(code)!;
         var fonts = Path.Combine(GameProcess.RepositoryRoot(), "assets", "fonts");
-        var own = FontCoverage.Of(File.ReadAllBytes(Path.Combine(fonts, FontCache.FileFor(language))));
-        var fallback = FontCoverage.Of(File.ReadAllBytes(Path.Combine(fonts, FontCache.FontFile)));
+        var own = FontMetrics.Read(File.ReadAllBytes(Path.Combine(fonts, language.FontFile)));
+        var fallback = FontMetrics.Read(File.ReadAllBytes(Path.Combine(fonts, Language.LatinFont)));
         var catalog = language.IsEnglish
             ? Catalog.English
             : Catalog.From(language, PoFile.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot(), "assets", "locale", language.FileName))));
 
-        var missing = catalog.Characters.Where(c => c >= ' ' && !own.Contains(c) && !fallback.Contains(c)).Order().ToList();
+        var missing = catalog.Characters.Where(c => c >= ' ' && !own.Covers(c) && !fallback.Covers(c)).Order().ToList();
 
         // When this fails for Japanese or Chinese: assets/fonts/make-cjk.sh cuts their fonts again.
         Assert.True(missing.Count == 0, $"{code} lacks {string.Concat(missing)}");
-        Assert.Contains('A', own);
-        Assert.DoesNotContain('\u4E00', fallback);
+        Assert.True(own.Covers('A') && own.Advance('W') > own.Advance('i') && own.Advance('i') > 0);
+        Assert.False(fallback.Covers('\u4E00'));
     }
 }

@@ -13,7 +13,7 @@ namespace SlideOut.Desktop.Rendering;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    public const string FontFile = "DejaVuSans-Bold.ttf";
+    public const string FontFile = Language.LatinFont;
 
     private const int KeptSizes = 12;
     private const int LargestSize = 512;
@@ -26,7 +26,7 @@ internal sealed class FontCache : IDisposable
     private readonly Log _log;
     private readonly string _folder;
     private readonly Dictionary<int, (Font Font, long LastUsed)> _fonts = [];
-    private readonly Dictionary<string, (byte[] Bytes, HashSet<int> Covered)?> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (byte[] Bytes, FontMetrics Metrics)?> _files = new(StringComparer.Ordinal);
     private long _frame;
     private Catalog? _catalog;
     private (byte[] Bytes, int[] Codepoints) _own;
@@ -42,13 +42,26 @@ internal sealed class FontCache : IDisposable
 
     public static string DefaultFolder() => Path.Combine(AssetFolder.Path, "fonts");
 
-    /// <summary>The font file that writes <paramref name="language"/>.</summary>
-    public static string FileFor(Language language) => language.Code switch
+    /// <summary>How wide a text one unit high is in <paramref name="language"/>'s font, as <see cref="Get"/>'s fonts draw it.</summary>
+    public static Func<string, float> Measure(Language language, string folder, Log log)
     {
-        "ja" => "NotoSansCJKjp-Bold.otf",
-        "zh-CN" => "NotoSansCJKsc-Bold.otf",
-        _ => FontFile,
-    };
+        FontMetrics Metrics(string file)
+        {
+            try
+            {
+                return FontMetrics.Read(File.ReadAllBytes(Path.Combine(folder, file)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warn("Render", $"cannot read the font {file} to measure texts with: {e.Message}");
+                return FontMetrics.Read([]);
+            }
+        }
+
+        var own = Metrics(language.FontFile);
+        var fallback = language.FontFile == FontFile ? null : Metrics(FontFile);
+        return text => own.Width(text, fallback);
+    }
 
     /// <summary>The font for text <paramref name="pixelSize"/> pixels high.</summary>
     public Font Get(int pixelSize)
@@ -112,7 +125,7 @@ internal sealed class FontCache : IDisposable
         Release();
         _catalog = catalog;
         var wanted = Common.Union(catalog.Characters.Where(c => c >= ' ').Select(c => (int)c)).Order().ToArray();
-        var own = Read(FileFor(catalog.Language));
+        var own = Read(catalog.Language.FontFile);
         var fallback = Read(FontFile);
         _unusable = own is null;
         if (own is not { } primary)
@@ -120,9 +133,9 @@ internal sealed class FontCache : IDisposable
             return;
         }
 
-        var mine = wanted.Where(primary.Covered.Contains).ToArray();
+        var mine = wanted.Where(primary.Metrics.Covers).ToArray();
         var rest = wanted.Except(mine).ToArray();
-        var borrowed = fallback is { } f && !ReferenceEquals(f.Bytes, primary.Bytes) ? rest.Where(f.Covered.Contains).ToArray() : [];
+        var borrowed = fallback is { } f && !ReferenceEquals(f.Bytes, primary.Bytes) ? rest.Where(f.Metrics.Covers).ToArray() : [];
         var missing = rest.Except(borrowed).ToArray();
         if (missing.Length > 0)
         {
@@ -133,7 +146,7 @@ internal sealed class FontCache : IDisposable
         _borrowed = (fallback?.Bytes ?? [], borrowed);
     }
 
-    private (byte[] Bytes, HashSet<int> Covered)? Read(string file)
+    private (byte[] Bytes, FontMetrics Metrics)? Read(string file)
     {
         if (!_files.TryGetValue(file, out var read))
         {
@@ -141,7 +154,7 @@ internal sealed class FontCache : IDisposable
             try
             {
                 var bytes = File.ReadAllBytes(path);
-                read = (bytes, FontCoverage.Of(bytes));
+                read = (bytes, FontMetrics.Read(bytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,3 +1,4 @@
+using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Ads;
 using SlideOut.Engine.Audio;
 using SlideOut.Engine.Net;
@@ -38,6 +39,7 @@ internal sealed class GameSession : IDisposable
         var language = options.Language ?? new PlayerSettings(_store.Preferences).Language ?? PlatformLanguages.Choose();
         Tr.Use(CatalogFiles.Load(language, CatalogFiles.DefaultFolder(), log));
         Scene = new GameScene(log, _store.Preferences, audio);
+        Scene.TextWidth = FontCache.Measure(language, FontCache.DefaultFolder(), log);
         Scene.Screen.Set(width, height);
         Scene.Ads = new SimulatedRewardedAds(Scene.Time, available: !options.NoAds);
         Scene.Web = _web;

@@ -61,6 +61,12 @@ public sealed class GameScene
     /// <summary>The system's clipboard; by default one of the process's own.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
+    /// <summary>
+    /// How wide a text one unit high is drawn, for what must fit a width (the key hints): the host measures with the
+    /// language's font; without one, an average letter's width.
+    /// </summary>
+    public Func<string, float> TextWidth { get; set; } = text => text.Length * 0.62f;
+
     /// <summary>The player's own boards, kept beside the preferences; by default only in memory.</summary>
     public ITextStore OwnBoards { get; set; } = new MemoryTextStore();
 

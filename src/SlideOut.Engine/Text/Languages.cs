@@ -16,8 +16,8 @@ public static class Languages
         new("pl", "Polski", 7),
         new("ru", "Русский", 8),
         new("tr", "Türkçe", 9),
-        new("ja", "日本語", 10, BreaksBetweenCharacters: true),
-        new("zh-CN", "简体中文", 11, BreaksBetweenCharacters: true),
+        new("ja", "日本語", 10, BreaksBetweenCharacters: true, FontFile: "NotoSansCJKjp-Bold.otf"),
+        new("zh-CN", "简体中文", 11, BreaksBetweenCharacters: true, FontFile: "NotoSansCJKsc-Bold.otf"),
     ];
 
     /// <summary>The language stored under <paramref name="stored"/> in the preferences, or null.</summary>

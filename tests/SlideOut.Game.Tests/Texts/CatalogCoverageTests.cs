@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Text;
@@ -36,7 +35,7 @@ public sealed partial class CatalogCoverageTests
             var seen = new HashSet<string>(StringComparer.Ordinal);
             void Look(string where)
             {
-                foreach (var label in game.Scene.Roots.SelectMany(Descendants).Select(o => o.GetComponent<TextLabel>()).OfType<TextLabel>())
+                foreach (var label in ScreenTour.Labels(game.Scene))
                 {
                     seen.Add(label.Text);
                     // Innermost first: an argument from the catalog stands inside its text's brackets.
@@ -48,52 +47,12 @@ public sealed partial class CatalogCoverageTests
 
                     if (rest.Any(char.IsLetter) && !Names.Contains(label.Text) && !BoardNotation().IsMatch(label.Text))
                     {
-                        outside.TryAdd($"{Path(label.SceneObject)} '{label.Text}'", where);
+                        outside.TryAdd($"{ScreenTour.Path(label.SceneObject)} '{label.Text}'", where);
                     }
                 }
             }
 
-            // Today's puzzle is made on a thread of its own.
-            var daily = game.Ui("Start/DailyStatus").GetComponent<TextLabel>()!;
-            var until = DateTime.UtcNow.AddSeconds(20);
-            while (!daily.Text.StartsWith("⟦Today:⟧", StringComparison.Ordinal) && DateTime.UtcNow < until)
-            {
-                game.Runner.Step();
-                Thread.Sleep(5);
-            }
-
-            Look("start");
-            game.Press(Key.O, frames: LotSceneHarness.SettleFrames);
-            Look("settings");
-            game.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
-            game.Press(Key.T, frames: LotSceneHarness.FadeFrames);
-            Look("statistics");
-            game.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
-            game.Press(Key.B, frames: LotSceneHarness.FadeFrames);
-            game.Press(Key.V, control: true, frames: 5);
-            Look("my boards");
-            game.Press(Key.N, frames: LotSceneHarness.FadeFrames);
-            game.Press(Key.Space, frames: 5);
-            game.Press(Key.Enter, frames: 5);
-            Look("editor");
-            game.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
-            game.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
-            game.Press(Key.E, frames: LotSceneHarness.FadeFrames);
-            Look("endless");
-            game.Press(Key.Escape, frames: LotSceneHarness.FadeFrames);
-            game.TapThroughFade("Start/Play");
-            game.Tap("WorldSelection/SelectPyramid", 10);
-            Look("worlds");
-            game.TapThroughFade("WorldSelection/SelectCity1");
-            game.Tap("LevelSelection/City1/5/Lock", 10);
-            Look("grid");
-            game.Tap("LevelSelection/City1/1", LotSceneHarness.SettleFrames);
-            game.Press(Key.H, frames: LotSceneHarness.SettleFrames);
-            Look("play");
-            game.Press(Key.Escape, frames: LotSceneHarness.SettleFrames);
-            game.Solve();
-            game.Runner.Step(LotSceneHarness.FadeFrames * 3);
-            Look("level complete");
+            ScreenTour.Walk(game, Look);
 
             // The walk met the texts written as the game goes, not only those the screens are built with.
             string[] written = ["⟦Today:⟧", "⟦Stars⟧", "⟦Off⟧", "⟦Tool:⟧", "⟦Not⟧ ⟦kept:⟧", "⟦Win⟧ ⟦level⟧ ⟦4⟧", "⟦Move-", "⟦best⟧", "⟦optimal⟧", "⟦⟦Easy⟧:⟧"];
@@ -126,7 +85,4 @@ public sealed partial class CatalogCoverageTests
 
     private static string Words(string text) => Word().Replace(text, "⟦$0⟧");
 
-    private static IEnumerable<SceneObject> Descendants(SceneObject root) => root.Children.SelectMany(Descendants).Prepend(root);
-
-    private static string Path(SceneObject obj) => obj.Parent is null ? obj.Name : Path(obj.Parent) + "/" + obj.Name;
 }
