@@ -7,6 +7,8 @@
 # the graphics driver's shader cache included), each on all cores and on one (taskset -c 0).
 #   bench/startup.sh [RUNS]      (default 12)
 # SLIDEOUT_NATIVE=path/to/slideout takes that native binary instead of building the release.
+# SLIDEOUT_WINDOWS=path/to/SlideOut.exe adds the Windows build, run under Wine (bench/windows-game.sh) with a
+# wineserver kept running through the bench, so that each run pays for the game's start and not for Wine's.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-12}
@@ -36,6 +38,8 @@ measure() {
     local folders=$1 cpus=$2 ms kb
     shift 2
     [[ $folders == */cold ]] && rm -rf "$folders"
+    # Under Wine the game keeps its files in the prefix, whatever the XDG folders say.
+    [[ $folders == */cold && $1 == *windows-game.sh ]] && rm -rf "$WINEPREFIX/drive_c/users/$(id -un)/AppData/Local/SlideOut"
     mkdir -p "$folders"
     local pin=()
     [[ $cpus == all ]] || pin=(taskset -c "$cpus")
@@ -49,6 +53,15 @@ measure() {
 
 programs=(bare native dev)
 declare -A binary=([bare]=$bare [native]=$native [dev]=$dev)
+if [[ -n ${SLIDEOUT_WINDOWS:-} ]]; then
+    export WINEPREFIX=$work/wine SLIDEOUT_WINDOWS
+    bench/windows-game.sh --version >/dev/null
+    wineserver -w
+    wineserver -p
+    trap 'wineserver -k 2>/dev/null; kill "$xvfb" 2>/dev/null; rm -rf "$work" ${unpacked:+"$unpacked"}' EXIT
+    programs+=(windows)
+    binary[windows]=bench/windows-game.sh
+fi
 conditions=("warm all" "cold all" "warm 0" "cold 0")
 for program in "${programs[@]}"; do
     for warmup in 1 2; do

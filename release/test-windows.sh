@@ -14,9 +14,12 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 zip=$(realpath "$1")
 setup=${2:+$(realpath "$2")}
-for tool in wine wineboot wineserver xdotool xwd convert unzip; do
+for tool in wine wineboot wineserver winepath xdotool xwd unzip; do
     command -v "$tool" >/dev/null || { echo "test-windows.sh: $tool is missing" >&2; exit 1; }
 done
+# ImageMagick's own convert, by the name Debian's package gives it.
+magick=$(command -v convert-im6.q16 || true)
+[[ -n $magick ]] || { echo "test-windows.sh: ImageMagick is missing (apt-get install imagemagick)" >&2; exit 1; }
 source bench/private-display.sh 1366x768x24
 fail() { echo "test-windows.sh: $*" >&2; exit 1; }
 
@@ -31,7 +34,7 @@ log=$local_app_data/SlideOut/slideout.log
 prefs=$local_app_data/SlideOut/preferences.json
 step() { echo "test-windows.sh: $*"; }
 # The screen as it stands, into $SHOTS/NAME.png when SHOTS names a folder.
-shot() { [[ -z ${SHOTS:-} ]] || xwd -silent -root | convert xwd:- "$SHOTS/$1.png"; }
+shot() { [[ -z ${SHOTS:-} ]] || xwd -silent -root | "$magick" xwd:- "$SHOTS/$1.png"; }
 
 mkdir -p "$work/zip"
 unzip -q "$zip" -d "$work/zip"
@@ -97,7 +100,7 @@ step "first start: a ${width}x$height window that draws at its own size"
 # Play sits at the same place of the start screen at every size: the layout scales with the window's height.
 play_x=$(((width / 2) + (height * 120 / 1000)))
 play_y=$((height * 645 / 1000))
-colour_at() { xwd -silent -id "$window" | convert xwd:- -crop "1x1+$play_x+$play_y" -format "%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]" info:; }
+colour_at() { xwd -silent -id "$window" | "$magick" xwd:- -crop "1x1+$play_x+$play_y" -format "%[fx:int(255*r)] %[fx:int(255*g)] %[fx:int(255*b)]" info:; }
 teal() { read -r r g b <<<"$1"; ((g > r + 60 && g > b)); }
 sleep 3
 shot start-screen
