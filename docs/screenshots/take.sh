@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Takes the screenshots listed in the README: every screen at 540 x 960 and at 1280 x 720, under a private Xvfb,
+# the six main screens at the other window shapes,
 # on a store with some progress; the stars; the menus by keys, a locked level, the low rating and the interstitial; the following hint, keyboard play, the optimal count and a solution shown; every world's grid and busiest levels at 540 x 960 and 1920 x 1080 with every
 # world open, and every world's busiest levels under simulated colour blindness; and makes the pictures small (a
 # palette of 256 colours, undithered, which keeps grain and gradients small; the colour-vision sheets keep their
@@ -48,6 +49,19 @@ for size in 540x960 1920x1080; do
     echo '{ "TAG_MIRVEL_SOUNDFX": 1 }' >"$work/prefs.json"
     sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/settings.txt >"$work/settings.txt"
     "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --script "$work/settings.txt" >/dev/null
+done
+
+# The start, worlds, play, level-complete, My boards and statistics screens at the other window shapes the layout
+# holds at (small, tall and narrow, wide and low, large), on a store with some progress and one board of the player's.
+for size in 300x420 360x1000 480x1040 1280x480 1920x1080; do
+    {
+        echo '{ "WorldCurrent": 0, "LevelCompleted0": 11, "LevelCompleted3": 49, "LevelCompleted4": 30, "TAG_MIRVEL_SOUNDFX": 1, "Israte": 1,'
+        for level in 0 1 2 3 4 5 6 7 8 9 10; do echo "\"BestMove0_$level\": 9, \"TAG_ZANTRO_LEVELMOVES_FOR$level\": 1,"; done
+        echo '"BestMove4_0": 20 }'
+    } >"$work/prefs.json"
+    echo '....B.....B..AA.B...................' >"$work/prefs.boards.txt"
+    sed "s|SHOTS|docs/screenshots/$size|" docs/screenshots/shapes.txt >"$work/shapes.txt"
+    "$game" --size "$size" --prefs "$work/prefs.json" --service http://127.0.0.1:9 --no-ads --script "$work/shapes.txt" >/dev/null
 done
 
 # My boards, the editor refusing a board, the daily puzzle, the statistics and a coach mark, on a set day and a store

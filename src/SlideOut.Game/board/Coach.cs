@@ -21,7 +21,13 @@ public sealed class Coach : Component
     private const float MarkSeconds = 0.9f;
 
     public TextLabel bestFromHere = null!;
+    // From the moved car's top-right corner to the mark's centre, in world units.
+    private const float MarkInset = 1.3f;
+
     public TextLabel mark = null!;
+
+    /// <summary>The dark round behind the mark, so that it reads on a car of any colour; shown with it.</summary>
+    public SceneObject? markBackdrop;
 
     private PlayerSettings _settings = null!;
     private LevelInPlay? _playing;
@@ -68,7 +74,7 @@ public sealed class Coach : Component
 
     private void Restart(LevelInPlay level)
     {
-        mark.Text = string.Empty;
+        SetMark(string.Empty);
         _moves = level.MoveCount;
         _toGo = IsOn ? ToGo(level) : -1;
         Write();
@@ -93,9 +99,13 @@ public sealed class Coach : Component
 
     private void Show(string judged, SceneObject car)
     {
-        mark.Text = judged;
+        SetMark(judged);
         mark.Color = judged == Good ? Looks.Step : judged == Neutral ? Looks.Gold : Shade.Hex(0xE05555);
-        mark.Transform.LocalPosition = mark.Transform.LocalPosition with { X = car.Transform.LocalPosition.X, Y = car.Transform.LocalPosition.Y };
+
+        // In the car's top-right corner, clear of a hint's number at the middle of its lane.
+        var size = car.GetComponent<BoxCollider>()?.Size ?? Vector3.Zero;
+        var at = car.Transform.LocalPosition + new Vector3((size.X / 2) - MarkInset, (size.Y / 2) - MarkInset, 0);
+        mark.Transform.LocalPosition = mark.Transform.LocalPosition with { X = at.X, Y = at.Y };
         var shown = ++_shown;
         StartRoutine(Hide(shown));
     }
@@ -105,13 +115,19 @@ public sealed class Coach : Component
         yield return new WaitForSeconds(MarkSeconds);
         if (shown == _shown)
         {
-            mark.Text = string.Empty;
+            SetMark(string.Empty);
         }
+    }
+
+    private void SetMark(string text)
+    {
+        mark.Text = text;
+        markBackdrop?.SetActive(text.Length > 0);
     }
 
     private void Clear()
     {
-        mark.Text = string.Empty;
+        SetMark(string.Empty);
         bestFromHere.Text = string.Empty;
         _toGo = -1;
     }

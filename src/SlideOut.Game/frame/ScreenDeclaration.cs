@@ -45,10 +45,25 @@ public sealed class ScreenDeclaration
     /// <summary>The sorting-order offset of the kit that built it, so that its focus ring draws over its controls.</summary>
     internal int KitOrder { get; set; }
 
-    /// <summary>The key-hint line drawn from the key table, or null when no line has a hint.</summary>
-    public string? HintLine()
+    /// <summary>
+    /// The key-hint lines drawn from the key table: as few as keep each within <see cref="HintLineCharacters"/>
+    /// characters (in any language), the keys spread evenly over them; none when no line has a hint.
+    /// </summary>
+    public IReadOnlyList<string> HintLines()
     {
-        var parts = Keys.Select(k => k.Hint).OfType<string>().ToList();
-        return parts.Count == 0 ? null : string.Join("   ", parts);
+        var hints = Keys.Select(k => k.Hint).OfType<string>().ToList();
+        for (var lines = 1; lines <= hints.Count; lines++)
+        {
+            var made = hints.Chunk((hints.Count + lines - 1) / lines).Select(part => string.Join("   ", part)).ToList();
+            if (made.All(line => line.Length <= HintLineCharacters) || lines == hints.Count)
+            {
+                return made;
+            }
+        }
+
+        return [];
     }
+
+    /// <summary>The longest key-hint line that fits the narrowest window at the hint's size.</summary>
+    public const int HintLineCharacters = 72;
 }

@@ -21,6 +21,9 @@ public sealed class ScreenFrame : Component
     private const int RingPixels = 48;
     private const int RingCorner = 14;
 
+    // From one key-hint line to the next, in world units.
+    private const float HintLineGap = 1.1f;
+
     private readonly List<ScreenDeclaration> _declared = [];
     private readonly List<Func<bool>> _busy = [];
     private readonly List<(SceneObject Root, Action Show)> _waiting = [];
@@ -82,18 +85,7 @@ public sealed class ScreenFrame : Component
                 }
             }
 
-            if (screen.HintLine() is { } hint)
-            {
-                // A screen whose children keep their places (the grid) makes the line itself, to be filled here.
-                if (screen.Root.Find("Keys")?.GetComponent<TextLabel>() is { } placed)
-                {
-                    placed.Text = hint;
-                }
-                else
-                {
-                    kit.Above(screen.KitOrder).KeyHint(screen.Root, hint, screen.HintY);
-                }
-            }
+            HintLines(kit.Above(screen.KitOrder), screen);
         }
     }
 
@@ -149,6 +141,27 @@ public sealed class ScreenFrame : Component
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The key-hint lines, the last where the screen puts its line (or along the window's foot), the others over it. A
+    /// screen whose children keep their places (the grid) makes its first line itself, to be filled here.
+    /// </summary>
+    private static void HintLines(SceneKit kit, ScreenDeclaration screen)
+    {
+        var lines = screen.HintLines();
+        var bottom = screen.HintY ?? (Looks.Bottom + 1.2f);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var y = bottom + ((lines.Count - 1 - i) * HintLineGap);
+            var label = i == 0 && screen.Root.Find("Keys")?.GetComponent<TextLabel>() is { } placed ? placed : kit.KeyHint(screen.Root, lines[i], y);
+            label.Text = lines[i];
+            label.Transform.LocalPosition = label.Transform.LocalPosition with { Y = y };
+            if (i > 0)
+            {
+                label.SceneObject.Name = "Keys" + (i + 1);
+            }
+        }
     }
 
     private static void Ring(SceneKit kit, ScreenDeclaration screen)

@@ -35,6 +35,12 @@ public sealed class Review : Component
     /// <summary>A line that says an address could not be opened, and which; hidden until one could not.</summary>
     public TextLabel? Note;
 
+    /// <summary>The second line of <see cref="Note"/>: the address that did not open.</summary>
+    public TextLabel? NoteDetail;
+
+    // Where the address goes in a failure's text, split there into the panel's two lines.
+    private const string Placeholder = "\u0001";
+
     public SceneObject[] ObjectsToDisable = [];
     public string BundleId = string.Empty;
     public string subject = "Quorrel Rate";
@@ -59,6 +65,7 @@ public sealed class Review : Component
         Contact?.SetActive(false);
         Thanks?.SetActive(false);
         Note?.SceneObject.SetActive(false);
+        NoteDetail?.SceneObject.SetActive(false);
         Rate?.SetActive(true);
         foreach (var star in Stars)
         {
@@ -89,7 +96,7 @@ public sealed class Review : Component
 
         if (name == ContactControl)
         {
-            OpenOrSay(MailAddress(), Tr.Text("No mail app opened: write to {0}", email));
+            OpenOrSay(MailAddress(), Tr.Text("No mail app opened: write to {0}", Placeholder), email);
             return;
         }
 
@@ -109,6 +116,7 @@ public sealed class Review : Component
             var high = LastName is Star4 or Star5;
             Contact?.SetActive(LastName is "Star1" or "Star2" or "Star3" && name != RateControl);
             Note?.SceneObject.SetActive(false);
+            NoteDetail?.SceneObject.SetActive(false);
             Rate?.SetActive(high);
             Scene.Log.Write("name: " + name);
 
@@ -143,7 +151,7 @@ public sealed class Review : Component
         {
             // Only a page that was opened counts as rated; otherwise the prompt is offered again later.
             var address = "market://details?id=" + Scene.Settings.PackageId;
-            if (OpenOrSay(address, Tr.Text("The store page did not open: {0}", address)))
+            if (OpenOrSay(address, Tr.Text("The store page did not open: {0}", Placeholder), address))
             {
                 Scene.Preferences.SetInt(SavedKeys.IsRate, 1);
                 ThankPlayer();
@@ -151,6 +159,12 @@ public sealed class Review : Component
             else
             {
                 Scene.Log.Warn(nameof(Review), "the store page could not be opened, so the rating is not kept: " + address);
+
+                // The panel stays, with the stars the player chose: five stay five.
+                for (var i = 0; i < Stars.Length; i++)
+                {
+                    Light(i, i < (LastName == Star5 ? 5 : 4));
+                }
             }
 
             return;
@@ -160,8 +174,12 @@ public sealed class Review : Component
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Opens <paramref name="address"/>; when it cannot be, the panel says <paramref name="failed"/>.</summary>
-    private bool OpenOrSay(string address, string failed)
+    /// <summary>
+    /// Opens <paramref name="address"/>; when it cannot be, the panel says <paramref name="failed"/> on two lines, the
+    /// words on the first and <paramref name="shown"/> (an address, which may be long) on the second, where the text's
+    /// <see cref="Placeholder"/> stood, so that neither runs past the panel.
+    /// </summary>
+    private bool OpenOrSay(string address, string failed, string shown)
     {
         if (Scene.Opener.Open(address))
         {
@@ -169,10 +187,17 @@ public sealed class Review : Component
         }
 
         Scene.Log.Write(nameof(Review), "could not open " + address);
+        var parts = failed.Split(Placeholder, 2);
         if (Note is not null)
         {
-            Note.Text = failed;
+            Note.Text = parts[0].Trim();
             Note.SceneObject.SetActive(true);
+        }
+
+        if (NoteDetail is not null)
+        {
+            NoteDetail.Text = (shown + (parts.Length > 1 ? parts[1] : string.Empty)).Trim();
+            NoteDetail.SceneObject.SetActive(true);
         }
 
         return false;

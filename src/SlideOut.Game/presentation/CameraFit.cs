@@ -5,18 +5,17 @@ namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Keeps the camera on its object zoomed so that a box of <see cref="Width"/> by <see cref="Height"/> world
-/// units around it stays in view, whatever the window's shape.
+/// units around it stays in view, whatever the window's shape; first in the layout pass, since the rest fits to it.
 /// </summary>
-public sealed class CameraFit : Component
+public sealed class CameraFit : WindowFit
 {
     public float Width { get; set; } = 1;
 
     public float Height { get; set; } = 1;
 
-    // Before the first frame too, so that what fits itself to the camera before its first frame sees the zoom.
-    protected override void Start() => Update();
+    protected override int Phase => LayoutPass.Cameras;
 
-    protected override void Update()
+    public override void Fit()
     {
         if (SceneObject.GetComponent<Camera>() is { } camera)
         {

@@ -4,10 +4,10 @@ namespace SlideOut.Game.Presentation;
 /// Moves its object towards or away from a reference camera, and optionally stretches it, by the ratio between the
 /// window's aspect ratio and the one the scene was laid out for (<see cref="WorkingXorRatio"/> :
 /// <see cref="WorkingYorRatio"/>). It fits once before its first frame; since a desktop window can be resized, it
-/// fits again after every change of the window's size, each time from the object's place and scale as the scene
-/// made them, so that fittings never compound.
+/// fits again in the layout pass after every change of the window's size, each time from the object's place and
+/// scale as the scene made them, so that fittings never compound.
 /// </summary>
-public sealed class ResolutionFixer : Component
+public sealed class ResolutionFixer : WindowFit
 {
     public int WorkingXorRatio;
     public int WorkingYorRatio;
@@ -28,17 +28,7 @@ public sealed class ResolutionFixer : Component
     // The object as the scene made it, restored before each fitting after the first.
     private (Vector3 Position, Vector3 Scale)? _authored;
 
-    protected override void Start() => Refit();
-
-    protected override void Update()
-    {
-        if (Scene.Screen.Width != WidthStore || Scene.Screen.Height != HeightStore)
-        {
-            Refit();
-        }
-    }
-
-    private void Refit()
+    public override void Fit()
     {
         if (_authored is { } authored)
         {
@@ -50,10 +40,10 @@ public sealed class ResolutionFixer : Component
             _authored = (Transform.Position, Transform.LocalScale);
         }
 
-        Fit();
+        FitToRatio();
     }
 
-    private void Fit()
+    private void FitToRatio()
     {
         HeightStore = Scene.Screen.Height;
         WidthStore = Scene.Screen.Width;

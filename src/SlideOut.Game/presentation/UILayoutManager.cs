@@ -2,13 +2,13 @@ namespace SlideOut.Game.Presentation;
 
 /// <summary>
 /// Fits the screens to the window before the first frame: each screen's layout box is stretched over the whole
-/// area the UI camera shows, and the sound toggle of the start screen goes near the view's top-right corner. A
-/// desktop window can be resized, which a phone screen cannot: the same fitting runs again whenever the window's
-/// size or the camera's zoom changes, so the boxes always cover the view.
+/// area the UI camera shows. A desktop window can be resized, which a phone screen cannot: the same fitting runs in
+/// the layout pass at every change of the window's size, after the cameras' zoom, so the boxes always cover the view.
+/// The start screen's sound toggle goes to the view's top-right corner, by the rule every corner control keeps
+/// (<see cref="CornerAnchor"/>).
 /// </summary>
-public sealed class UILayoutManager : Component
+public sealed class UILayoutManager : WindowFit
 {
-    private static readonly Vector3 SoundCorner = new(0.94f, 0.90f, 0.25f);
     private const float CornerDepth = -3;
 
     public static UILayoutManager? instance;
@@ -22,9 +22,6 @@ public sealed class UILayoutManager : Component
     public LayoutBox gamePlayLayout = null!;
     public LayoutBox instructionAnim = null!;
 
-    // What the last fitting saw, so that it runs again only when the view changed.
-    private (int Width, int Height, float Size) _fittedFor;
-
     /// <summary>Stretches <paramref name="box"/> from the world point of the screen's lower-left pixel to that of its upper-right one.</summary>
     public void coResizeLayout(LayoutBox box)
     {
@@ -35,19 +32,13 @@ public sealed class UILayoutManager : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => Fit();
+    /// <summary>From the view's top-right corner to the sound toggle's centre, as on every screen.</summary>
+    public static readonly Vector2 SoundInset = new(2.5f, 3.5f);
 
-    protected override void Update()
-    {
-        if (_fittedFor != View())
-        {
-            Fit();
-        }
-    }
+    protected override int Phase => LayoutPass.Boxes;
 
-    private void Fit()
+    public override void Fit()
     {
-        _fittedFor = View();
         FixPosition();
         foreach (var box in new[] { startScreenLayout, levelSelectLayout, levelCompleteLayout, gamePlayLayout, instructionAnim })
         {
@@ -55,15 +46,12 @@ public sealed class UILayoutManager : Component
         }
     }
 
-    /// <summary>The sound toggle near the view's top-right corner, at its own depth.</summary>
+    /// <summary>The sound toggle in the view's top-right corner, at its own depth.</summary>
     private void FixPosition()
     {
-        var corner = _UICamera.ViewportToWorldPoint(SoundCorner);
         if (soundFxButton is not null)
         {
-            soundFxButton.Position = new Vector3(corner.X, corner.Y, soundFxButton.Position.Z);
+            CornerAnchor.Place(soundFxButton, _UICamera, Corner.TopRight, SoundInset);
         }
     }
-
-    private (int, int, float) View() => (Scene.Screen.Width, Scene.Screen.Height, _UICamera.OrthographicSize);
 }

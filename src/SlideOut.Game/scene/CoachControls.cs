@@ -11,6 +11,8 @@ public static class CoachControls
     /// <summary>The name of the coach's key, a child of the play screen.</summary>
     public const string KeyName = "CoachKey";
 
+    private static readonly Vector2 MarkBackdrop = new(2.4f, 2.4f);
+
     public static Coach Build(SceneKit kit, SceneObject playScreen, GameManager game)
     {
         var coach = playScreen.AddComponent<Coach>();
@@ -22,7 +24,10 @@ public static class CoachControls
         control.Handler = nameof(Coach.OnToggleCoach);
         control.Argument = ControlArgument.None;
         coach.bestFromHere = kit.Label(playScreen, "BestFromHere", string.Empty, new Vector2(-8.5f, 16.1f), 1.1f, Looks.MutedInk);
-        coach.mark = kit.Label(playScreen, "CoachMark", string.Empty, Vector2.Zero, 4.2f);
+        coach.mark = kit.Label(playScreen, "CoachMark", string.Empty, Vector2.Zero, 1.9f);
+        var backdrop = kit.Picture(coach.mark.SceneObject, "Backdrop", kit.Face(Looks.MarkBackdrop, MarkBackdrop, 0.5f), Vector2.Zero, MarkBackdrop, order: 11);
+        coach.markBackdrop = backdrop.SceneObject;
+        coach.markBackdrop.SetActive(false);
         coach.Watch(game.Playing, game.Settings);
         return coach;
     }

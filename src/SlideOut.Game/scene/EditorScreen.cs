@@ -27,8 +27,8 @@ public static class EditorScreen
         kit.Background(screen, layout.startScreenLayout, boards.game.SceneObject, MenuBackground.Image(kit));
 
         var back = kit.Button(screen, "Back", Tr.Text("Back"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen, nameof(BoardEditor.OnCloseEditor), key: Key.Escape);
-        Fitting.FollowSideEdge(back, mainCamera);
-        kit.Label(screen, "Title", Tr.Text("Build a board"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        Fitting.KeepToCorner(back);
+        Fitting.KeepToTop(kit.Label(screen, "Title", Tr.Text("Build a board"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f).SceneObject);
 
         var face = kit.Face(Color.White, CellSize, 0.25f);
         var faces = new SpriteRenderer[Board.CellCount];
@@ -51,19 +51,19 @@ public static class EditorScreen
         editor.letters = letters;
 
         var tools = Layout.Row(6, 5.3f);
-        (string Name, string Text, Key Key, string Handler)[] toolButtons =
+        (string Name, string Text, Key Key, string Handler, string Control, string Hint)[] toolButtons =
         [
             // TRANSLATORS: the editor's tool buttons; the digit is the key that picks the tool. Keep each very short.
-            ("ToolCar", Tr.Context("tool", "Car 2"), Key.Digit2, nameof(BoardEditor.OnToolCar)),
-            ("ToolTruck", Tr.Context("tool", "Truck 3"), Key.Digit3, nameof(BoardEditor.OnToolTruck)),
-            ("ToolWall", Tr.Context("tool", "Wall"), Key.W, nameof(BoardEditor.OnToolWall)),
-            ("ToolRedCar", Tr.Context("tool", "Red car"), Key.A, nameof(BoardEditor.OnToolRedCar)),
-            ("ToolErase", Tr.Context("tool", "Erase"), Key.E, nameof(BoardEditor.OnToolErase)),
-            ("Turn", Tr.Context("tool", "Turn"), Key.T, nameof(BoardEditor.OnTurn)),
+            ("ToolCar", Tr.Context("tool", "Car 2"), Key.Digit2, nameof(BoardEditor.OnToolCar), "Car 2", Tr.Text("2 car")),
+            ("ToolTruck", Tr.Context("tool", "Truck 3"), Key.Digit3, nameof(BoardEditor.OnToolTruck), "Truck 3", Tr.Text("3 truck")),
+            ("ToolWall", Tr.Context("tool", "Wall"), Key.W, nameof(BoardEditor.OnToolWall), "Wall", Tr.Text("W wall")),
+            ("ToolRedCar", Tr.Context("tool", "Red car"), Key.A, nameof(BoardEditor.OnToolRedCar), "Red car", Tr.Text("A red car")),
+            ("ToolErase", Tr.Context("tool", "Erase"), Key.E, nameof(BoardEditor.OnToolErase), "Erase", Tr.Text("E erase")),
+            ("Turn", Tr.Context("tool", "Turn"), Key.T, nameof(BoardEditor.OnTurn), "Turn", Tr.Text("T turn")),
         ];
         for (var i = 0; i < toolButtons.Length; i++)
         {
-            var (name, text, key, handler) = toolButtons[i];
+            var (name, text, key, handler, _, _) = toolButtons[i];
             kit.Button(screen, name, text, new Vector2(tools[i], -7.4f), Looks.Tool, screen, handler, key: key, size: ToolSize);
         }
 
@@ -86,11 +86,7 @@ public static class EditorScreen
             Back = "Back",
             Keys =
             [
-                new KeyRow("Car 2 / Truck 3 / Wall / Red car / Erase / Turn", "2 / 3 / W / A / E / T", "the tool; Turn lays cars and trucks across or upright")
-                {
-                    Hint = string.Join("  ", Tr.Text("2 car"), Tr.Text("3 truck"), Tr.Text("W wall"), Tr.Text("A red car"), Tr.Text("E erase"), Tr.Text("T turn")),
-                    Binds = [.. toolButtons.Select(t => new KeyBinding(t.Key, t.Name))],
-                },
+                .. toolButtons.Select(t => KeyRow.Of(t.Key, t.Name, t.Control, t.Name == "Turn" ? "lays cars and trucks across or upright" : "the tool", t.Hint)),
                 new KeyRow("a cell", "the arrows (the ring), Enter", "moves the cursor there and uses the tool"),
                 KeyRow.Of(Key.Space, "Place", "Place", "the tool at the cursor", Tr.Text("Space place")),
                 KeyRow.Of(Key.Enter, "Keep", "Keep", "checks and keeps the board", Tr.Text("Enter keep")),

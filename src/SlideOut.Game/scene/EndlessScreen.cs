@@ -26,8 +26,8 @@ public static class EndlessScreen
 
         var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen,
             nameof(EndlessControl.OnCloseEndless), key: Key.Escape);
-        Fitting.FollowSideEdge(home, mainCamera);
-        kit.Label(screen, "Title", Tr.Context("title", "Endless"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        Fitting.KeepToCorner(home);
+        Fitting.KeepToTop(kit.Label(screen, "Title", Tr.Context("title", "Endless"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f).SceneObject);
         kit.Label(screen, "Tagline", Tr.Text("A fresh board every time, solved and checked"), new Vector2(0, 17.6f), 1.2f, Looks.MutedInk);
 
         var difficulties = Enum.GetValues<EndlessDifficulty>();

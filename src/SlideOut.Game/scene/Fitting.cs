@@ -2,24 +2,26 @@ using SlideOut.Game.Presentation;
 
 namespace SlideOut.Game.Scenes;
 
-/// <summary>How the screens' corner controls keep to the window's edges when it is wider or narrower than the design.</summary>
+/// <summary>How the screens' top controls keep to the window's edges whatever its shape.</summary>
 public static class Fitting
 {
-    // The window shape the screens are laid out for: the default 540 × 960.
-    private const int WorkingWidth = 9;
-    private const int WorkingHeight = 16;
-
     /// <summary>
-    /// The control's distance from the camera across the view grows and shrinks with the window's aspect ratio,
-    /// so a control laid out near the design's left or right edge stays near the window's; its size is kept.
+    /// The control keeps its distance, as laid out in the design box, from the box's nearer top corner, now measured
+    /// from that corner of the window; its size is kept.
     /// </summary>
-    public static void FollowSideEdge(SceneObject control, Transform mainCamera)
+    public static void KeepToCorner(SceneObject control)
     {
-        var fixer = control.AddComponent<ResolutionFixer>();
-        fixer.WorkingXorRatio = WorkingWidth;
-        fixer.WorkingYorRatio = WorkingHeight;
-        fixer.ChangeX = true;
-        fixer.ScaleOn = false;
-        fixer.MainCamera = mainCamera;
+        var at = control.Transform.LocalPosition;
+        var anchor = control.AddComponent<CornerAnchor>();
+        anchor.corner = at.X < 0 ? Corner.TopLeft : Corner.TopRight;
+        anchor.inset = new Vector2(at.X < 0 ? at.X - Looks.Left : Looks.Right - at.X, Looks.Top - at.Y);
+    }
+
+    /// <summary>The control or title keeps its distance from the top of the window, and its place across.</summary>
+    public static void KeepToTop(SceneObject control)
+    {
+        var anchor = control.AddComponent<CornerAnchor>();
+        anchor.corner = Corner.Top;
+        anchor.inset = new Vector2(0, Looks.Top - control.Transform.LocalPosition.Y);
     }
 }

@@ -28,7 +28,7 @@ public static class LevelScreen
         kit.Background(screen, layout.levelSelectLayout, target, MenuBackground.Image(kit));
         var back = kit.Button(screen, "Back", Tr.Text("Worlds"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.OnBackWorldButtonClick), key: Key.Escape);
-        Fitting.FollowSideEdge(back, mainCamera);
+        Fitting.KeepToCorner(back);
         // Child 2, before the grids; its text comes from the key table.
         kit.KeyHint(screen, string.Empty);
 

@@ -9,6 +9,9 @@ public static class Looks
     public static readonly Color Panel = Shade.Hex(0x1F3150);
     public static readonly Color Ink = Shade.Hex(0xF4F6FA);
     public static readonly Color MutedInk = Shade.Hex(0xA7B6CC);
+
+    /// <summary>Behind a mark drawn over the cars (the coach's), so that it reads on a car of any colour.</summary>
+    public static readonly Color MarkBackdrop = Shade.Hex(0x1B2A44);
     public static readonly Color Gold = Shade.Hex(0xFFC83D);
 
     /// <summary>Stars written on a light plaque, where gold would not read.</summary>

@@ -61,8 +61,8 @@ public static class MyBoardsScreen
 
         var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen,
             nameof(MyBoardsList.OnCloseMyBoards), key: Key.Escape);
-        Fitting.FollowSideEdge(home, mainCamera);
-        kit.Label(screen, "Title", Tr.Text("My boards"), new Vector2(-1, Looks.Top - 3.5f), 2.4f);
+        Fitting.KeepToCorner(home);
+        Fitting.KeepToTop(kit.Label(screen, "Title", Tr.Text("My boards"), new Vector2(-1, Looks.Top - 3.5f), 2.4f).SceneObject);
 
         var titles = new TextLabel[Rows];
         var codes = new TextLabel[Rows];
@@ -83,8 +83,8 @@ public static class MyBoardsScreen
         list.rowTitles = titles;
         list.rowCodes = codes;
         list.rowThumbnails = thumbnails;
-        kit.Button(screen, "Up", "\u2191", new Vector2(Looks.Right - 6.6f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectUp), size: Looks.IconButton);
-        kit.Button(screen, "Down", "\u2193", new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectDown), size: Looks.IconButton);
+        Fitting.KeepToCorner(kit.Button(screen, "Up", "\u2191", new Vector2(Looks.Right - 6.6f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectUp), size: Looks.IconButton));
+        Fitting.KeepToCorner(kit.Button(screen, "Down", "\u2193", new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f), Looks.Step, screen, nameof(MyBoardsList.OnSelectDown), size: Looks.IconButton));
         list.code = kit.Label(screen, "ShareCode", string.Empty, new Vector2(0, -8.8f), 1.0f, Looks.Ink);
 
         var buttons = Layout.Row(4, 7.9f);

@@ -35,6 +35,7 @@ public static class PlayScreen
         Root = screen,
         Focus = [],
         Back = "Back",
+        HintY = Looks.Bottom + 0.7f,
         Keys =
         [
             KeyRow.Of(Key.Escape, "Back", "Levels", "leaves the level for its world's grid", Tr.Text("Esc levels")),
@@ -73,13 +74,13 @@ public static class PlayScreen
 
         var back = kit.Button(screen, "Back", Tr.Text("Levels"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.OnBackButtonClick), key: Key.Escape);
-        Fitting.FollowSideEdge(back, mainCamera);
+        Fitting.KeepToCorner(back);
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
-        Fitting.FollowSideEdge(sound, mainCamera);
-        Fitting.FollowSideEdge(SettingsControl.Build(kit, screen, game, new Vector2(Looks.Right - 6.7f, Looks.Top - 3.5f)), mainCamera);
+        Fitting.KeepToCorner(sound);
+        Fitting.KeepToCorner(SettingsControl.Build(kit, screen, game, new Vector2(Looks.Right - 6.7f, Looks.Top - 3.5f)));
 
         // Shown while a rewarded video is ready (the ads manager's check every minute).
-        kit.Button(screen, HintButton, Tr.Text("Hint"), new Vector2(0, Looks.Top - 3.5f), Looks.Tool, target, nameof(GameManager.OnHintButtonClick), key: Key.H);
+        Fitting.KeepToTop(kit.Button(screen, HintButton, Tr.Text("Hint"), new Vector2(0, Looks.Top - 3.5f), Looks.Tool, target, nameof(GameManager.OnHintButtonClick), key: Key.H));
 
         game.levelTextMesh = kit.Label(screen, "Level", GameManager.LevelLabel(1), new Vector2(-8.5f, 18), Looks.LabelSize);
         game.levelMovesTextMesh = kit.Label(screen, "Moves", GameManager.MovesLabel(0, 0), new Vector2(8.5f, 18), Looks.LabelSize);

@@ -57,8 +57,10 @@ public static class RatingPanel
 
         review.Thanks = kit.Label(panel, "Thanks", Tr.Text("Thank you for rating SlideOut!"), new Vector2(0, -1.2f), 1.8f, Looks.Gold).SceneObject;
         review.Thanks.SetActive(false);
-        review.Note = kit.Label(panel, "Note", string.Empty, new Vector2(0, -4.3f), 1.0f, Looks.MutedInk);
+        review.Note = kit.Label(panel, "Note", string.Empty, new Vector2(0, -3.5f), 1.0f, Looks.MutedInk);
         review.Note.SceneObject.SetActive(false);
+        review.NoteDetail = kit.Label(panel, "NoteDetail", string.Empty, new Vector2(0, -4.7f), 1.0f, Looks.MutedInk);
+        review.NoteDetail.SceneObject.SetActive(false);
 
         kit.Declare(new ScreenDeclaration
         {

@@ -48,7 +48,7 @@ public static class StartScreen
         var sound = SoundControl.Build(kit, screen, game, new Vector2(Looks.Right - 2.5f, Looks.Top - 3.5f));
         game.soundFxSprite = sound.Find("ButtonGraphic")!.GetComponent<SpriteRenderer>();
         layout.soundFxButton = sound.Transform;
-        SettingsControl.Build(kit, screen, game, new Vector2(Looks.Left + 2.5f, Looks.Top - 3.5f));
+        Fitting.KeepToCorner(SettingsControl.Build(kit, screen, game, new Vector2(Looks.Left + 2.5f, Looks.Top - 3.5f)));
 
         var moreGames = kit.Group("MoreGames", screen);
         moreGames.Transform.LocalPosition = new Vector3(0, -22.8f, 0);
@@ -60,7 +60,7 @@ public static class StartScreen
             Root = screen,
             Focus = ["Settings", "Sound", "MyBoards", "Daily", "Endless", "Stats", "Continue", "Play", "Rate", "Quit", "MoreGames/itemGame1", "MoreGames/itemGame2"],
             Back = "Quit",
-            HintY = -26.2f,
+            HintY = -26.45f,
             Keys =
             [
                 KeyRow.Of(Key.Enter, "Play", "Play", "the world selection", Tr.Text("Enter play")),

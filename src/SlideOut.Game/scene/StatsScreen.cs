@@ -34,8 +34,8 @@ public static class StatsScreen
         view.columnBase = ColumnBase;
         kit.Background(screen, layout.startScreenLayout, game.SceneObject, MenuBackground.Image(kit));
         var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, screen, nameof(StatsView.OnCloseStats), key: Key.Escape);
-        Fitting.FollowSideEdge(home, mainCamera);
-        kit.Label(screen, "Title", Tr.Text("Statistics"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        Fitting.KeepToCorner(home);
+        Fitting.KeepToTop(kit.Label(screen, "Title", Tr.Text("Statistics"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f).SceneObject);
 
         var white = kit.White();
         kit.Label(screen, "BarsTitle", Tr.Text("Levels won / at optimal"), new Vector2(0, 19.6f), 1.25f, Looks.MutedInk);

@@ -27,9 +27,9 @@ public static class WorldScreen
 
         var home = kit.Button(screen, "Home", Tr.Text("Home"), new Vector2(Looks.Left + 4.5f, Looks.Top - 3.5f), Looks.Back, target,
             nameof(GameManager.HomeButtonClicked), key: Key.Escape);
-        Fitting.FollowSideEdge(home, mainCamera);
+        Fitting.KeepToCorner(home);
         layout.homeButton = home.Transform;
-        kit.Label(screen, "Title", Tr.Text("Choose a world"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f);
+        Fitting.KeepToTop(kit.Label(screen, "Title", Tr.Text("Choose a world"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f).SceneObject);
 
         var centres = Layout.Grid(Worlds.All.Count, columns: 2, Tile, new Vector2(1.2f, 1.2f));
         var labels = new TextLabel[Worlds.All.Count];

@@ -115,7 +115,7 @@ public sealed class RatingPanelTests
         p.Fixture.Scene.Opener = new Scene.OutreachSceneTests.RefusingOpener();
         p.Tap("Contact");
         Assert.True(p.Review.Note.SceneObject.ActiveSelf);
-        Assert.Contains(p.Review.FeedbackAddress, p.Review.Note.Text, StringComparison.Ordinal);
+        Assert.Contains(p.Review.FeedbackAddress, p.Review.NoteDetail!.Text, StringComparison.Ordinal);
         Assert.True(p.IsOpen);
     }
 

@@ -82,8 +82,10 @@ public sealed class LayoutFittingTests
                 Assert.Equal(new Vector3(CameraAt.X - halfWidth, CameraAt.Y - 27, -13), box.LowerLeft);
                 Assert.Equal(new Vector3(CameraAt.X + halfWidth, CameraAt.Y + 27, -13), box.UpperRight);
             });
+            // The sound toggle keeps to the view's top-right corner, as every corner control does.
             var corner = sound.Transform.Position;
-            Assert.Equal((CameraAt.X + (0.88f * halfWidth), CameraAt.Y + (0.8f * 27), -6f), (corner.X, corner.Y, corner.Z), new Near());
+            var inset = UILayoutManager.SoundInset;
+            Assert.Equal((CameraAt.X + halfWidth - inset.X, CameraAt.Y + 27 - inset.Y, -6f), (corner.X, corner.Y, corner.Z), new Near());
         }
     }
 

@@ -86,7 +86,13 @@ public sealed class OutreachSceneTests
         Assert.False(s.Prefs.HasKey("Israte"));
         Assert.Contains("[Review] the store page could not be opened, so the rating is not kept: market://details?id=com.slideout.game", s.LogCapture.Lines);
         Assert.True(s.Ui("Panels/RatePanel").ActiveSelf);
-        Assert.Equal("The store page did not open: market://details?id=com.slideout.game", s.Ui("Panels/RatePanel/Note").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("The store page did not open:", s.Ui("Panels/RatePanel/Note").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("market://details?id=com.slideout.game", s.Ui("Panels/RatePanel/NoteDetail").GetComponent<TextLabel>()!.Text);
+
+        // The five stars chosen stay lit, and the two lines stand inside the panel.
+        var lit = Enumerable.Range(1, 5).Count(i => s.Ui("Panels/RatePanel/Star" + i).GetComponent<TextLabel>()!.Enabled);
+        Assert.Equal(5, lit);
+        Assert.Equal([], Frame.LayoutCheck.Problems(s.Scene, s.Game.frame!.Declared.Single(d => d.Name == "Rating panel")));
     }
 
     [Theory]
