@@ -19,7 +19,7 @@ public static class EditorScreen
     private static readonly Vector2 CellSize = new(3.9f, 3.9f);
     private static readonly Vector2 ToolSize = new(5, 3.2f);
 
-    public static BoardEditor Build(SceneKit kit, MyBoardsList boards, SceneObject parent, UILayoutManager layout, Transform mainCamera)
+    public static BoardEditor Build(SceneKit kit, MyBoardsList boards, SceneObject parent, UILayoutManager layout)
     {
         var screen = kit.Group(ScreenName, parent, active: false);
         var editor = screen.AddComponent<BoardEditor>();

@@ -16,7 +16,7 @@ public static class EndlessScreen
     private static readonly Vector2 ChoiceSize = new(18, 4.4f);
     private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
-    public static EndlessControl Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, EndlessBoards boards)
+    public static EndlessControl Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, EndlessBoards boards)
     {
         var screen = kit.Group(ScreenName, parent, active: false);
         var control = screen.AddComponent<EndlessControl>();

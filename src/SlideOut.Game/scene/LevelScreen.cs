@@ -19,7 +19,7 @@ public static class LevelScreen
     private const int Rows = 10;
     private static readonly Color FaceInk = Shade.Hex(0x1F3150);
 
-    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, LevelManager grid, Transform mainCamera,
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, LevelManager grid,
         Func<int, int, int> optimalMoves)
     {
         var target = game.SceneObject;

@@ -129,27 +129,26 @@ public static class LotScene
         var ui = kit.Group("UI", null);
         ui.Transform.Position = new Vector3(ViewCentre, SceneKit.UIDepth);
         var screens = kit.Group("Screens", ui);
-        var cameraTransform = mainCamera.Transform;
         game.startScreenRef = StartScreen.Build(kit, game, screens, layout);
         game.frame = kit.Frame;
-        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, cameraTransform, OptimalMoves,
+        game.selectWorldScreenRef = WorldScreen.Build(kit, game, screens, layout, OptimalMoves,
             () => game.selectWorldScreenRef?.Find("Select" + Worlds.All[ContinueGame.Target(scene.Preferences).World].Name));
-        game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, cameraTransform, OptimalMoves);
-        game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout, cameraTransform);
+        game.selectLevelScreenRef = LevelScreen.Build(kit, game, screens, layout, grid, OptimalMoves);
+        game.gamePlayScreen = PlayScreen.Build(kit, game, screens, layout);
         var shelf = new OwnBoardShelf(scene.OwnBoards, scene.Log);
-        var myBoards = MyBoardsScreen.Build(kit, game, screens, layout, cameraTransform, shelf);
+        var myBoards = MyBoardsScreen.Build(kit, game, screens, layout, shelf);
         game.myBoardsScreen = myBoards.SceneObject;
-        MyBoardsScreen.LinkEditor(kit, myBoards, EditorScreen.Build(kit, myBoards, screens, layout, cameraTransform));
+        MyBoardsScreen.LinkEditor(kit, myBoards, EditorScreen.Build(kit, myBoards, screens, layout));
         game.MakeSpareBoard = level => lot.Build(levels, "SpareBoard", OwnBoardCheck.LookWorld, () => level, new Vector3(BoardCentre, 0));
         var day = today is { } fixedDay ? CalendarDay.Fixed(fixedDay) : CalendarDay.Local(clock ?? TimeProvider.System, scene.Finished);
         var daily = StartScreen.DailyLine(kit, game, day, boards);
-        var stats = StatsScreen.Build(kit, game, screens, layout, cameraTransform, () => boards.IsCompletedSuccessfully ? boards.Result : null, day);
+        var stats = StatsScreen.Build(kit, game, screens, layout, () => boards.IsCompletedSuccessfully ? boards.Result : null, day);
         game.statsScreen = stats.SceneObject;
 
         // Statistics opened before the pack was read say so, and show the figures once it is.
         scene.Finished.Continue(boards, "the statistics", _ => stats.Refresh());
         var endless = new EndlessBoards(boards, new EndlessHistory(scene.EndlessBoards, scene.Log), scene.Preferences, scene.Log);
-        game.endlessScreen = EndlessScreen.Build(kit, game, screens, layout, cameraTransform, endless).SceneObject;
+        game.endlessScreen = EndlessScreen.Build(kit, game, screens, layout, endless).SceneObject;
         PlayTime.Attach(game);
         StartScreen.Beyond(kit, game.startScreenRef,
         [

@@ -50,7 +50,7 @@ public static class MyBoardsScreen
     }
 
     /// <summary>The screen; its Build control opens the editor, which is made after it and handed over by <see cref="LinkEditor"/>.</summary>
-    public static MyBoardsList Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, OwnBoardShelf shelf)
+    public static MyBoardsList Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, OwnBoardShelf shelf)
     {
         var target = game.SceneObject;
         var screen = kit.Group(ScreenName, parent, active: false);

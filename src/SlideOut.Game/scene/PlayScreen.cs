@@ -65,7 +65,7 @@ public static class PlayScreen
         ],
     });
 
-    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera)
+    public static SceneObject Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout)
     {
         var target = game.SceneObject;
         var screen = kit.Group("Play", parent, active: false);

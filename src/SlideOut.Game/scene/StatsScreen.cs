@@ -23,7 +23,7 @@ public static class StatsScreen
     private const float ColumnPitch = 2.2f;
     private const float ColumnBase = -16.2f;
 
-    public static StatsView Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, Func<IReadOnlyList<Level>?> levels, CalendarDay today)
+    public static StatsView Build(SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Func<IReadOnlyList<Level>?> levels, CalendarDay today)
     {
         var screen = kit.Group(ScreenName, parent, active: false);
         var view = screen.AddComponent<StatsView>();

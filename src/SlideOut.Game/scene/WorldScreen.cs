@@ -19,7 +19,7 @@ public static class WorldScreen
         ["SelectCity1", "SelectCity2", "SelectForest1", "SelectForest2", "SelectPyramid", "SelectArab", "SelectIce", "SelectHalloween"];
 
     public static SceneObject Build(
-        SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Transform mainCamera, Func<int, int, int> optimalMoves, Func<SceneObject?> firstWorld)
+        SceneKit kit, GameManager game, SceneObject parent, UILayoutManager layout, Func<int, int, int> optimalMoves, Func<SceneObject?> firstWorld)
     {
         var target = game.SceneObject;
         var screen = kit.Group("WorldSelection", parent, active: false);
