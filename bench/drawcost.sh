@@ -7,13 +7,17 @@
 #   bench/drawcost.sh [ROUNDS]     (default 5)
 # The drag: City1's first level, its car B dragged a cell down and back up, again and again (every drag counted
 # as a move, as a player's). The fade: Play and Escape on the start screen, each followed by its 45 frames.
+# At rest: the processor time over 10 s of the game left on the world screen (reached by Enter on the start screen,
+# as a player would, with no script, so that the game may sleep) beside the bare window drawing its frames for the
+# same 10 s, read from /proc; IDLE_SECONDS changes the 10.
 # DRAWCOST_GAME runs another build of the game (e.g. one from before a change), with the same scripts.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
-for tool in Xvfb /usr/bin/time; do
-    command -v "$tool" >/dev/null || { echo "drawcost.sh: $tool is missing (apt-get install xvfb time)" >&2; exit 1; }
+for tool in Xvfb /usr/bin/time xdotool; do
+    command -v "$tool" >/dev/null || { echo "drawcost.sh: $tool is missing (apt-get install xvfb time xdotool)" >&2; exit 1; }
 done
+idle_seconds=${IDLE_SECONDS:-10}
 
 game=${DRAWCOST_GAME:-src/SlideOut.Desktop/bin/Release/net10.0/SlideOut.Desktop}
 [[ -n ${DRAWCOST_GAME:-} ]] || dotnet build src/SlideOut.Desktop -c Release -v quiet -nologo >/dev/null
@@ -70,6 +74,30 @@ bare_ms() {
     awk -v a="$a" -v b="$b" 'BEGIN { split(a, s, " "); split(b, l, " "); printf "%.2f\n", (l[1] - s[1]) * 1000 / 600 }'
 }
 
+# cpu_ms PID: the user + system milliseconds the process has used so far, from /proc.
+cpu_ms() {
+    awk -v hz="$(getconf CLK_TCK)" '{ print ($14 + $15) * 1000 / hz }' "/proc/$1/stat"
+}
+
+# idle_ms COMMAND...: the milliseconds of processor time COMMAND uses over $idle_seconds once started and, for the
+# game, taken to the world screen; it is stopped afterwards.
+idle_ms() {
+    "$@" >/dev/null 2>"$work/idle-err" &
+    local pid=$! a b
+    sleep 3
+    if [[ $1 == "$game" ]]; then
+        # Enter is the start screen's Play once its fade has cleared; the world screen's fade is over in a second.
+        xdotool mousemove 10 10 key Return
+        sleep 2
+    fi
+    a=$(cpu_ms "$pid")
+    sleep "$idle_seconds"
+    b=$(cpu_ms "$pid")
+    kill "$pid"
+    wait "$pid" 2>/dev/null || true
+    awk -v a="$a" -v b="$b" 'BEGIN { printf "%.0f\n", b - a }'
+}
+
 # The frames of the script's way to the level, left out of the frame times.
 "$game" --frames 1 --prefs "$work/warm.json" >/dev/null 2>&1 || true # keeps the pictures for the runs measured
 lead=$(run "$game" --prefs "$work/lead.json" --script "$(script lead "$to_level" "" 0)" | cut -d' ' -f2)
@@ -78,6 +106,9 @@ for ((round = 1; round <= rounds; round++)); do
     bare_ms quads >>"$work/quads"
     game_ms drag "$to_level" "$drag_step" 4 34 "$work/times-$round" >>"$work/drag"
     game_ms fade "wait 45" "$fade_step" 1 7 >>"$work/fade"
+    idle_ms "$bare" 1000000 >>"$work/idle-bare"
+    rm -f "$work/idle.json"
+    idle_ms "$game" --prefs "$work/idle.json" --size 540x960 >>"$work/idle-game"
     # The frames of the long run's drags: their 99th percentile and the share over 20 ms.
     tail -n +$((lead + 1)) "$work/times-$round" | sort -n | awk '{ v[NR] = $1; if ($1 > 20) over++ } END {
         i = int(NR * 0.99); if (i < 1) i = 1; printf "%s %.1f\n", v[i], over * 100 / NR }' >>"$work/p99"
@@ -91,6 +122,8 @@ text=$(median <"$work/text")
 quads=$(median <"$work/quads")
 drag=$(median <"$work/drag")
 fade=$(median <"$work/fade")
+idle_bare=$(median <"$work/idle-bare")
+idle_game=$(median <"$work/idle-game")
 p99=$(cut -d' ' -f1 "$work/p99" | median)
 over=$(cut -d' ' -f2 "$work/p99" | median)
 awk -v r="$rounds" -v t="$text" -v q="$quads" -v d="$drag" -v f="$fade" -v p="$p99" -v o="$over" 'BEGIN {
@@ -98,4 +131,7 @@ awk -v r="$rounds" -v t="$text" -v q="$quads" -v d="$drag" -v f="$fade" -v p="$p
     printf "  dragging a car %.2f ms: %.2fx the 40-quad window, %.2fx the text window\n", d, d / q, d / t
     printf "  screen fades   %.2f ms: %.2fx the 40-quad window, %.2fx the text window\n", f, f / q, f / t
     printf "frame times while dragging: 99th percentile %.1f ms, %.1f %% of frames over 20 ms\n", p, o
+}'
+awk -v r="$rounds" -v s="$idle_seconds" -v b="$idle_bare" -v g="$idle_game" 'BEGIN {
+    printf "at rest over %d s, medians of %d rounds: world screen %.0f ms of CPU, bare window drawing %.0f ms: %.3fx\n", s, r, g, b, g / b
 }'

@@ -4,7 +4,8 @@
 # (dotnet build, JIT), each run to its fifth frame under a private Xvfb display, interleaved run by run with
 # the bare window, in four conditions: warm (folders and file caches warmed by two runs: the developer's build
 # then replays its start-up profile and reads its kept pictures) and cold (empty data, log and cache folders,
-# the graphics driver's shader cache included), each on all cores and on one (taskset -c 0).
+# the graphics driver's shader cache included), each on all cores and on one (taskset -c 0); and a fifth, warm on
+# all cores run to the sixtieth frame, for the peak memory of the first second.
 #   bench/startup.sh [RUNS]      (default 12)
 # SLIDEOUT_NATIVE=path/to/slideout takes that native binary instead of building the release.
 # SLIDEOUT_WINDOWS=path/to/SlideOut.exe adds the Windows build, run under Wine (bench/windows-game.sh) with a
@@ -33,10 +34,10 @@ source bench/private-display.sh 1280x1024x24
 trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work" ${unpacked:+"$unpacked"}' EXIT
 
 # One run: "<first frame ms> <peak RSS kB>". $1 the folders (warm: kept between runs; cold: emptied first),
-# $2 the CPU list, or "all".
+# $2 the CPU list, or "all", $3 the frames to run (the bare window takes their count as its argument).
 measure() {
-    local folders=$1 cpus=$2 ms kb
-    shift 2
+    local folders=$1 cpus=$2 frames=$3 ms kb
+    shift 3
     [[ $folders == */cold ]] && rm -rf "$folders"
     # Under Wine the game keeps its files in the prefix, whatever the XDG folders say.
     [[ $folders == */cold && $1 == *windows-game.sh ]] && rm -rf "$WINEPREFIX/drive_c/users/$(id -un)/AppData/Local/SlideOut"
@@ -44,7 +45,7 @@ measure() {
     local pin=()
     [[ $cpus == all ]] || pin=(taskset -c "$cpus")
     XDG_DATA_HOME="$folders/data" XDG_STATE_HOME="$folders/state" XDG_CACHE_HOME="$folders/cache" \
-        /usr/bin/time -v -o "$work/time" "${pin[@]}" "$@" --frames 5 --service http://127.0.0.1:9 >/dev/null 2>"$work/err" \
+        /usr/bin/time -v -o "$work/time" "${pin[@]}" "$@" $([[ $1 == "$bare" ]] && echo "$frames") --frames "$frames" --service http://127.0.0.1:9 >/dev/null 2>"$work/err" \
         || { cat "$work/err" >&2; exit 1; }
     ms=$(sed -n 's/.*\[Desktop\] first frame after \([0-9]*\) ms.*/\1/p' "$work/err")
     kb=$(sed -n 's/.*Maximum resident set size (kbytes): //p' "$work/time")
@@ -62,17 +63,17 @@ if [[ -n ${SLIDEOUT_WINDOWS:-} ]]; then
     programs+=(windows)
     binary[windows]=bench/windows-game.sh
 fi
-conditions=("warm all" "cold all" "warm 0" "cold 0")
+conditions=("warm all 5" "cold all 5" "warm 0 5" "cold 0 5" "warm all 60")
 for program in "${programs[@]}"; do
     for warmup in 1 2; do
-        measure "$work/$program/warm" all "${binary[$program]}" >/dev/null
+        measure "$work/$program/warm" all 5 "${binary[$program]}" >/dev/null
     done
 done
 for ((i = 1; i <= runs; i++)); do
     for condition in "${conditions[@]}"; do
-        read -r state cpus <<<"$condition"
+        read -r state cpus frames <<<"$condition"
         for program in "${programs[@]}"; do
-            measure "$work/$program/$state" "$cpus" "${binary[$program]}" >>"$work/$program-$state-$cpus"
+            measure "$work/$program/$state" "$cpus" "$frames" "${binary[$program]}" >>"$work/$program-$state-$cpus-$frames"
         done
     done
 done
@@ -83,16 +84,16 @@ median() {
 }
 
 echo "$runs runs each, interleaved; first frame from process start (median), peak RSS from /usr/bin/time -v (median)"
-printf "%-16s %-8s %10s %10s %10s %12s %12s\n" condition program "frame ms" "x bare" "RSS MB" "+bare MB" ""
+printf "%-28s %-8s %10s %10s %10s %12s %12s\n" condition program "frame ms" "x bare" "RSS MB" "+bare MB" ""
 for condition in "${conditions[@]}"; do
-    read -r state cpus <<<"$condition"
-    label="$state, $([[ $cpus == all ]] && echo "all cores" || echo "one core")"
-    bare_ms=$(cut -d' ' -f1 "$work/bare-$state-$cpus" | median)
-    bare_kb=$(cut -d' ' -f2 "$work/bare-$state-$cpus" | median)
+    read -r state cpus frames <<<"$condition"
+    label="$state, $([[ $cpus == all ]] && echo "all cores" || echo "one core"), $frames frames"
+    bare_ms=$(cut -d' ' -f1 "$work/bare-$state-$cpus-$frames" | median)
+    bare_kb=$(cut -d' ' -f2 "$work/bare-$state-$cpus-$frames" | median)
     for program in "${programs[@]}"; do
-        ms=$(cut -d' ' -f1 "$work/$program-$state-$cpus" | median)
-        kb=$(cut -d' ' -f2 "$work/$program-$state-$cpus" | median)
+        ms=$(cut -d' ' -f1 "$work/$program-$state-$cpus-$frames" | median)
+        kb=$(cut -d' ' -f2 "$work/$program-$state-$cpus-$frames" | median)
         awk -v l="$label" -v p="$program" -v ms="$ms" -v kb="$kb" -v bms="$bare_ms" -v bkb="$bare_kb" \
-            'BEGIN { printf "%-16s %-8s %10.0f %9.2fx %10.1f %+11.1f\n", l, p, ms, ms / bms, kb / 1024, (kb - bkb) / 1024 }'
+            'BEGIN { printf "%-28s %-8s %10.0f %9.2fx %10.1f %+11.1f\n", l, p, ms, ms / bms, kb / 1024, (kb - bkb) / 1024 }'
     done
 done

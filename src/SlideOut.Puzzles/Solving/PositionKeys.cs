@@ -37,18 +37,33 @@ internal static class PositionKeys
     /// <summary>Per line (see <see cref="LineOf"/>), the indices of the pieces that move along it, in their order along it.</summary>
     public static int[][] LinePieces(Board board)
     {
-        var lines = new List<int>[2 * Board.Size];
+        // Plain loops: every search compiles its board, and a line holds three pieces at most.
+        var counts = new int[2 * Board.Size];
+        foreach (var piece in board.Pieces)
+        {
+            counts[LineOf(piece)]++;
+        }
+
+        var lines = new int[2 * Board.Size][];
         for (var line = 0; line < lines.Length; line++)
         {
-            lines[line] = [];
+            lines[line] = counts[line] == 0 ? [] : new int[counts[line]];
+            counts[line] = 0;
         }
 
         for (var i = 0; i < board.Pieces.Count; i++)
         {
-            lines[LineOf(board.Pieces[i])].Add(i);
+            var line = lines[LineOf(board.Pieces[i])];
+            var at = counts[LineOf(board.Pieces[i])]++;
+            for (; at > 0 && OffsetOf(board.Pieces[line[at - 1]]) > OffsetOf(board.Pieces[i]); at--)
+            {
+                line[at] = line[at - 1];
+            }
+
+            line[at] = i;
         }
 
-        return [.. lines.Select(line => line.OrderBy(i => OffsetOf(board.Pieces[i])).ToArray())];
+        return lines;
     }
 
     /// <summary>Rows are lines 0–5, columns lines 6–11.</summary>

@@ -38,16 +38,16 @@ internal sealed class SearchSpace
             var piece = board.Pieces[i];
             var horizontal = piece.Orientation == Orientation.Horizontal;
             _lines[i] = new Line(LineBits.Of(PositionKeys.LineOf(piece)), (piece.Length - 2) * 6);
+            var step = horizontal ? 1 : Board.Size;
             for (var offset = 0; offset + piece.Length <= Board.Size; offset++)
             {
-                var placed = horizontal ? piece with { Column = offset } : piece with { Row = offset };
-                foreach (var cell in placed.Cells())
+                // The piece's cells at this offset, worked out in place: a board is compiled for every search.
+                var first = horizontal ? piece.Row * Board.Size + offset : offset * Board.Size + piece.Column;
+                for (var k = 0; k < piece.Length; k++)
                 {
-                    _masks[i * 8 + offset] |= 1UL << cell;
+                    _masks[i * 8 + offset] |= 1UL << (first + k * step);
                 }
 
-                var step = horizontal ? 1 : Board.Size;
-                var first = placed.Row * Board.Size + placed.Column;
                 if (offset > 0)
                 {
                     _ends[i * 8 + offset] |= 1UL << (first - step);
