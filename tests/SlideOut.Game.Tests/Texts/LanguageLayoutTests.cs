@@ -11,7 +11,8 @@ namespace SlideOut.Game.Tests.Texts;
 /// <summary>
 /// Every language's texts fit where they are shown: on the walk through the screens, each shown label, measured
 /// with its language's font as the window draws it, lies inside the window, inside the control it is the text of,
-/// and inside the card of the panel it is on; in a portrait and in a landscape window.
+/// and inside the card of the panel it is on, and runs into no control beside it; in a portrait and in a landscape
+/// window.
 /// </summary>
 public sealed class LanguageLayoutTests
 {
@@ -54,6 +55,7 @@ public sealed class LanguageLayoutTests
                     var (low, high) = Extent(label, font, fallback);
                     var problem = Outside(low, high, centre - view, centre + view, 0) ? "leaves the window"
                         : Box(label) is var (boxLow, boxHigh, what) && Outside(low, high, boxLow, boxHigh, Margin) ? $"is wider than its {what}"
+                        : Overlapped(label, low, high) is { } control ? $"runs into {control}"
                         : null;
                     if (problem is not null)
                     {
@@ -105,6 +107,27 @@ public sealed class LanguageLayoutTests
         if (obj.Parent?.Find("Card") is { } card && card.GetComponent<SpriteRenderer>() is { } face)
         {
             return Rect(card, face.Size, "card");
+        }
+
+        return null;
+    }
+
+    /// <summary>A shown control beside the label (of the same parent) that its text runs into, by name.</summary>
+    private static string? Overlapped(TextLabel label, Vector2 low, Vector2 high)
+    {
+        foreach (var other in label.SceneObject.Parent?.Children ?? [])
+        {
+            if (other != label.SceneObject && other.ActiveInHierarchy && other.Name != "Background" && other.GetComponent<UIControl>() is not null
+                && other.GetComponent<BoxCollider>() is { Enabled: true } collider)
+            {
+                var (otherLow, otherHigh, _) = Rect(other, new Vector2(collider.Size.X, collider.Size.Y), "");
+                // Letters fill about the middle seven tenths of a text's height.
+                var inset = (high.Y - low.Y) * 0.15f;
+                if (low.X < otherHigh.X && high.X > otherLow.X && low.Y + inset < otherHigh.Y && high.Y - inset > otherLow.Y)
+                {
+                    return other.Name;
+                }
+            }
         }
 
         return null;
