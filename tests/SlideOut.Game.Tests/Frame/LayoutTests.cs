@@ -39,10 +39,18 @@ public sealed class LayoutTests
         Assert.Equal(top - 3.5f, s.Ui("Start/Sound").Transform.Position.Y, 3);
     }
 
-    /// <summary>The layout's problems of the screen <paramref name="name"/>, each with its shape.</summary>
-    internal static List<string> Problems(string name)
+    /// <summary>
+    /// The layout's problems of the screen <paramref name="name"/>, each with its shape; texts measured by
+    /// <paramref name="measure"/> (the catalog's language's font), or in the game's font.
+    /// </summary>
+    internal static List<string> Problems(string name, Func<string, float>? measure = null)
     {
         using var s = new LotSceneHarness();
+        if (measure is not null)
+        {
+            s.Scene.TextWidth = measure;
+        }
+
         ScreenWalkTests.Openers[name](s);
         var screen = s.Game.frame!.Declared.Single(d => d.Name == name);
         var problems = new List<string>();
@@ -50,7 +58,7 @@ public sealed class LayoutTests
         {
             s.Scene.Screen.Set(width, height);
             s.Runner.Step(2);
-            problems.AddRange(LayoutCheck.Problems(s.Scene, screen).Select(p => $"{name} at {width} x {height}: {p}"));
+            problems.AddRange(LayoutCheck.Problems(s.Scene, screen, measure).Select(p => $"{name} at {width} x {height}: {p}"));
         }
 
         return problems;
