@@ -47,12 +47,8 @@ step "--version: $version"
 run "$exe" --help | tr -d '\r' | head -1 | grep -q "^Usage: SlideOut.exe \[options\]" || fail "--help does not name SlideOut.exe"
 
 for script in tests/SlideOut.Desktop.Tests/Scripts/*.txt; do
-    # Two paths start beyond the pack, as their first lines say.
-    case "$(basename "$script")" in
-        daily.txt) extra=(--date 2026-12-21) ;;
-        own-board.txt) extra=(--board "....B.....B..AA.B...................") ;;
-        *) extra=() ;;
-    esac
+    # A path that starts beyond the pack names its options on its first line, e.g. "(--date 2026-12-21)".
+    read -r -a extra <<<"$(head -1 "$script" | grep -o -- '--[a-z-]* "\?[^ ")]*"\?' | tr -d '"' | tr '\n' ' ')"
     run "$exe" --headless --script "$(winepath -w "$script")" --prefs "$(winepath -w "$work/script-prefs.json")" "${extra[@]}" >"$work/out" 2>&1 \
         || { cat "$work/out" >&2; fail "the script $script failed"; }
     rm -f "$work/script-prefs.json" "$work"/script-prefs.*
