@@ -47,15 +47,16 @@ public sealed class ScreenDeclaration
 
     /// <summary>
     /// The key-hint lines drawn from the key table: as few as keep each within <see cref="HintLineCharacters"/>
-    /// characters (in any language), the keys spread evenly over them; none when no line has a hint.
+    /// characters (in any language), at most <see cref="MostHintLines"/>, the keys spread evenly over them; none when
+    /// no line has a hint.
     /// </summary>
     public IReadOnlyList<string> HintLines()
     {
         var hints = Keys.Select(k => k.Hint).OfType<string>().ToList();
-        for (var lines = 1; lines <= hints.Count; lines++)
+        for (var lines = 1; lines <= Math.Min(hints.Count, MostHintLines); lines++)
         {
             var made = hints.Chunk((hints.Count + lines - 1) / lines).Select(part => string.Join("   ", part)).ToList();
-            if (made.All(line => line.Length <= HintLineCharacters) || lines == hints.Count)
+            if (made.All(line => line.Length <= HintLineCharacters) || lines == Math.Min(hints.Count, MostHintLines))
             {
                 return made;
             }
@@ -63,6 +64,9 @@ public sealed class ScreenDeclaration
 
         return [];
     }
+
+    /// <summary>How many key-hint lines a screen's foot has room for; longer ones are drawn smaller to fit.</summary>
+    public const int MostHintLines = 2;
 
     /// <summary>The longest key-hint line that fits the narrowest window at the hint's size.</summary>
     public const int HintLineCharacters = 72;

@@ -29,7 +29,7 @@ public static class WorldScreen
             nameof(GameManager.HomeButtonClicked), key: Key.Escape);
         Fitting.KeepToCorner(home);
         layout.homeButton = home.Transform;
-        Fitting.KeepToTop(kit.Label(screen, "Title", Tr.Text("Choose a world"), new Vector2(2.5f, Looks.Top - 3.5f), 2.4f).SceneObject);
+        Fitting.KeepToTop(kit.Label(screen, "Title", Tr.Text("Choose a world"), new Vector2(3.4f, Looks.Top - 3.5f), 2.4f).SceneObject);
 
         var centres = Layout.Grid(Worlds.All.Count, columns: 2, Tile, new Vector2(1.2f, 1.2f));
         var labels = new TextLabel[Worlds.All.Count];
