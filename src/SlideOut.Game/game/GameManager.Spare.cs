@@ -71,14 +71,17 @@ public sealed partial class GameManager
         return true;
     }
 
-    // A spare level's win keeps its count in its own record and shows the level-complete screen without a next level.
+    // A spare level's win keeps its count in its own record and shows the level-complete screen, with the run's stars
+    // and the spare's own best, without a next level.
     private void CompleteSpare(SpareLevel spare)
     {
         var count = instaceObjectHandler.Count;
         numberLevelCompleteTextMesh.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         nextButton?.SetActive(spare.Next is not null);
         spare.Won(count);
-        _spare = spare with { Best = new LevelResult(count, spare.Best).Best };
+        var result = new LevelResult(count, spare.Best);
+        _spare = spare with { Best = result.Best };
+        Playing.NoteCompleted(result);
         ShowLevelComplete();
     }
 

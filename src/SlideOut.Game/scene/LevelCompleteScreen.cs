@@ -86,7 +86,7 @@ public static class LevelCompleteScreen
         daily.group = group;
         daily.title = title;
         daily.others = [screen.Find("Home")!];
-        daily.date = kit.Label(group, "Date", string.Empty, new Vector2(0, 12.4f), 1.15f, Looks.MutedInk);
+        daily.date = kit.Label(group, "Date", string.Empty, new Vector2(0, 12.1f), 1.1f, Looks.MutedInk);
         daily.streak = kit.Label(group, "Streak", string.Empty, new Vector2(0, -2.8f), 1.1f, Looks.Ink);
         kit.Button(group, "Share", Tr.Text("Share"), new Vector2(shareX, -5.4f), Looks.Action, screen, nameof(DailyComplete.OnShareDaily), size: RowButton);
         daily.next = kit.Label(group, "NextDaily", string.Empty, new Vector2(0, -12.2f), 1.1f, Looks.MutedInk);

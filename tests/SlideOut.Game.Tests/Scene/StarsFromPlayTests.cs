@@ -79,6 +79,41 @@ public sealed class StarsFromPlayTests
         Assert.Equal("best 2", s.Ui("LevelComplete/Best").GetComponent<TextLabel>()!.Text);
     }
 
+    // The daily puzzle plays on the same level-complete screen: its win shows its own stars and best, not those
+    // of the pack's level won before it.
+    [Fact]
+    public void A_daily_won_after_a_pack_level_shows_its_own_stars_and_best()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Israte", 1);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("City1", 1);
+        var b = s.Car("B");
+        s.Drag(b, 1);
+        s.Drag(b, -1);
+        s.Drag(b, 3);
+        s.Drag(s.Car("A"), 5);
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+        Assert.Equal("best 4", s.Ui("LevelComplete/Best").GetComponent<TextLabel>()!.Text);
+        s.Tap("LevelComplete/Home", LotSceneHarness.FadeFrames);
+
+        s.Tap("Start/Daily", LotSceneHarness.FadeFrames);
+        for (var frame = 0; frame < 3000 && !s.Game.Playing.IsReady; frame++)
+        {
+            Thread.Sleep(1);
+            s.Runner.Step();
+        }
+
+        var optimal = s.Game.Playing.OptimalMoves;
+        s.Solve();
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+
+        Assert.True(s.Ui("LevelComplete/Daily").ActiveSelf);
+        Assert.Equal(["stars", "stars", "stars"], s.Game.stars.Select(star => star.Sprite));
+        Assert.Equal("best " + optimal.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Ui("LevelComplete/Best").GetComponent<TextLabel>()!.Text);
+        Assert.False(s.Ui("LevelComplete/NewBest").ActiveSelf);
+    }
+
     [Fact]
     public void Each_world_tile_shows_the_stars_its_levels_show_out_of_three_a_level()
     {
