@@ -69,15 +69,26 @@ public sealed class PulseServer : IDisposable
             start.Environment[name] = value;
         }
 
+        // The recorder takes a moment to start and the server hands out what it has in bursts, so it is read until
+        // the whole length has come rather than for a length of the test's own time.
         using var recorder = Process.Start(start)!;
-        using var bytes = new MemoryStream();
-        var copying = recorder.StandardOutput.BaseStream.CopyToAsync(bytes);
-        Thread.Sleep(length);
+        var wanted = (int)(length.TotalSeconds * Rate) * 2;
+        var bytes = new byte[wanted];
+        var read = 0;
+        var output = recorder.StandardOutput.BaseStream;
+        var reading = Task.Run(() =>
+        {
+            for (var n = 1; n > 0 && read < wanted; read += n)
+            {
+                n = output.Read(bytes, read, wanted - read);
+            }
+        });
+        reading.Wait(length + TimeSpan.FromSeconds(20));
         recorder.Kill();
         recorder.WaitForExit();
-        copying.Wait();
-        var samples = new short[bytes.Length / 2];
-        Buffer.BlockCopy(bytes.GetBuffer(), 0, samples, 0, samples.Length * 2);
+        reading.Wait();
+        var samples = new short[read / 2];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 2);
         return samples;
     }
 
