@@ -37,6 +37,10 @@ public static class HintMarks
     // The caption draws over the play screen's labels.
     private const int BackdropOrder = 13;
     private const int CaptionOrder = 14;
+    private const float CaptionSize = 1.1f;
+
+    // The caption's band is the board's width less a unit; its text keeps half a unit more at each end.
+    private const float CaptionRoom = (BoardGeometry.Cell * Board.Size) - 2;
 
     public static readonly Vector2 BadgeSize = new(2.1f);
     private static readonly Color Backdrop = Shade.Hex(0x1B2A44);
@@ -55,7 +59,8 @@ public static class HintMarks
         Picture(kit, backdrop, backdropName, captionSize, BackdropOrder,
             () => ButtonArt.Draw(backdropName, Backdrop, SceneKit.Pixels(captionSize.X), SceneKit.Pixels(captionSize.Y)));
 
-        var caption = kit.Label(group, "Caption", CaptionText(hint.Count), Vector2.Zero, 1.1f);
+        var caption = kit.Label(group, "Caption", string.Empty, Vector2.Zero, CaptionSize);
+        Caption(scene, caption, CaptionText(hint.Count));
         caption.SortingOrder = CaptionOrder;
         var control = caption.SceneObject;
         control.Transform.LocalPosition = backdrop.Transform.LocalPosition;
@@ -86,12 +91,20 @@ public static class HintMarks
 
         var shown = next.Take(Level.HintLength).ToArray();
         Arrows(kit, group, position, shown);
-        group.GetChild(1).GetComponent<TextLabel>()!.Text = shown.Length == 1
+        Caption(kit.Scene, group.GetChild(1).GetComponent<TextLabel>()!, shown.Length == 1
             // TRANSLATORS: the following hint's caption: the moves left to the way out, and the one arrow shown.
             ? Tr.Plural("{0} move to go: arrow 1 - tap here to hide", "{0} moves to go: arrow 1 - tap here to hide", next.Count)
             // TRANSLATORS: the following hint's caption: the moves left to the way out, and the numbers of the arrows
             // shown ({1}: "1, 2, 3").
-            : Tr.Plural("{0} move to go: arrows {1} - tap here to hide", "{0} moves to go: arrows {1} - tap here to hide", next.Count, Numbers(shown.Length));
+            : Tr.Plural("{0} move to go: arrows {1} - tap here to hide", "{0} moves to go: arrows {1} - tap here to hide", next.Count, Numbers(shown.Length)));
+    }
+
+    /// <summary>Writes the caption, drawn smaller where the language makes it wider than its band over the board.</summary>
+    private static void Caption(GameScene scene, TextLabel caption, string text)
+    {
+        caption.Text = text;
+        var width = scene.TextWidth(text);
+        caption.FontSize = width * CaptionSize > CaptionRoom ? CaptionRoom / width : CaptionSize;
     }
 
     /// <summary>One numbered arrow per move, each starting where the moves before it left its car.</summary>

@@ -92,11 +92,11 @@ public sealed class LanguageLayoutTests
         return (new Vector2(left, at.Y - (size / 2)), new Vector2(left + width, at.Y + (size / 2)));
     }
 
-    /// <summary>What holds a label: the control it is the text of, or the card of the panel it is on.</summary>
+    /// <summary>What holds a label: the control it is the text of (itself, as the hint's caption is), or the card of the panel it is on.</summary>
     private static (Vector2 Low, Vector2 High, string What)? Box(TextLabel label)
     {
         var obj = label.SceneObject;
-        for (var control = obj.Parent; control is not null; control = control.Parent)
+        for (var control = obj; control is not null; control = control.Parent)
         {
             if (control.GetComponent<UIControl>() is not null && control.GetComponent<BoxCollider>() is { } collider)
             {

@@ -9,7 +9,7 @@ namespace SlideOut.Game.Tests.Texts;
 /// <summary>
 /// A walk through the game's screens and panels as a player takes it, stopping where texts are written as the game
 /// goes (today's puzzle, the statistics, a refused board, the editor's tool line, a locked level's note, the play
-/// screen with its hint, the level-complete screen): at each stop the walk's caller looks at what is shown.
+/// screen with its hint popup, the hint itself over the board, the level-complete screen): at each stop the walk's caller looks at what is shown.
 /// </summary>
 internal static class ScreenTour
 {
@@ -54,6 +54,10 @@ internal static class ScreenTour
         game.Press(Key.H, frames: LotSceneHarness.SettleFrames);
         look("play");
         game.Press(Key.Escape, frames: LotSceneHarness.SettleFrames);
+        // The video's reward arrives: the hint's arrows and caption over the board.
+        game.Game.OnRewardCallback();
+        game.Runner.Step(2);
+        look("hint");
         game.Solve();
         game.Runner.Step(LotSceneHarness.FadeFrames * 3);
         look("level complete");
