@@ -104,7 +104,7 @@ public static class SettingsPanel
             Layer = LayerOrder.Panel,
             Focus = [],
             Back = "Close",
-            HintY = -(CardSize.Y / 2) + 1f,
+            HintY = -(CardSize.Y / 2) + 1.5f,
             Keys =
             [
                 new KeyRow("the rows", "Up / Down", "chooses a row (it is marked)") { Hint = Tr.Text("Up/Down choose"), Binds = [new(Key.Up, "Up"), new(Key.Down, "Down")] },
