@@ -9,6 +9,7 @@ using SlideOut.Engine.Text;
 using SlideOut.Game;
 using SlideOut.Game.Monetization;
 using SlideOut.Game.Own;
+using SlideOut.Game.Presentation;
 using SlideOut.Game.Scenes;
 using SlideOut.Puzzles.Packs;
 
@@ -101,8 +102,12 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static Options AfterLanguageChange(Options options) => options with { Language = null, BoardCode = null, Endless = null };
 
-    /// <summary>Shows the settings panel once the new game's start screen is in.</summary>
-    public void ReopenSettings() => OpenOnStart.Attach(Game, () => Game.OnSettingsButtonClick(null));
+    /// <summary>Shows the settings panel once the new game's start screen is in, with the focus on the language row, where the player left it.</summary>
+    public void ReopenSettings() => OpenOnStart.Attach(Game, () =>
+    {
+        Game.OnSettingsButtonClick(null);
+        Game.settingsPanel?.GetComponent<SettingsMenu>()?.FocusOn(SettingsMenu.LanguageRow);
+    });
 
     /// <summary>The game's controller, with the level in play.</summary>
     public GameManager Game { get; }

@@ -7,7 +7,7 @@ namespace SlideOut.Game.Presentation;
 /// settings and change them, by their own controls or by keys on the row in focus (Up and Down move the focus, Left
 /// and Right turn a volume down or up by ten or switch a setting, Enter switches it; the language row steps through
 /// the system's language and every language the game speaks); the close control (Escape) puts the panel away. The
-/// panel opens with the focus on its first row.
+/// panel opens with the focus on its first row; built again in a new language, on the language row.
 /// </summary>
 public sealed class SettingsMenu : Component
 {
@@ -66,6 +66,9 @@ public sealed class SettingsMenu : Component
         Focus(Array.IndexOf(Rows, row));
         Change(row, 1);
     }
+
+    /// <summary>Puts the focus on <paramref name="row"/>, as the panel reopened after a change of language does.</summary>
+    public void FocusOn(string row) => Focus(Array.IndexOf(Rows, row));
 
     /// <summary>Up or Down: the focus to the row above or below, stopping at the first and last.</summary>
     public void OnMoveFocus(string direction) => Focus(_focus + (direction == nameof(Key.Up) ? -1 : 1));
