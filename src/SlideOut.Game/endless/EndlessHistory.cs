@@ -26,16 +26,8 @@ public sealed class EndlessHistory
             _recent[difficulty] = [];
         }
 
-        var number = 0;
-        foreach (var line in store.Read().Split('\n'))
+        foreach (var (number, text) in store.Lines())
         {
-            number++;
-            var text = line.Trim();
-            if (text.Length == 0)
-            {
-                continue;
-            }
-
             var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length != 2 || EndlessPuzzle.Parse(parts[0]) is not { } difficulty || !Board.TryParse(parts[1], out var board, out _))
             {

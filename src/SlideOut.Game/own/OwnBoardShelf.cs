@@ -22,16 +22,8 @@ public sealed class OwnBoardShelf
     {
         _store = store;
         _log = log;
-        var number = 0;
-        foreach (var line in store.Read().Split('\n'))
+        foreach (var (number, text) in store.Lines())
         {
-            number++;
-            var text = line.Trim();
-            if (text.Length == 0)
-            {
-                continue;
-            }
-
             var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var verdict = OwnBoardCheck.Check(parts[0]);
             var best = 0;

@@ -28,9 +28,12 @@ public sealed class EndlessTests
     public void The_last_50_boards_of_each_difficulty_are_kept_across_runs_and_a_bad_line_stays()
     {
         var store = new MemoryTextStore();
-        store.Write("hard not-a-board\n");
-        var log = new Engine.Platform.Log();
+        // A file written on Windows, with a blank line first: the bad line is named by its number in the file.
+        store.Write("\r\nhard not-a-board\r\n");
+        var capture = new Engine.Platform.LogCapture();
+        var log = new Engine.Platform.Log(capture);
         var history = new EndlessHistory(store, log);
+        Assert.Contains(capture.Lines, l => l.Contains("line 2 of the endless boards file", StringComparison.Ordinal));
         var boards = Boards().Take(55).ToList();
         foreach (var board in boards)
         {
