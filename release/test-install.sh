@@ -24,7 +24,7 @@ unescape() {
     printf '%s' "$out"
 }
 
-# The program a desktop entry's Exec line starts, read as the desktop entry specification reads it: the file's
+# The program a desktop entry's Exec line starts, read as freedesktop.org's desktop entry rules read it: the file's
 # string escapes first, then the one quoted argument's, then the doubled %.
 exec_program() {
     local value
