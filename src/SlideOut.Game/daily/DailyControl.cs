@@ -148,7 +148,7 @@ public sealed class DailyControl : Component
         var prefs = Scene.Preferences;
         var best = DailyRecord.Result(prefs, Today)?.Moves ?? 0;
         var day = Today;
-        game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, Tr.Text("Home"), moves =>
+        game.PlaySpare(new SpareLevel(level, Title, best, game.startScreenRef, Tr.Text("Home"), Tr.Text("Esc home"), moves =>
         {
             var result = DailyRecord.Record(prefs, day, moves, level.OptimalMoves);
             complete?.Show(day, _day, moves, level.OptimalMoves, level.Board.Notation);

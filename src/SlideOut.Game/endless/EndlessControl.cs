@@ -45,7 +45,7 @@ public sealed class EndlessControl : Component
         var counted = false;
         // TRANSLATORS: an endless board's title on the play screen: its difficulty and its number ("Easy 12").
         var title = Tr.Context("endless board", "{0} {1}", Shown(difficulty), number);
-        game.PlaySpare(new SpareLevel(level, title, 0, SceneObject, Tr.Context("button", "Endless"),
+        game.PlaySpare(new SpareLevel(level, title, 0, SceneObject, Tr.Context("button", "Endless"), Tr.Text("Esc endless"),
             moves =>
             {
                 if (counted)

@@ -35,7 +35,7 @@ public sealed class ScreenDeclaration
     /// <summary>The path of the control that Escape taps; its line is among <see cref="Keys"/>.</summary>
     public string? Back { get; init; }
 
-    public IReadOnlyList<KeyRow> Keys { get; init; } = [];
+    public IReadOnlyList<KeyRow> Keys { get; set; } = [];
 
     /// <summary>Where the key-hint line stands (the root's own units); null: along the foot of the window.</summary>
     public float? HintY { get; init; }

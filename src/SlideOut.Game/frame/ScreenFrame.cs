@@ -28,6 +28,7 @@ public sealed class ScreenFrame : Component
     private readonly List<Func<bool>> _busy = [];
     private readonly List<(SceneObject Root, Action Show)> _waiting = [];
     private readonly HashSet<SceneObject> _cameByItself = [];
+    private SceneKit? _kit;
 
     public IReadOnlyList<ScreenDeclaration> Declared => _declared;
 
@@ -61,6 +62,7 @@ public sealed class ScreenFrame : Component
     /// <summary>Gives every declared screen and panel its layer, ring, shortcuts and hint line; once, after the scene is built.</summary>
     public void Bind(SceneKit kit)
     {
+        _kit = kit;
         kit.Draw(RingImage, () => SelectionArt.Outline(RingImage, RingPixels, RingPixels, 6));
         foreach (var screen in _declared)
         {
@@ -86,6 +88,20 @@ public sealed class ScreenFrame : Component
             }
 
             HintLines(kit.Above(screen.KitOrder), screen);
+        }
+    }
+
+    /// <summary>
+    /// Gives the key line that taps <paramref name="at"/> on the screen of <paramref name="root"/> a new hint and
+    /// redraws the screen's key-hint lines: a back control renamed for where it leads says so in the hint too.
+    /// </summary>
+    public void Rehint(SceneObject root, string at, string hint)
+    {
+        var screen = Of(root);
+        screen.Keys = [.. screen.Keys.Select(row => row.Binds.Any(b => b.At == at) ? row with { Hint = hint } : row)];
+        if (_kit is not null)
+        {
+            HintLines(_kit.Above(screen.KitOrder), screen);
         }
     }
 
@@ -145,7 +161,8 @@ public sealed class ScreenFrame : Component
 
     /// <summary>
     /// The key-hint lines, the last where the screen puts its line (or along the window's foot), the others over it. A
-    /// screen whose children keep their places (the grid) makes its first line itself, to be filled here.
+    /// screen whose children keep their places (the grid) makes its first line itself, to be filled here; lines
+    /// already drawn are filled anew.
     /// </summary>
     private static void HintLines(SceneKit kit, ScreenDeclaration screen)
     {
@@ -154,13 +171,17 @@ public sealed class ScreenFrame : Component
         for (var i = 0; i < lines.Count; i++)
         {
             var y = bottom + ((lines.Count - 1 - i) * HintLineGap);
-            var label = i == 0 && screen.Root.Find("Keys")?.GetComponent<TextLabel>() is { } placed ? placed : kit.KeyHint(screen.Root, lines[i], y);
+            var name = i == 0 ? "Keys" : "Keys" + (i + 1);
+            var label = screen.Root.Find(name)?.GetComponent<TextLabel>() ?? kit.KeyHint(screen.Root, lines[i], y);
+            label.SceneObject.Name = name;
             label.Text = lines[i];
             label.Transform.LocalPosition = label.Transform.LocalPosition with { Y = y };
-            if (i > 0)
-            {
-                label.SceneObject.Name = "Keys" + (i + 1);
-            }
+        }
+
+        // Drawn again with fewer lines: the ones left over go quiet.
+        for (var i = lines.Count; screen.Root.Find("Keys" + (i + 1))?.GetComponent<TextLabel>() is { } spare; i++)
+        {
+            spare.Text = string.Empty;
         }
     }
 

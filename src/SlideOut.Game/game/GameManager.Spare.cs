@@ -40,16 +40,17 @@ public sealed partial class GameManager
     }
 
     // The hint of a spare level needs no video: it is unlocked as the level loads, and its control shown. The back
-    // controls take the name of where they lead.
+    // controls, and the play screen's key hint for Escape, take the name of where they lead.
     private void UnlockSpareHint(SpareLevel spare)
     {
         isWatched = true;
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(true);
-        NameBackControls(spare.BackName);
+        NameBackControls(spare.BackName, spare.BackHint);
     }
 
-    private void NameBackControls(string name)
+    private void NameBackControls(string name, string hint)
     {
+        frame?.Rehint(gamePlayScreen, "Back", hint);
         foreach (var control in new[] { gamePlayScreen.Find("Back"), levelCompleteScreen.Find("Levels") })
         {
             if (control?.Find("Label")?.GetComponent<Engine.Rendering.TextLabel>() is { } label)
@@ -102,6 +103,6 @@ public sealed partial class GameManager
         }
 
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(Scene.Ads.IsReady());
-        NameBackControls(Tr.Text("Levels"));
+        NameBackControls(Tr.Text("Levels"), Tr.Text("Esc levels"));
     }
 }

@@ -87,7 +87,7 @@ public sealed class MyBoardsList : Component
 
         var number = Selected + 1;
         var board = shelf.Boards[Selected];
-        game.PlaySpare(new SpareLevel(board.Level, Tr.Text("Board {0}", number), board.Best, SceneObject, Tr.Text("My boards"),
+        game.PlaySpare(new SpareLevel(board.Level, Tr.Text("Board {0}", number), board.Best, SceneObject, Tr.Text("My boards"), Tr.Text("Esc my boards"),
             moves => shelf.RecordWin(board.Code, moves)));
     }
 
