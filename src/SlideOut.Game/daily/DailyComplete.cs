@@ -5,7 +5,7 @@ namespace SlideOut.Game.Daily;
 /// <summary>
 /// The level-complete screen as the daily puzzle's own: the day's date in full in the player's language, the
 /// streak and the best streak, how long until the next daily, and Share (Enter), which puts a plain-text result and
-/// the board's code on the clipboard. Shown by the daily's win, put away when the screen goes, so every other board
+/// the board's code on the clipboard and says so for a few seconds in the place of the time until the next daily. Shown by the daily's win, put away when the screen goes, so every other board
 /// finds the screen as it was.
 /// </summary>
 public sealed class DailyComplete : Component
@@ -24,6 +24,10 @@ public sealed class DailyComplete : Component
     private string _titleText = string.Empty;
     private string _share = string.Empty;
     private CalendarDay? _day;
+    private int _shares;
+
+    /// <summary>How long "Copied…" stands in the place of the time until the next daily after Share.</summary>
+    public const float CopiedSeconds = 4;
 
     /// <summary>The plain-text result a player shares: the day, moves against the optimum, stars and streak, then the board's code.</summary>
     public static string ShareText(DateOnly day, int moves, int optimal, int stars, int streak, string code) => string.Create(CultureInfo.InvariantCulture,
@@ -42,7 +46,7 @@ public sealed class DailyComplete : Component
         // TRANSLATORS: the daily puzzle's date in full, as .NET formats dates: weekday, day, month, year.
         date.Text = Tr.Text("{0:dddd, d MMMM yyyy}", day.ToDateTime(TimeOnly.MinValue));
         streak.Text = Tr.Text("Streak {0} \u00b7 best streak {1}", streakDays, Math.Max(streakDays, DailyRecord.BestStreak(prefs, day)));
-        message.Text = string.Empty;
+        ShowNext();
         group.SetActive(true);
         foreach (var other in others)
         {
@@ -57,7 +61,25 @@ public sealed class DailyComplete : Component
     {
         Scene.Clipboard.SetText(_share);
         message.Text = Tr.Text("Copied: paste it where you like");
+        next.SceneObject.SetActive(false);
+        StartRoutine(NextAfterCopied(++_shares));
         Scene.Log.Write(DailyControl.LogPrefix, "the day's result is on the clipboard");
+    }
+
+    // The time until the next daily comes back a few seconds after the latest Share.
+    private System.Collections.IEnumerator NextAfterCopied(int share)
+    {
+        yield return new WaitForSeconds(CopiedSeconds);
+        if (share == _shares)
+        {
+            ShowNext();
+        }
+    }
+
+    private void ShowNext()
+    {
+        message.Text = string.Empty;
+        next.SceneObject.SetActive(true);
     }
 
     // The screen comes in after the win has filled it: the countdown runs while it is shown.

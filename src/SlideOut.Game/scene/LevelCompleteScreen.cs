@@ -77,7 +77,7 @@ public static class LevelCompleteScreen
     /// <summary>
     /// What the daily puzzle's win adds to the screen (<see cref="DailyComplete"/>), switched off: its date over the
     /// title, the streak under the count, Share in the place of Next, the time until the next daily under the small
-    /// row and the line that says the result was copied.
+    /// row, and in its place for a few seconds after Share the line that says the result was copied.
     /// </summary>
     private static void Daily(SceneKit kit, SceneObject screen, TextLabel title, float shareX)
     {
@@ -90,7 +90,7 @@ public static class LevelCompleteScreen
         daily.streak = kit.Label(group, "Streak", string.Empty, new Vector2(0, -2.8f), 1.1f, Looks.Ink);
         kit.Button(group, "Share", Tr.Text("Share"), new Vector2(shareX, -5.4f), Looks.Action, screen, nameof(DailyComplete.OnShareDaily), size: RowButton);
         daily.next = kit.Label(group, "NextDaily", string.Empty, new Vector2(0, -12.2f), 1.1f, Looks.MutedInk);
-        daily.message = kit.Label(group, "Copied", string.Empty, new Vector2(0, -16.4f), 1.1f, Looks.Gold);
+        daily.message = kit.Label(group, "Copied", string.Empty, new Vector2(0, -12.2f), 1.1f, Looks.Gold);
     }
 
     /// <summary>
