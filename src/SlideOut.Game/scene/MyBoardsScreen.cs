@@ -98,6 +98,9 @@ public static class MyBoardsScreen
             Name = "My boards",
             Root = screen,
             Focus = ["Paste", "Copy", "Build", "PlayBoard", .. Enumerable.Range(1, Rows).Select(i => MyBoardsList.RowPrefix + i), "Up", "Down", "Home"],
+
+            // With no boards there is nothing to play: the ring starts on Paste, the way to a first board.
+            FirstChoice = () => screen.Find(list.shelf.Boards.Count == 0 ? "Paste" : "PlayBoard"),
             Back = "Home",
             Keys =
             [

@@ -14,6 +14,19 @@ public sealed class MenuFocusTests
 
     private static FocusRing Focus(SceneObject screen) => screen.GetComponent<FocusRing>()!;
 
+    [Theory]
+    [InlineData("", "Paste")] // nothing to play yet: the way to a first board
+    [InlineData("....B.....B..AA.B...................\n", "PlayBoard")]
+    public void My_boards_starts_the_ring_on_play_or_on_paste_when_there_is_no_board(string boards, string first)
+    {
+        var store = new MemoryTextStore();
+        store.Write(boards);
+        using var s = new LotSceneHarness(ownBoards: store);
+        s.TapThroughFade("Start/MyBoards");
+
+        Assert.Equal(first, Focus(s.Ui("MyBoardsScreen")).Focused!.Name);
+    }
+
     [Fact]
     public void The_world_screen_reads_home_then_the_worlds_two_by_two_and_starts_on_the_world_continue_opens()
     {
