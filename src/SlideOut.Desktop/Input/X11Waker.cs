@@ -27,24 +27,24 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
     /// <summary>The waker of this process's window on DISPLAY, or null with the reason.</summary>
     public static X11Waker? Open(out string? problem)
     {
-        var display = XOpenDisplay(0);
+        var display = Xlib.XOpenDisplay(0);
         if (display == 0)
         {
             problem = "the X display could not be opened";
             return null;
         }
 
-        var pid = XInternAtom(display, "_NET_WM_PID", 1);
-        var window = pid == 0 ? 0 : Find(display, XDefaultRootWindow(display), pid, (nuint)Environment.ProcessId);
+        var pid = Xlib.XInternAtom(display, "_NET_WM_PID", 1);
+        var window = pid == 0 ? 0 : Find(display, Xlib.XDefaultRootWindow(display), pid, (nuint)Environment.ProcessId);
         if (window == 0)
         {
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
             problem = "no window of this process was found on the X display";
             return null;
         }
 
         problem = null;
-        return new X11Waker(display, window, XInternAtom(display, "SLIDEOUT_WAKE", 0));
+        return new X11Waker(display, window, Xlib.XInternAtom(display, "SLIDEOUT_WAKE", 0));
     }
 
     public void Wake()
@@ -72,7 +72,7 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
         {
             if (_display != 0)
             {
-                _ = XCloseDisplay(_display);
+                _ = Xlib.XCloseDisplay(_display);
                 _display = 0;
             }
         }
@@ -108,14 +108,14 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
         {
             if (children is not null)
             {
-                _ = XFree(children);
+                _ = Xlib.XFree(children);
             }
         }
     }
 
     private static nuint? PidOf(nint display, nuint window, nuint pidAtom)
     {
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, out _, out var format, out var items, out _, out var value) != 0
+        if (Xlib.XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, out _, out var format, out var items, out _, out var value) != 0
             || value is null)
         {
             return null;
@@ -128,7 +128,7 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
         }
         finally
         {
-            _ = XFree(value);
+            _ = Xlib.XFree(value);
         }
     }
 
@@ -150,31 +150,11 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
     }
 
     [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint count);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(
-        nint display, nuint window, nuint property, nint offset, nint length, int delete, nint type,
-        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* value);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(nint display, nuint window, int propagate, nint mask, XClientMessageEvent* message);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(void* data);
 }

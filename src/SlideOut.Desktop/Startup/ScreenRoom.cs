@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SlideOut.Desktop.Input;
 
 namespace SlideOut.Desktop.Startup;
 
@@ -80,14 +81,14 @@ internal static unsafe partial class ScreenRoom
         nint display = 0;
         try
         {
-            display = XOpenDisplay(0);
+            display = Xlib.XOpenDisplay(0);
             if (display == 0)
             {
                 return null;
             }
 
-            var atom = XInternAtom(display, "_NET_WORKAREA", 1);
-            if (atom == 0 || XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 4, 0, 0, out _, out var format, out var count, out _, out var data) != 0)
+            var atom = Xlib.XInternAtom(display, "_NET_WORKAREA", 1);
+            if (atom == 0 || Xlib.XGetWindowProperty(display, Xlib.XDefaultRootWindow(display), atom, 0, 4, 0, 0, out _, out var format, out var count, out _, out var data) != 0)
             {
                 return null;
             }
@@ -102,9 +103,9 @@ internal static unsafe partial class ScreenRoom
             }
             finally
             {
-                if (data != 0)
+                if (data != null)
                 {
-                    _ = XFree(data);
+                    _ = Xlib.XFree(data);
                 }
             }
         }
@@ -116,7 +117,7 @@ internal static unsafe partial class ScreenRoom
         {
             if (display != 0)
             {
-                _ = XCloseDisplay(display);
+                _ = Xlib.XCloseDisplay(display);
             }
         }
     }
@@ -150,24 +151,4 @@ internal static unsafe partial class ScreenRoom
 
     [LibraryImport("user32.dll")]
     private static partial int GetClientRect(nint window, Rect* rect);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(
-        nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
-        out nuint actualType, out int actualFormat, out nuint count, out nuint bytesAfter, out nint data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(nint data);
 }
