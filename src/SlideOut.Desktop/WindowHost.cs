@@ -66,6 +66,7 @@ internal static class WindowHost
         var away = new AwayPause(log);
         var focused = false;
         var targetFrameRate = 0;
+        var drawnScale = 0f;
         var frames = 0;
         var frameTimes = options.FrameTimesPath is null ? null : new List<float>();
         using var still = player is null && options.Frames is null && IWindowWaker.Open(log) is { } waker ? new StillWait(waker, game.Session.Scene) : null;
@@ -91,13 +92,25 @@ internal static class WindowHost
                     Raylib.SetTargetFPS(targetFrameRate > 0 ? targetFrameRate : AppControl.DefaultFrameRate);
                 }
 
+                // The scene is laid out at the window's pixels: where the window is measured in points, at their backing scale.
+                var scale = BackingScale.Current();
+                if (scale != drawnScale)
+                {
+                    if (frames > 0)
+                    {
+                        log.Write(LogPrefix, $"the display's scale is now {scale:0.##}: the scene is drawn at {BackingScale.Pixels(Raylib.GetScreenWidth(), scale)}x{BackingScale.Pixels(Raylib.GetScreenHeight(), scale)}");
+                    }
+
+                    drawnScale = scale;
+                }
+
                 if (Raylib.GetScreenWidth() > 0 && Raylib.GetScreenHeight() > 0)
                 {
-                    scene.Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    scene.Screen.Set(BackingScale.Pixels(Raylib.GetScreenWidth(), scale), BackingScale.Pixels(Raylib.GetScreenHeight(), scale));
                 }
 
                 // With a script, its input stands in for the mouse and the keyboard.
-                var snapshot = input.NextFrame(scene.Screen.Height);
+                var snapshot = input.NextFrame(scene.Screen.Height, scale);
                 switch (player?.Next())
                 {
                     case ScriptTurn.Restart:
@@ -122,7 +135,7 @@ internal static class WindowHost
                     placement.SwitchFullScreen();
                 }
 
-                placement.Frame();
+                placement.Frame(scene.Screen.Width, scene.Screen.Height);
 
                 // A window can only lose a focus it has had: one that never got it (no window manager) never waits.
                 // A script, an autoplay or a chaos run drives the game whatever the window's focus.

@@ -60,7 +60,7 @@ public sealed class FastClickTests(XvfbServer xvfb) : IClassFixture<XvfbServer>
     /// Where the control named <paramref name="name"/> of the screen shown first lies in the window (origin
     /// top-left), worked out from the game's own scene after its start-up.
     /// </summary>
-    private static (string X, string Y) WindowPoint(string name)
+    internal static (string X, string Y) WindowPoint(string name)
     {
         using var home = new TempHome();
         using var session = new GameSession(new Options { PrefsPath = home.File("prefs.json") }, new Log(), new SilentAudioBackend(), Width, Height);

@@ -43,11 +43,15 @@ internal sealed class RaylibInput(Log log) : IDisposable
     private readonly HashSet<KeyboardKey> _queued = [];
     private Func<KeyboardKey, bool>? _isPressed;
 
-    public InputSnapshot NextFrame(int screenHeight)
+    /// <summary>
+    /// The frame's input in the scene's pixels, <paramref name="screenHeight"/> high: the window's positions times
+    /// <paramref name="scale"/>, the display's pixels per unit of the window's size (2 for points on a Retina display).
+    /// </summary>
+    public InputSnapshot NextFrame(int screenHeight, float scale)
     {
         var touching = Raylib.GetTouchPointCount() > 0;
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var window = (touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition()) * scale;
         var keys = PressedKeys();
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var missed = CountMissedClicks(held);

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace SlideOut.Desktop.Rendering;
 
 /// <summary>
-/// Copies a kept frame to the window. rlgl's framebuffer blit is bound without its arguments in Raylib-cs, so the
+/// Copies a kept frame to the window, or to another kept frame. rlgl's framebuffer blit is bound without its arguments in Raylib-cs, so the
 /// library's own function is called directly.
 /// </summary>
 internal static partial class FramebufferCopy
@@ -14,23 +14,25 @@ internal static partial class FramebufferCopy
     private const int DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
-    /// <summary>Copies the <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="frame"/> to the window, unscaled.</summary>
-    public static void ToWindow(RenderTexture2D frame, int width, int height)
-    {
-        Rlgl.BindFramebuffer(ReadFramebuffer, frame.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Blit(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-    }
+    /// <summary>
+    /// Copies the <paramref name="width"/> × <paramref name="height"/> pixels of <paramref name="frame"/> to the
+    /// window's framebuffer <paramref name="window"/> (0, or the picture that stands for the window), unscaled.
+    /// </summary>
+    public static void ToWindow(RenderTexture2D frame, uint window, int width, int height) => Copy(frame.Id, window, window, width, height);
 
-    /// <summary>Copies <paramref name="from"/> onto <paramref name="to"/>, both <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public static void Between(RenderTexture2D from, RenderTexture2D to, int width, int height)
+    /// <summary>
+    /// Copies <paramref name="from"/> onto <paramref name="to"/>, both <paramref name="width"/> × <paramref name="height"/>;
+    /// then drawing goes to <paramref name="window"/> again.
+    /// </summary>
+    public static void Between(RenderTexture2D from, RenderTexture2D to, uint window, int width, int height) => Copy(from.Id, to.Id, window, width, height);
+
+    private static void Copy(uint from, uint to, uint window, int width, int height)
     {
-        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, to.Id);
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
         Blit(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, window);
+        Rlgl.BindFramebuffer(DrawFramebuffer, window);
     }
 
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]

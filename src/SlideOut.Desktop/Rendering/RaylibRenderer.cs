@@ -28,6 +28,8 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     private readonly HashSet<(SpriteAtlas?, string?)> _reportedMissing = [];
     private readonly DrawPlan _plan = new();
     private readonly List<PlannedItem> _layerItems = [];
+    // On a window measured in points, the picture of its pixels that every frame is drawn into.
+    private readonly WindowSurface? _surface = BackingScale.InPoints ? new WindowSurface(log) : null;
     private RenderTexture2D _frame;
     private bool _frameDrawn;
 
@@ -38,6 +40,9 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     private RenderTexture2D _layer;
     private EngineColor _layerClear;
     private bool _layerDrawn;
+
+    // The framebuffer that stands for the window: its own (0), or its picture's.
+    private uint Window => _surface?.Framebuffer ?? 0;
 
     /// <summary>When false, every frame is drawn afresh, as a benchmark of drawing needs.</summary>
     public bool KeepsUnchangedFrames { get; set; } = true;
@@ -54,6 +59,35 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     /// needs no kept frame.
     /// </summary>
     public void Draw(GameScene scene)
+    {
+        _surface?.Begin(scene.Screen.Width, scene.Screen.Height);
+        DrawFrame(scene);
+        _surface?.Present();
+    }
+
+    /// <summary>
+    /// The picture of the frame just drawn, in the scene's pixels; the caller unloads it. Without a picture of the
+    /// window's own, the drawing's pixels: the library's screen image is the window's size times the display's scale,
+    /// which reads past the drawing on a scaled display, the game's window being sized in pixels already.
+    /// </summary>
+    public unsafe Image ReadFrame() =>
+        _surface?.Read() ?? new Image
+        {
+            Data = Rlgl.ReadScreenPixels(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()),
+            Width = Raylib.GetRenderWidth(),
+            Height = Raylib.GetRenderHeight(),
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+
+    public void Dispose()
+    {
+        ColourTarget.Unload(ref _frame);
+        ColourTarget.Unload(ref _layer);
+        _surface?.Dispose();
+    }
+
+    private void DrawFrame(GameScene scene)
     {
         var changed = _plan.Make(scene);
         var (width, height) = (scene.Screen.Width, scene.Screen.Height);
@@ -73,13 +107,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
             return;
         }
 
-        FramebufferCopy.ToWindow(_frame, width, height);
-    }
-
-    public void Dispose()
-    {
-        Unload(ref _frame);
-        Unload(ref _layer);
+        FramebufferCopy.ToWindow(_frame, Window, width, height);
     }
 
     /// <summary>Draws what changed since the last frame; true when it was drawn straight into the window.</summary>
@@ -103,7 +131,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
                 Raylib.BeginScissorMode(x, y, w, h);
                 Render(new Rectangle(x, y, w, h), 0);
                 Raylib.EndScissorMode();
-                Raylib.EndTextureMode();
+                EndOwnTexture();
                 return false;
             }
         }
@@ -112,13 +140,13 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         {
             if (over == _plan.Items.Count)
             {
-                FramebufferCopy.Between(_layer, _frame, width, height);
+                FramebufferCopy.Between(_layer, _frame, Window, width, height);
                 _frameCurrent = true;
                 return false;
             }
 
             // Over the whole window, changing every frame (a fade's cover): no frame to keep.
-            FramebufferCopy.ToWindow(_layer, width, height);
+            FramebufferCopy.ToWindow(_layer, Window, width, height);
             Render(null, over, clear: false);
             _frameCurrent = false;
             return true;
@@ -153,20 +181,20 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
         }
 
         _layerDrawn = false;
-        if (kept <= 0 || !KeepTexture(ref _layer, width, height))
+        if (kept <= 0 || !ColourTarget.Keep(ref _layer, width, height))
         {
             return null;
         }
 
         if (wholePrevious && _frameCurrent)
         {
-            FramebufferCopy.Between(_frame, _layer, width, height);
+            FramebufferCopy.Between(_frame, _layer, Window, width, height);
         }
         else
         {
             Raylib.BeginTextureMode(_layer);
             Render(null, 0, count: kept);
-            Raylib.EndTextureMode();
+            EndOwnTexture();
         }
 
         _layerItems.Clear();
@@ -183,7 +211,14 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     {
         Raylib.BeginTextureMode(_frame);
         Render(within, from);
+        EndOwnTexture();
+    }
+
+    /// <summary>Ends drawing into a texture of the renderer's own: back into the window, or into its picture.</summary>
+    private void EndOwnTexture()
+    {
         Raylib.EndTextureMode();
+        _surface?.Resume();
     }
 
     /// <summary>Makes the kept frame the window's size; false when the driver cannot keep one (then each frame is drawn to the window).</summary>
@@ -196,56 +231,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
 
         _frameDrawn = false;
         _frameCurrent = true;
-        return KeepTexture(ref _frame, width, height);
-    }
-
-    private bool KeepTexture(ref RenderTexture2D texture, int width, int height)
-    {
-        if (texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height)
-        {
-            return true;
-        }
-
-        Unload(ref texture);
-        texture = LoadColourTarget(width, height);
-        return texture.Id != 0;
-    }
-
-    /// <summary>
-    /// A target of colour alone: everything is drawn in order, never depth-tested, so the depth buffer that the
-    /// library's render textures carry (as much memory again, under a software renderer) would go unused. Id 0 when
-    /// the driver cannot make one.
-    /// </summary>
-    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
-    {
-        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        if (target.Id == 0)
-        {
-            return target;
-        }
-
-        Rlgl.EnableFramebuffer(target.Id);
-        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        target.Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rlgl.FramebufferAttach(target.Id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = colour != 0 && Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            Raylib.UnloadRenderTexture(target);
-            return default;
-        }
-
-        return target;
-    }
-
-    private static void Unload(ref RenderTexture2D texture)
-    {
-        if (texture.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(texture);
-            texture = default;
-        }
+        return ColourTarget.Keep(ref _frame, width, height);
     }
 
     /// <summary>

@@ -5,7 +5,7 @@ using SlideOut.Engine.Scene;
 namespace SlideOut.Desktop.Rendering;
 
 /// <summary>The window's picture written to a file: at the end of a <c>--screenshot</c> run, or at a script's step.</summary>
-internal static unsafe class Screenshot
+internal static class Screenshot
 {
     private const string LogPrefix = "Desktop";
 
@@ -19,16 +19,7 @@ internal static unsafe class Screenshot
         Raylib.BeginDrawing();
         renderer.Draw(scene);
         Rlgl.DrawRenderBatchActive(); // drawing is batched: send it before reading the pixels back
-        // The drawing's own pixels: the library's screen image is the window's size times the display's scale,
-        // which reads past the drawing on a scaled display, the game's window being sized in pixels already.
-        var image = new Image
-        {
-            Data = Rlgl.ReadScreenPixels(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()),
-            Width = Raylib.GetRenderWidth(),
-            Height = Raylib.GetRenderHeight(),
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        var image = renderer.ReadFrame();
         Raylib.EndDrawing();
         try
         {

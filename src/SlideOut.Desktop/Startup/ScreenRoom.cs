@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using SlideOut.Desktop.Input;
+using SlideOut.Desktop.Rendering;
 
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
-/// Where on its monitor the opened window may lie, in pixels: the monitor's work area (without the taskbar, the
+/// Where on its monitor the opened window may lie, in the window's measure (pixels; points on macOS): the monitor's work area (without the taskbar, the
 /// panels or the menu bar) less the window's own frame. Windows says both exactly; an X11 desktop says its work
 /// area (_NET_WORKAREA), and a title bar is allowed for (no work area: no window manager, no frame); macOS the
 /// monitor less a margin for its menu bar and Dock.
@@ -17,7 +18,8 @@ internal static unsafe partial class ScreenRoom
     /// <summary>The room's top-left corner and size on the desktop.</summary>
     public static (int X, int Y, int Width, int Height) Find()
     {
-        var scale = Raylib.GetWindowScaleDPI().Y;
+        // A title bar of 40 pixels at a scale of 1; a window measured in points has 40 of them at any scale.
+        var scale = BackingScale.InPoints ? 1 : Raylib.GetWindowScaleDPI().Y;
         if (OperatingSystem.IsWindows() && WindowsRoom() is { } room)
         {
             return room;

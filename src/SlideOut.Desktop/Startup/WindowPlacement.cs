@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using SlideOut.Desktop.Rendering;
 using SlideOut.Engine.Platform;
 using SlideOut.Engine.Storage;
 using SlideOut.Game;
@@ -47,10 +48,12 @@ internal sealed class WindowPlacement
     public void Restore()
     {
         var remembered = !_options.SizeGiven && _preferences.HasKey(WidthKey) && _preferences.HasKey(HeightKey);
-        var scale = Raylib.GetWindowScaleDPI().Y;
+        var scale = BackingScale.InPoints ? BackingScale.Current() : Raylib.GetWindowScaleDPI().Y;
+
+        // A window measured in points is already shown at the display's scale (macOS): its size stays the game's own.
         var wanted = remembered ? (Side(WidthKey), Side(HeightKey))
             : _options.SizeGiven ? (_options.Width, _options.Height)
-            : WindowFit.Scaled(_options.Width, _options.Height, scale);
+            : WindowFit.Scaled(_options.Width, _options.Height, BackingScale.InPoints ? 1 : scale);
         var room = ScreenRoom.Find();
         var (width, height) = _options.SizeGiven ? wanted : WindowFit.Within(wanted, (room.Width, room.Height));
         Raylib.SetWindowSize(width, height);
@@ -78,13 +81,16 @@ internal sealed class WindowPlacement
     /// <summary>F11: full screen on or off, as the settings panel's switch does.</summary>
     public void SwitchFullScreen() => _settings.FullScreen = !_settings.FullScreen;
 
-    /// <summary>Every frame: notes the window's size and place while it is a window on the screen.</summary>
-    public void Frame()
+    /// <summary>
+    /// Every frame, with the <paramref name="width"/> × <paramref name="height"/> pixels the scene is drawn at: notes the
+    /// window's size (in the system's measure, points on macOS) and place while it is a window on the screen.
+    /// </summary>
+    public void Frame(int width, int height)
     {
         // Once the window has had its first frame's events, its size is the one the system gave it.
         if (++_frames == 2)
         {
-            _log.Write(LogPrefix, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, drawn at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {_opened}");
+            _log.Write(LogPrefix, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, drawn at {width}x{height}, {_opened}");
         }
 
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())

@@ -91,6 +91,10 @@ internal static class WindowStart
     private static int RunWindow(Options options, DesktopServices services, ref WindowGame game, PictureCache pictures, FramePlayerFactory? makePlayer)
     {
         var log = services.Log;
+        if (BackingScale.Problem is { } problem)
+        {
+            log.Warn(LogPrefix, problem);
+        }
 
         // Escape belongs to the game (it goes back); only the close button closes the window.
         Raylib.SetExitKey(KeyboardKey.Null);
