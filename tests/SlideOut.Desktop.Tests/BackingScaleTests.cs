@@ -71,8 +71,10 @@ public sealed class BackingScaleTests(XvfbServer xvfb) : IClassFixture<XvfbServe
         Xdotool.Run(display, "mousemove", "--window", window, x, y);
 
         // The first screen does not answer while it fades in: one ordinary click at a time until one is seen.
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var start = SoundToggleLog.Toggles(home);
         var tries = 0;
-        while (!SoundToggleLog.WaitUntil(() => SoundToggleLog.Toggles(home) > 0, TimeSpan.FromSeconds(2)))
+        while (!SoundToggleLog.WaitUntil(() => SoundToggleLog.Toggles(home) > start, TimeSpan.FromSeconds(2)))
         {
             Assert.True(++tries <= 10, $"no click at the Sound control's point ({x}, {y}) flipped the sound");
             Xdotool.Run(display, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
