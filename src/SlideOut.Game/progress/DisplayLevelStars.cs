@@ -18,6 +18,14 @@ public sealed class DisplayLevelStars : Component
     /// <summary>The label of the best count against the optimal one; given by the grid's builder.</summary>
     public TextLabel? best;
 
+    /// <summary>The level's number; given by the grid's builder.</summary>
+    public TextLabel? levelNumber;
+
+    /// <summary>Where the number stands on the face (the button's units): alone before the level is won, over the stars after.</summary>
+    public const float NumberAloneY = 0.35f;
+
+    public const float NumberOverStarsY = 1.1f;
+
     /// <summary>The mark value last read.</summary>
     private float levelBestMoves;
 
@@ -62,6 +70,11 @@ public sealed class DisplayLevelStars : Component
             best.Text = count <= 0 ? string.Empty
                 : optimal > 0 ? string.Create(CultureInfo.InvariantCulture, $"{count}/{optimal}")
                 : count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (levelNumber is not null)
+        {
+            levelNumber.Transform.LocalPosition = levelNumber.Transform.LocalPosition with { Y = shown == 0 ? NumberAloneY : NumberOverStarsY };
         }
 
         if (shown == 0)

@@ -102,7 +102,9 @@ public static class LevelScreen
         kit.Picture(padlock, "Icon", Icons.Lock(kit), new Vector2(0, 0.2f), new Vector2(1.9f, 1.9f), order: 12);
         padlock.SetActive(!open);
         var wide = cell.X > 4;
-        kit.Label(button, "Text", name, new Vector2(0, 1.1f), wide ? 1.35f : 1.15f, FaceInk).SceneObject.SetActive(open);
+        // The number stands over the stars once the level is won; until then alone, in the middle of the face.
+        var number = kit.Label(button, "Text", name, new Vector2(0, DisplayLevelStars.NumberAloneY), wide ? 1.35f : 1.15f, FaceInk);
+        number.SceneObject.SetActive(open);
 
         // Stars large enough to read at the default window, and under them the best count against the optimal one.
         var stars = kit.Group("Stars", button);
@@ -117,7 +119,8 @@ public static class LevelScreen
         }
 
         var best = kit.Label(button, "Best", string.Empty, new Vector2(0, -1.05f), wide ? 1.0f : 0.8f, FaceInk);
-        button.AddComponent<DisplayLevelStars>().best = best;
+        var display = button.AddComponent<DisplayLevelStars>();
+        (display.best, display.levelNumber) = (best, number);
         return button;
     }
 }

@@ -135,4 +135,21 @@ public sealed class StarsFromPlayTests
         string[] tiles = ["SelectCity1", "SelectCity2", "SelectForest1", "SelectForest2", "SelectPyramid", "SelectArab", "SelectIce", "SelectHalloween"];
         Assert.Equal(expected, tiles.Select(tile => s.Ui("WorldSelection/" + tile + "/Stars").GetComponent<TextLabel>()!.Text));
     }
+
+    [Fact]
+    public void On_the_grid_a_won_levels_number_stands_over_its_stars_and_an_open_ones_alone_in_the_middle()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("BestMove0_0", 2);
+        prefs.SetInt("LevelCompleted0", 1);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.TapThroughFade("Start/Play");
+        s.TapThroughFade("WorldSelection/SelectCity1");
+
+        float Y(string path) => s.Ui("LevelSelection/City1/" + path).Transform.LocalPosition.Y;
+        Assert.Equal("stars", s.Ui("LevelSelection/City1/1/Stars/Star3").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.True(Y("1/Text") > Y("1/Stars") + 0.8f, $"level 1's number at {Y("1/Text")}, its stars at {Y("1/Stars")}");
+        Assert.True(s.Ui("LevelSelection/City1/2/Text").ActiveSelf);
+        Assert.InRange(Y("2/Text"), -0.5f, 0.5f);
+    }
 }
