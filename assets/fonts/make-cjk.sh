@@ -29,7 +29,8 @@ for cut in "ja 0 NotoSansCJKjp-Bold.otf" "zh_CN 2 NotoSansCJKsc-Bold.otf"; do
     "$python" - "assets/locale/$catalog.po" >"$chars" <<'PY'
 import re, sys
 text = open(sys.argv[1], encoding="utf-8").read()
-translated = "".join(re.findall(r'^msgstr(?:\[\d+\])? "(.*)"$', text, re.M))
+# Every msgstr, with the lines that carry it on ("..." alone on a line).
+translated = "".join("".join(re.findall(r'"(.*)"', entry)) for entry in re.findall(r'^msgstr(?:\[\d+\])? ".*"$(?:\n".*"$)*', text, re.M))
 common = {chr(c) for c in range(32, 127)} | set("\u00b7\u00d7\u2013\u2014\u2018\u2019\u201c\u201d\u2022\u2026\u2190\u2191\u2192\u2193\u2605\u2606\u2713")
 sys.stdout.write("".join(sorted(common | set(translated))))
 PY

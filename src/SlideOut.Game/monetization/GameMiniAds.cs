@@ -24,11 +24,22 @@ public sealed class GameMiniAds : Component
     /// <summary>The second slot, built the same way.</summary>
     public SceneObject? itemGame2;
 
+    /// <summary>The panel's heading, which says for a few seconds that a store page did not open; given by the builder.</summary>
+    public TextLabel? heading;
+
+    /// <summary>How long the heading says that a store page did not open.</summary>
+    public const float NotOpenedSeconds = 4;
+
     private string linkGame1 = string.Empty;
     private string linkGame2 = string.Empty;
 
     // The one request, until its answer has been read.
     private WebRequest? _pending;
+
+    // The heading's own text while it says that a page did not open, and how many pages did not, so that only the
+    // latest one's wait puts it back.
+    private string? _headingText;
+    private int _notOpened;
 
     internal string LinkGame1 => linkGame1;
 
@@ -57,6 +68,7 @@ public sealed class GameMiniAds : Component
     // start-up fade among them): the wait for the answer resumes when the panel is back.
     protected override void OnEnable()
     {
+        HeadingBack();
         if (_pending is not null)
         {
             StartRoutine(WaitForRequest(_pending));
@@ -66,13 +78,45 @@ public sealed class GameMiniAds : Component
     private void ClickGame1()
     {
         Scene.Log.Write("ClickGame1 " + LogText.Clip(linkGame1));
-        Scene.Opener.Open(linkGame1);
+        OpenOrSay(linkGame1);
     }
 
     private void ClickGame2()
     {
         Scene.Log.Write("ClickGame2 " + LogText.Clip(linkGame2));
-        Scene.Opener.Open(linkGame2);
+        OpenOrSay(linkGame2);
+    }
+
+    // A page that did not open (the opener logs why) is said on the heading for a few seconds, so a tap is never met
+    // with nothing.
+    private void OpenOrSay(string link)
+    {
+        if (Scene.Opener.Open(link) || heading is null)
+        {
+            return;
+        }
+
+        _headingText ??= heading.Text;
+        heading.Text = Tr.Text("The store page did not open");
+        StartRoutine(HeadingBackLater(++_notOpened));
+    }
+
+    private IEnumerator HeadingBackLater(int notOpened)
+    {
+        yield return new WaitForSeconds(NotOpenedSeconds);
+        if (notOpened == _notOpened)
+        {
+            HeadingBack();
+        }
+    }
+
+    private void HeadingBack()
+    {
+        if (_headingText is not null && heading is not null)
+        {
+            heading.Text = _headingText;
+            _headingText = null;
+        }
     }
 
     private IEnumerator WaitForRequest(WebRequest request)

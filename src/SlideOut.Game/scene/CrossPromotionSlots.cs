@@ -21,7 +21,7 @@ public static class CrossPromotionSlots
     {
         var ads = panel.AddComponent<GameMiniAds>();
         ads.slotCharacters = SlotCharacters;
-        kit.Label(panel, "Heading", Tr.Text("More games"), new Vector2(0, 3.6f), 1.2f, Looks.MutedInk);
+        ads.heading = kit.Label(panel, "Heading", Tr.Text("More games"), new Vector2(0, 3.6f), 1.2f, Looks.MutedInk);
         var row = Layout.Row(2, 16);
         ads.itemGame1 = kit.Button(panel, "itemGame1", "Parking Rush", new Vector2(row[0], 0), Looks.Panel, panel, "ClickGame1",
             key: Key.Digit1, size: SlotSize);

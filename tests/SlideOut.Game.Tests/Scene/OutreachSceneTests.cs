@@ -130,6 +130,25 @@ public sealed class OutreachSceneTests
         Assert.Equal(["market://details?id=com.slideout.trainyard"], ((RecordingAddressOpener)s.Scene.Opener).Opened);
     }
 
+    [Fact]
+    public void A_slot_whose_store_page_cannot_be_opened_says_so_on_the_heading_for_a_few_seconds()
+    {
+        using var s = new LotSceneHarness();
+        s.Scene.Opener = new RefusingOpener();
+        var heading = s.Ui("Start/MoreGames/Heading").GetComponent<TextLabel>()!;
+
+        s.Tap("Start/MoreGames/itemGame1");
+        Assert.Equal("The store page did not open", heading.Text);
+
+        // A second tap starts the few seconds again; then the heading is the heading again.
+        s.Runner.Step(2 * FramesPerSecond);
+        s.Press(Key.Digit2, frames: 2);
+        s.Runner.Step(2 * FramesPerSecond);
+        Assert.Equal("The store page did not open", heading.Text);
+        s.Runner.Step((int)(GameMiniAds.NotOpenedSeconds * FramesPerSecond));
+        Assert.Equal("More games", heading.Text);
+    }
+
     internal sealed class RefusingOpener : IAddressOpener
     {
         public bool Open(string address) => false;
