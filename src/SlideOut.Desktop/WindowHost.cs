@@ -195,6 +195,7 @@ internal static class WindowHost
                         }
                     });
 
+                    BackgroundWork.Start("writing the start-up profile", StartupProfile.Stop, log);
                     log.Notice(LogPrefix, $"first frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms");
 
                     // The pictures of the screens not shown yet are made now, and those drawn on this start kept for

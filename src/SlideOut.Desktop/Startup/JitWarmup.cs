@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime;
 using System.Runtime.CompilerServices;
 
 namespace SlideOut.Desktop.Startup;
@@ -18,7 +19,7 @@ internal static class JitWarmup
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "It prepares the methods a trimmed assembly still has; one removed is never called.")]
     public static void Compile(params Assembly[] assemblies)
     {
-        if (!RuntimeFeature.IsDynamicCodeCompiled)
+        if (!RuntimeFeature.IsDynamicCodeCompiled || CompiledAhead())
         {
             return;
         }
@@ -33,5 +34,22 @@ internal static class JitWarmup
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Whether this build carries its code compiled ahead (ReadyToRun, as the developer's Release build on Linux
+    /// does): a method of it called for the first time is then not compiled. Compiling ahead all the same would
+    /// only load every type of both assemblies, and the start-up profile would replay that on the next start.
+    /// </summary>
+    private static bool CompiledAhead()
+    {
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        Probe();
+        return JitInfo.GetCompiledMethodCount(currentThread: true) == before;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Probe()
+    {
     }
 }

@@ -5,8 +5,8 @@ using SlideOut.Engine.Platform;
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
-/// The runtime's multi-core JIT: each start records which methods it compiled, and the next start compiles
-/// them ahead on spare cores, which takes most of the compiling off the way to the first frame.
+/// The runtime's multi-core JIT: each start records which methods it compiled on its way to the first frame, and
+/// the next start compiles them ahead on spare cores, which takes most of the compiling off that way.
 /// </summary>
 internal static class StartupProfile
 {
@@ -36,5 +36,18 @@ internal static class StartupProfile
         Replaying = File.Exists(Path.Combine(DataFolder.CachePath, FileName));
         ProfileOptimization.SetProfileRoot(DataFolder.CachePath);
         ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>
+    /// Ends the recording (the profile is written now) once the first frame is shown: what a session does after
+    /// that, its screens, the network, its end, would otherwise be compiled and loaded by every next start before
+    /// its first frame, for nothing.
+    /// </summary>
+    public static void Stop()
+    {
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+        {
+            ProfileOptimization.StartProfile(null);
+        }
     }
 }

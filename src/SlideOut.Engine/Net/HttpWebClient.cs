@@ -15,7 +15,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly Lazy<HttpClient> _http;
+    private readonly Lock _gate = new();
+    private HttpClient? _http;
     private readonly TimeSpan _timeout;
     private readonly long _sendFrom;
 
@@ -23,12 +24,6 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     {
         _timeout = timeout ?? DefaultTimeout;
         _sendFrom = Environment.TickCount64 + (long)startAfter.TotalMilliseconds;
-
-        // The timeout is applied to the whole request, body included, by the request's own cancellation.
-        _http = new Lazy<HttpClient>(() => new HttpClient(new SocketsHttpHandler { MaxAutomaticRedirections = 5, ConnectTimeout = _timeout })
-        {
-            Timeout = Timeout.InfiniteTimeSpan,
-        });
     }
 
     public WebRequest Get(string url)
@@ -41,32 +36,31 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
 
         // Whatever escapes the expected failures still ends the request, so that no routine waits for ever.
-        _ = Task.Run(() => FetchAsync(uri, request)).ContinueWith(
+        // A request made early waits before any of the HTTP machinery is touched.
+        var wait = _sendFrom - Environment.TickCount64;
+        var sent = wait > 0
+            ? Task.Delay(TimeSpan.FromMilliseconds(wait)).ContinueWith(_ => FetchAsync(uri, request), TaskScheduler.Default).Unwrap()
+            : Task.Run(() => FetchAsync(uri, request));
+        _ = sent.ContinueWith(
             t => request.Fail(t.Exception!.GetBaseException().Message), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         return request;
     }
 
     public void Dispose()
     {
-        if (_http.IsValueCreated)
+        lock (_gate)
         {
-            _http.Value.Dispose();
+            _http?.Dispose();
         }
     }
 
     private async Task FetchAsync(Uri uri, WebRequest request)
     {
-        var wait = _sendFrom - Environment.TickCount64;
-        if (wait > 0)
-        {
-            await Task.Delay(TimeSpan.FromMilliseconds(wait)).ConfigureAwait(false);
-        }
-
         using var deadline = new CancellationTokenSource(_timeout);
         HttpResponseMessage? response = null;
         try
         {
-            response = await _http.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            response = await Http().GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 request.Fail(string.Create(CultureInfo.InvariantCulture, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}"));
@@ -109,6 +103,18 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             // Only after the request has its result: closing a connection in the middle of a body may take a while.
             response?.Dispose();
+        }
+    }
+
+    // The timeout is applied to the whole request, body included, by the request's own cancellation.
+    private HttpClient Http()
+    {
+        lock (_gate)
+        {
+            return _http ??= new HttpClient(new SocketsHttpHandler { MaxAutomaticRedirections = 5, ConnectTimeout = _timeout })
+            {
+                Timeout = Timeout.InfiniteTimeSpan,
+            };
         }
     }
 
