@@ -3,6 +3,7 @@
 #   - SlideOut.app/Contents has Info.plist, MacOS/ with the program its CFBundleExecutable names (executable) and
 #     the window library, Resources/ with the icon its CFBundleIconFile names and every shipped asset folder;
 #   - MacOS/ holds code only: no assets there;
+#   - NSHighResolutionCapable is true, so that a Retina display gives the window its full pixels;
 #   - every binary is for the RID's processor, and LSMinimumSystemVersion is at least what each one needs.
 # Needs unzip and llvm-objdump (Debian's llvm).
 set -euo pipefail
@@ -35,6 +36,9 @@ done
 [[ -z $(find "$contents/MacOS" -type f ! -name "$program" ! -name "*.dylib") ]] || fail "Contents/MacOS holds more than code: $(ls "$contents/MacOS")"
 [[ $(key CFBundleIdentifier) == io.github.slideout.SlideOut ]] || fail "the bundle's identifier is '$(key CFBundleIdentifier)'"
 [[ $(key CFBundleShortVersionString) =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || fail "the bundle's version is '$(key CFBundleShortVersionString)'"
+
+# Without it, macOS may give the window a framebuffer of its points, and a Retina display would show it scaled up.
+tr -d '\n' <"$plist" | grep -q "<key>NSHighResolutionCapable</key> *<true/>" || fail "NSHighResolutionCapable is not true"
 
 claim=$(key LSMinimumSystemVersion)
 [[ -n $claim ]] || fail "no LSMinimumSystemVersion"

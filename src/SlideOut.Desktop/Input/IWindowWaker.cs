@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SlideOut.Engine.Platform;
 
@@ -9,17 +10,25 @@ internal interface IWindowWaker : IDisposable
     void Wake();
 
     /// <summary>The waker for the open window on this system, or null after one log line saying why there is none.</summary>
-    public static IWindowWaker? Open(Log log)
+    public static IWindowWaker? Open(Log log) =>
+        Open(log, OperatingSystem.IsLinux() ? OSPlatform.Linux : OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Create("other"));
+
+    /// <summary>The waker that <paramref name="system"/> has for the open window, or null after one log line saying why there is none.</summary>
+    internal static IWindowWaker? Open(Log log, OSPlatform system)
     {
         string? problem;
         IWindowWaker? waker;
-        if (OperatingSystem.IsLinux())
+        if (system == OSPlatform.Linux)
         {
             waker = X11Waker.Open(out problem);
         }
-        else if (OperatingSystem.IsWindows())
+        else if (system == OSPlatform.Windows)
         {
             waker = Win32Waker.Open(out problem);
+        }
+        else if (system == OSPlatform.OSX)
+        {
+            waker = MacWaker.Open(out problem);
         }
         else
         {

@@ -8,9 +8,8 @@ namespace SlideOut.Desktop.Input;
 /// monitor's handler is a block, made here by hand as a global block (one that is never copied or freed) around
 /// a plain function, through the Objective-C runtime; the event goes on to the window library unchanged.
 /// </summary>
-internal sealed unsafe partial class MacButtonEvents : IButtonEvents
+internal sealed unsafe class MacButtonEvents : IButtonEvents
 {
-    private const string ObjectiveC = "/usr/lib/libobjc.A.dylib";
     private const string System = "/usr/lib/libSystem.B.dylib";
     private const ulong LeftMouseDown = 1;
     private const ulong LeftMouseUp = 2;
@@ -18,7 +17,6 @@ internal sealed unsafe partial class MacButtonEvents : IButtonEvents
 
     private static readonly List<bool> Pending = [];
     private static Block* _handler;
-    private static nint _send;
     private static nint _typeSelector;
     private nint _monitor;
 
@@ -30,9 +28,7 @@ internal sealed unsafe partial class MacButtonEvents : IButtonEvents
         problem = null;
         try
         {
-            var objc = NativeLibrary.Load(ObjectiveC);
-            _send = NativeLibrary.GetExport(objc, "objc_msgSend");
-            _typeSelector = sel_registerName("type");
+            _typeSelector = ObjectiveC.Selector("type");
             if (_handler is null)
             {
                 var descriptor = (BlockDescriptor*)NativeMemory.AllocZeroed((nuint)sizeof(BlockDescriptor));
@@ -44,16 +40,16 @@ internal sealed unsafe partial class MacButtonEvents : IButtonEvents
                 _handler->Descriptor = descriptor;
             }
 
-            var events = objc_getClass("NSEvent");
-            var add = sel_registerName("addLocalMonitorForEventsMatchingMask:handler:");
-            var monitor = ((delegate* unmanaged<nint, nint, ulong, Block*, nint>)_send)(events, add, (1UL << (int)LeftMouseDown) | (1UL << (int)LeftMouseUp), _handler);
+            var events = ObjectiveC.Class("NSEvent");
+            var add = ObjectiveC.Selector("addLocalMonitorForEventsMatchingMask:handler:");
+            var monitor = ((delegate* unmanaged<nint, nint, ulong, Block*, nint>)ObjectiveC.Send)(events, add, (1UL << (int)LeftMouseDown) | (1UL << (int)LeftMouseUp), _handler);
             if (monitor == 0)
             {
                 problem = "AppKit gave no event monitor";
                 return null;
             }
 
-            _ = ((delegate* unmanaged<nint, nint, nint>)_send)(monitor, sel_registerName("retain"));
+            _ = ((delegate* unmanaged<nint, nint, nint>)ObjectiveC.Send)(monitor, ObjectiveC.Selector("retain"));
             Pending.Clear();
             return new MacButtonEvents(monitor);
         }
@@ -77,15 +73,15 @@ internal sealed unsafe partial class MacButtonEvents : IButtonEvents
             return;
         }
 
-        ((delegate* unmanaged<nint, nint, nint, void>)_send)(objc_getClass("NSEvent"), sel_registerName("removeMonitor:"), _monitor);
-        _ = ((delegate* unmanaged<nint, nint, nint>)_send)(_monitor, sel_registerName("release"));
+        ((delegate* unmanaged<nint, nint, nint, void>)ObjectiveC.Send)(ObjectiveC.Class("NSEvent"), ObjectiveC.Selector("removeMonitor:"), _monitor);
+        _ = ((delegate* unmanaged<nint, nint, nint>)ObjectiveC.Send)(_monitor, ObjectiveC.Selector("release"));
         _monitor = 0;
     }
 
     [UnmanagedCallersOnly]
     private static nint Handle(Block* block, nint ev)
     {
-        var type = ((delegate* unmanaged<nint, nint, ulong>)_send)(ev, _typeSelector);
+        var type = ((delegate* unmanaged<nint, nint, ulong>)ObjectiveC.Send)(ev, _typeSelector);
         if (type is LeftMouseDown or LeftMouseUp)
         {
             Pending.Add(type == LeftMouseDown);
@@ -111,10 +107,4 @@ internal sealed unsafe partial class MacButtonEvents : IButtonEvents
         public nint Invoke;
         public BlockDescriptor* Descriptor;
     }
-
-    [LibraryImport(ObjectiveC, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint objc_getClass(string name);
-
-    [LibraryImport(ObjectiveC, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint sel_registerName(string name);
 }
