@@ -12,7 +12,8 @@ namespace SlideOut.Desktop.Rendering;
 /// Draws a scene's live sprites and labels as its <see cref="DrawPlan"/> says: one clear, then what can be seen,
 /// through the main camera and then the UI camera. The frame is drawn into a picture of the window's size kept
 /// between frames and copied to the window, so a frame that looks as the last one did (an idle screen) is only
-/// copied, not drawn again. Layout boxes are containers and draw nothing.
+/// copied, not drawn again. Layout boxes are containers and draw nothing. On a window measured in points (macOS),
+/// the window the frame goes to is the picture of its pixels (<see cref="WindowSurface"/>), laid over it at the end.
 /// </summary>
 internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache textures) : IDisposable
 {
