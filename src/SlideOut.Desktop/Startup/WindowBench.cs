@@ -19,6 +19,10 @@ internal static class WindowBench
     public static int Run(GameScene scene, GameManager game, RaylibRenderer renderer)
     {
         const int RateFrames = 300;
+
+        // The window's pixels, as a player's frames have them: twice its points on a Retina display.
+        var scale = BackingScale.Current();
+        scene.Screen.Set(BackingScale.Pixels(Raylib.GetScreenWidth(), scale), BackingScale.Pixels(Raylib.GetScreenHeight(), scale));
         BenchRun.Prepare(scene);
         Raylib.SetTargetFPS(0);
         var idle = InputSnapshot.Idle(default);
