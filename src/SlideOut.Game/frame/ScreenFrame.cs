@@ -93,9 +93,10 @@ public sealed class ScreenFrame : Component
 
     /// <summary>
     /// Gives the key line that taps <paramref name="at"/> on the screen of <paramref name="root"/> a new hint and
-    /// redraws the screen's key-hint lines: a back control renamed for where it leads says so in the hint too.
+    /// redraws the screen's key-hint lines: a back control renamed for where it leads says so in the hint too; null
+    /// leaves the line out of them (keys that lead nowhere on the board in play).
     /// </summary>
-    public void Rehint(SceneObject root, string at, string hint)
+    public void Rehint(SceneObject root, string at, string? hint)
     {
         var screen = Of(root);
         screen.Keys = [.. screen.Keys.Select(row => row.Binds.Any(b => b.At == at) ? row with { Hint = hint } : row)];

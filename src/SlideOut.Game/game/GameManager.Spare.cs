@@ -40,17 +40,19 @@ public sealed partial class GameManager
     }
 
     // The hint of a spare level needs no video: it is unlocked as the level loads, and its control shown. The back
-    // controls, and the play screen's key hint for Escape, take the name of where they lead.
+    // controls, and the play screen's key hint for Escape, take the name of where they lead; the hint for the
+    // previous and next level goes, as a spare level has none.
     private void UnlockSpareHint(SpareLevel spare)
     {
         isWatched = true;
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(true);
-        NameBackControls(spare.BackName, spare.BackHint);
+        NameBackControls(spare.BackName, spare.BackHint, stepHint: null);
     }
 
-    private void NameBackControls(string name, string hint)
+    private void NameBackControls(string name, string hint, string? stepHint)
     {
         frame?.Rehint(gamePlayScreen, "Back", hint);
+        frame?.Rehint(gamePlayScreen, "Previous", stepHint);
         foreach (var control in new[] { gamePlayScreen.Find("Back"), levelCompleteScreen.Find("Levels") })
         {
             if (control?.Find("Label")?.GetComponent<Engine.Rendering.TextLabel>() is { } label)
@@ -103,6 +105,6 @@ public sealed partial class GameManager
         }
 
         gamePlayScreen.Find(Scenes.PlayScreen.HintButton)?.SetActive(Scene.Ads.IsReady());
-        NameBackControls(Tr.Text("Levels"), Tr.Text("Esc levels"));
+        NameBackControls(Tr.Text("Levels"), Tr.Text("Esc levels"), Tr.Text("Left/Right level"));
     }
 }
