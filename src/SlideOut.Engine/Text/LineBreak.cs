@@ -4,7 +4,8 @@ namespace SlideOut.Engine.Text;
 /// A message broken into lines of a given width, counted in columns: a character of the Chinese and Japanese scripts
 /// (and a full-width mark) takes two. Lines break at spaces; in a language written without them, between any two
 /// characters too, but never inside a run of Latin letters and digits (a key such as Ctrl+V), before a closing mark
-/// (、。，」) or after an opening one (「（), as those languages' line rules ask.
+/// (、。，」) or after an opening one (「（), as those languages' line rules ask, nor leaving one character alone on
+/// the last line.
 /// </summary>
 public static class LineBreak
 {
@@ -49,7 +50,25 @@ public static class LineBreak
             lines.Add(line);
         }
 
+        KeepLastLineCompany(lines, betweenCharacters);
         return lines;
+    }
+
+    // Written without spaces, a last line of one character alone (the す of 埋まっています) takes the character before
+    // it down with it, unless that is a mark that must not begin a line.
+    private static void KeepLastLineCompany(List<string> lines, bool betweenCharacters)
+    {
+        if (!betweenCharacters || lines.Count < 2 || lines[^1].Length != 1 || !IsWide(lines[^1][0]))
+        {
+            return;
+        }
+
+        var before = lines[^2];
+        if (before.Length > 2 && IsWide(before[^1]) && !Closing.Contains(before[^1]) && !Opening.Contains(before[^2]))
+        {
+            lines[^2] = before[..^1];
+            lines[^1] = before[^1] + lines[^1];
+        }
     }
 
     /// <summary>The columns <paramref name="text"/> takes: two for a wide character, one for any other.</summary>

@@ -14,6 +14,9 @@ public sealed class LineBreakTests
     [InlineData("あいう。えお", 6, true, new[] { "あいう。", "えお" })]
     [InlineData("あい「うえ」", 6, true, new[] { "あい", "「うえ」" })]
     [InlineData("貼り付け Ctrl+V で", 12, true, new[] { "貼り付け", "Ctrl+V で" })]
+    // No character alone on the last line: the one before it goes down too, unless it is a closing mark.
+    [InlineData("埋まっています", 12, true, new[] { "埋まってい", "ます" })]
+    [InlineData("あいうえお。す", 12, true, new[] { "あいうえお。", "す" })]
     public void Breaks_at_spaces_and_where_the_language_allows(string text, int width, bool betweenCharacters, string[] lines) =>
         Assert.Equal(lines, LineBreak.Wrap(text, width, betweenCharacters));
 }
