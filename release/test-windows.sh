@@ -5,10 +5,13 @@
 #   - started without its folder, it names what is missing (the message box is answered with Enter);
 #   - a first start fits the screen: the window's drawing size equals its window size, and that size is kept;
 #   - an instant click on Play (pressed and released at once, within one frame) opens the world screen;
+#   - at rest there the game sleeps (almost no processor time over 4 s), and a timed thing still comes on time while
+#     it sleeps: the note of a closed world, tapped, goes after its 2 s (the waker ends the wait);
 #   - the setup installs silently (files, Start-menu entry, the uninstaller in the system's apps) and its
 #     uninstaller removes them silently, keeping the player's progress.
 #   release/test-windows.sh release/out/SlideOut-VERSION-win-x64.zip [release/out/SlideOut-VERSION-win-x64-setup.exe]
-# SHOTS=FOLDER keeps screenshots of the message box, the start screen and the screen after the click there.
+# SHOTS=FOLDER keeps screenshots of the message box, the start screen, the screen after the click there, and the world
+# screen before, during and after a closed world's note.
 # Needs wine (64-bit), xvfb, xdotool, x11-apps (xwd), imagemagick and unzip; .ci/run installs them.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -19,7 +22,8 @@ for tool in wine wineboot wineserver winepath xdotool xwd unzip; do
 done
 # ImageMagick's own convert, by the name Debian's package gives it.
 magick=$(command -v convert-im6.q16 || true)
-[[ -n $magick ]] || { echo "test-windows.sh: ImageMagick is missing (apt-get install imagemagick)" >&2; exit 1; }
+compare=$(command -v compare-im6.q16 || true)
+[[ -n $magick && -n $compare ]] || { echo "test-windows.sh: ImageMagick is missing (apt-get install imagemagick)" >&2; exit 1; }
 source bench/private-display.sh 1366x768x24
 fail() { echo "test-windows.sh: $*" >&2; exit 1; }
 
@@ -77,7 +81,8 @@ step "started alone, it showed a message box naming what is missing"
 
 # The first start on the laptop's screen, then an instant click on Play.
 rm -rf "$local_app_data/SlideOut"
-run "$exe" --frames 1500 >/dev/null 2>&1 &
+# No --frames: a count of frames never sleeps. Escape twice ends it below; the time limit stops it if not.
+run "$exe" >/dev/null 2>&1 &
 game=$!
 for ((i = 0; i < 600; i++)); do
     grep -qs "\[Desktop\] window " "$log" && break
@@ -106,16 +111,56 @@ sleep 2
 shot after-click
 ! teal "$(colour_at)" || fail "an instant click on Play did not open the world screen"
 step "an instant click on Play opened the world screen"
-# Escape goes back to the start screen, and there quits: the game ends as a player ends it, and keeps its size.
+
+# At rest on the world screen the game sleeps. Its processor time is read from its own process (below the shell and
+# timeout), once the start's background work (the levels' check) is done; drawing every frame takes 1–2 s of it in 4 s.
+pid=$game
+while child=$(pgrep -P "$pid" | head -1) && [[ -n $child ]]; do pid=$child; done
+[[ $(cat "/proc/$pid/comm") == SlideOut.exe ]] || fail "the game's process is not found below $game: $(cat "/proc/$pid/comm")"
+cpu_ms() { awk -v hz="$(getconf CLK_TCK)" '{ print int(($14 + $15) * 1000 / hz) }' "/proc/$pid/stat"; }
+for ((i = 0; i < 300; i++)); do
+    grep -qs "\[Levels\] checked" "$log" && break
+    sleep 0.1
+done
+sleep 1
+before=$(cpu_ms)
+sleep 4
+rest=$(($(cpu_ms) - before))
+((rest <= 120)) || fail "at rest on the world screen the game used $rest ms of processor time in 4 s: it does not sleep"
+step "at rest on the world screen the game used $rest ms of processor time in 4 s"
+
+# A tap on a closed world (Pyramid) shows its note, which goes after 2 s: while the game sleeps, only the waker's
+# timer can end the wait for it. The window's pictures are compared with the one before the tap.
+picture() { xwd -silent -id "$window" | "$magick" xwd:- "$work/$1.png"; [[ -z ${SHOTS:-} ]] || cp "$work/$1.png" "$SHOTS/$1.png"; }
+differs() { { "$compare" -metric AE -fuzz 8% "$work/$1.png" "$work/$2.png" null: 2>&1 || true; } | awk '{ printf "%d", $1 }'; }
+picture world-screen
+xdotool mousemove --window "$window" $((width / 2 - height * 138 / 1000)) $((height * 62 / 100)) mousedown 1 mouseup 1 2>/dev/null
+sleep 0.8
+picture locked-note
+before=$(cpu_ms)
+sleep 3.5
+noted=$(($(cpu_ms) - before))
+picture note-gone
+shown=$(differs world-screen locked-note)
+left=$(differs world-screen note-gone)
+((shown > 2000)) || fail "a tap on a closed world showed no note ($shown pixels changed)"
+((left < 200)) || fail "the closed world's note did not go after its 2 s while the game slept ($left pixels still changed)"
+((noted <= 200)) || fail "with the note up, the game used $noted ms of processor time in 3.5 s: it does not sleep"
+step "a closed world's note went after its 2 s while the game slept ($noted ms of processor time in 3.5 s)"
+# Escape goes back to the start screen, and there asks "Leave SlideOut?" with Quit in focus, which Enter answers: the
+# game ends as a player ends it, and keeps its size.
 xdotool windowactivate --sync "$window" 2>/dev/null || true
 xdotool key --window "$window" Escape 2>/dev/null
 sleep 2
 xdotool key --window "$window" Escape 2>/dev/null
+sleep 1.5
+shot quit-question
+xdotool key --window "$window" Return 2>/dev/null
 for ((i = 0; i < 300; i++)); do
     kill -0 "$game" 2>/dev/null || break
     sleep 0.1
 done
-! kill -0 "$game" 2>/dev/null || fail "Escape twice did not end the game"
+! kill -0 "$game" 2>/dev/null || fail "Escape twice and Enter did not end the game"
 wait "$game" || fail "the game did not exit cleanly"
 grep -q "\"WindowHeight\": $height" "$prefs" || fail "the kept window height is not the real $height: $(cat "$prefs")"
 

@@ -9,6 +9,12 @@ internal interface IWindowWaker : IDisposable
 {
     void Wake();
 
+    /// <summary>
+    /// A count of the window's messages that may bring the game something to read, where the system gives one: a wait
+    /// that ends with it unchanged woke for nothing. Null where there is none; every wake is then a frame's.
+    /// </summary>
+    long? Messages => null;
+
     /// <summary>The waker for the open window on this system, or null after one log line saying why there is none.</summary>
     public static IWindowWaker? Open(Log log) =>
         Open(log, OperatingSystem.IsLinux() ? OSPlatform.Linux : OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Create("other"));

@@ -18,6 +18,9 @@ internal sealed unsafe partial class Win32Waker(nint window) : IWindowWaker
 
     public void Wake() => _ = PostMessageW(window, NoMessage, 0, 0);
 
+    /// <summary>The hooked window procedure's count: the empty message posted by <see cref="Wake"/> is one of them.</summary>
+    public long? Messages => WindowsButtonEvents.Messages;
+
     public void Dispose()
     {
     }

@@ -7,7 +7,8 @@ namespace SlideOut.Desktop.Input;
 /// The primary button's presses and releases from the game window's own messages on Windows: the window's
 /// procedure is hooked, and every message is then handed on to the window library's. The messages come while
 /// the library reads them on the main thread, so they are in order and on the thread that drains them. The
-/// hook also follows the window to a monitor of another scale: the window takes the size that Windows proposes.
+/// hook also follows the window to a monitor of another scale: the window takes the size that Windows proposes, and
+/// counts the messages that may bring the game something to read (<see cref="Messages"/>).
 /// </summary>
 internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
 {
@@ -16,6 +17,7 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
     private const uint LeftButtonUp = 0x0202;
     private const uint LeftButtonDoubleClick = 0x0203;
     private const uint DpiChanged = 0x02E0;
+    private const uint HitTest = 0x0084;
     private const uint NoZOrder = 0x0004;
     private const uint NoActivate = 0x0010;
 
@@ -24,6 +26,7 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
     private static nint _window;
     private static nint _libraryProcedure;
     private static uint _dpi;
+    private static long _messages;
 
     private WindowsButtonEvents()
     {
@@ -53,6 +56,13 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
         return new WindowsButtonEvents();
     }
 
+    /// <summary>
+    /// The messages the window has had while hooked, less the system's questions where the pointer is: Wine asks one
+    /// every 0.4 s while it watches for the pointer leaving the window, which brings the game nothing (a pointer that
+    /// moves or leaves sends its own messages). Null while not hooked.
+    /// </summary>
+    public static long? Messages => _window == 0 ? null : _messages;
+
     public void Drain(List<bool> presses)
     {
         presses.AddRange(Pending);
@@ -71,6 +81,11 @@ internal sealed unsafe partial class WindowsButtonEvents : IButtonEvents
     [UnmanagedCallersOnly]
     private static nint Procedure(nint window, uint message, nuint wParam, nint lParam)
     {
+        if (message != HitTest)
+        {
+            _messages++;
+        }
+
         switch (message)
         {
             case LeftButtonDown or LeftButtonDoubleClick:

@@ -9,7 +9,8 @@ namespace SlideOut.Desktop.Startup;
 /// in a row, where the window library polls for events, waits for them instead. Input, a resize or the window coming
 /// back ends the wait as any event does; a timer ends it at the scene's next timed event, and <see cref="FrameDemand.Wake"/>
 /// from any thread through the waker. The frame after a wait is never a still one, so a change that a component only
-/// sees a frame late is drawn all the same.
+/// sees a frame late is drawn all the same. Where the waker counts the window's messages, a wait that ends without one
+/// that may matter (under Wine, the hit tests of its watch for the pointer's leaving) goes on waiting, without a frame.
 /// </summary>
 internal sealed class StillWait : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class StillWait : IDisposable
     private readonly Timer _timer;
     private bool _stillBefore;
     private long _waitStarted;
+    private long? _messagesBefore;
 
     public StillWait(IWindowWaker waker, GameScene scene)
     {
@@ -53,6 +55,7 @@ internal sealed class StillWait : IDisposable
         }
 
         Raylib.EnableEventWaiting();
+        _messagesBefore = _waker.Messages;
         _waitStarted = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
@@ -62,6 +65,13 @@ internal sealed class StillWait : IDisposable
         if (!Waiting)
         {
             return TimeSpan.Zero;
+        }
+
+        // Nothing came that the game reads, so the window library's per-frame state has nothing to lose: wait again.
+        // A gamepad's buttons come without messages, read on each of these wakes: with one there, each is a frame.
+        while (_messagesBefore is { } before && _waker.Messages == before && !Raylib.IsGamepadAvailable(0))
+        {
+            Raylib.PollInputEvents();
         }
 
         Raylib.DisableEventWaiting();
