@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace SlideOut.Engine.Storage;
 
 /// <summary>
@@ -24,7 +22,9 @@ public static class AtomicFile
     /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written.</exception>
     public static void Replace(string path, byte[] bytes, Func<string, Stream>? openTemp = null)
     {
-        var temp = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(FreshNameLength / 2))}.tmp";
+        // 48 random bits from the system's secure generator, as a version 4 GUID's first twelve hex digits are;
+        // the cryptography library is not loaded for them.
+        var temp = $"{path}.{Guid.NewGuid().ToString("N")[..FreshNameLength]}.tmp";
         var stream = (openTemp ?? CreateExclusive)(temp);
         try
         {
