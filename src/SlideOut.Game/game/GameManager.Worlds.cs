@@ -21,7 +21,11 @@ public sealed partial class GameManager
         ];
         for (var world = 0; world < labels.Length; world++)
         {
-            labels[world]?.Text = WorldNames.Progress(progress[world], LevelsIn(world));
+            // The stored progress is the number of the last level won, kept below the world's size; once its last
+            // level is won too the world is through, and says so.
+            var levels = LevelsIn(world);
+            var through = prefs.HasKey(SavedKeys.BestMove(world, levels - 1));
+            labels[world]?.Text = WorldNames.Progress(through ? levels : progress[world], levels);
         }
 
         // A chain: a world is brightened only when every world before it is.

@@ -13,10 +13,10 @@ public static class WorldNames
 
     public static string Of(int world) => Tr.Text(Names[world]);
 
-    /// <summary>A world tile's progress: its open levels of all of them.</summary>
-    public static string Progress(int open, int levels) =>
-        // TRANSLATORS: on a world's tile: the levels open so far, of the world's levels ("Level 12/50").
-        Tr.Text("Level {0}/{1}", open, levels);
+    /// <summary>A world tile's progress: its levels won in order, of all of them.</summary>
+    public static string Progress(int won, int levels) =>
+        // TRANSLATORS: on a world's tile: the levels won so far, of the world's levels ("Level 12/50").
+        Tr.Text("Level {0}/{1}", won, levels);
 
     /// <summary>What opens a closed world: the last level of the world before it being open.</summary>
     public static string Opening(int world) =>

@@ -42,6 +42,25 @@ public sealed class WorldSelectionTests
             f.WorldLabels.Select(l => l.Text));
     }
 
+    [Theory]
+    [InlineData(0, 48, false, "Level 48/50")]
+    [InlineData(0, 49, false, "Level 49/50")]
+    [InlineData(0, 49, true, "Level 50/50")]
+    [InlineData(4, 99, true, "Level 100/100")]
+    public void A_world_whose_last_level_is_won_shows_all_its_levels(int world, int progress, bool lastWon, string label)
+    {
+        using var f = new GameFixture();
+        f.Prefs.SetInt("LevelCompleted" + world, progress);
+        if (lastWon)
+        {
+            f.Prefs.SetInt($"BestMove{world}_{GameManager.LevelsIn(world) - 1}", 30);
+        }
+
+        f.Game.setUpViewWorld();
+
+        Assert.Equal(label, f.WorldLabels[world].Text);
+    }
+
     // Progress of worlds 3 to 6, and how many of the faces of worlds 4 to 7 are brightened.
     [Theory]
     [InlineData(48, 99, 99, 99, 0)]
