@@ -23,41 +23,66 @@ internal static class PreferencesJson
             utf8Json = utf8Json[3..];
         }
 
-        JsonDocument document;
+        // Read token by token, which costs the start (it reads this file before its first frame) less than a
+        // document does; the whole text is still checked before the file is judged.
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        var dropped = new List<string>();
+        var reader = new Utf8JsonReader(utf8Json.Span);
         try
         {
-            document = JsonDocument.Parse(utf8Json);
+            reader.Read();
+            if (reader.TokenType != JsonTokenType.StartObject)
+            {
+                var kind = KindOf(reader.TokenType);
+                reader.Skip();
+                ReadToEnd(ref reader);
+                throw new InvalidDataException($"not a JSON object but {kind}");
+            }
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = reader.GetString()!;
+                reader.Read();
+                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var value))
+                {
+                    dropped.Add($"value of \"{LogText.Clip(name)}\" is not a 32-bit integer ({KindOf(reader.TokenType)})");
+                    reader.Skip();
+                }
+                else if (!values.TryAdd(name, value))
+                {
+                    dropped.Add($"key \"{LogText.Clip(name)}\" appears again; the first value is kept");
+                }
+            }
+
+            ReadToEnd(ref reader);
         }
         catch (JsonException ex)
         {
             throw new InvalidDataException($"not JSON: {ex.Message}", ex);
         }
 
-        using (document)
+        return (values, dropped);
+    }
+
+    // Anything after the one value is a fault of the text, which the reader throws for.
+    private static void ReadToEnd(ref Utf8JsonReader reader)
+    {
+        while (reader.Read())
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new InvalidDataException($"not a JSON object but {root.ValueKind}");
-            }
-
-            var values = new Dictionary<string, int>(StringComparer.Ordinal);
-            var dropped = new List<string>();
-            foreach (var property in root.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
-                {
-                    dropped.Add($"value of \"{LogText.Clip(property.Name)}\" is not a 32-bit integer ({property.Value.ValueKind})");
-                }
-                else if (!values.TryAdd(property.Name, value))
-                {
-                    dropped.Add($"key \"{LogText.Clip(property.Name)}\" appears again; the first value is kept");
-                }
-            }
-
-            return (values, dropped);
         }
     }
+
+    private static JsonValueKind KindOf(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartObject => JsonValueKind.Object,
+        JsonTokenType.StartArray => JsonValueKind.Array,
+        JsonTokenType.String => JsonValueKind.String,
+        JsonTokenType.Number => JsonValueKind.Number,
+        JsonTokenType.True => JsonValueKind.True,
+        JsonTokenType.False => JsonValueKind.False,
+        JsonTokenType.Null => JsonValueKind.Null,
+        _ => JsonValueKind.Undefined,
+    };
 
     public static byte[] Write(IReadOnlyDictionary<string, int> values)
     {

@@ -15,6 +15,11 @@ public sealed class FilePreferencesDamagedFileTests : IDisposable
         { "{\"LevelCompleted0\": 4,", "not JSON: " },
         { "[1, 2]", "not a JSON object but Array" },
         { "null", "not a JSON object but Null" },
+        // The whole text is checked before the file is judged: a broken value after the first token, or anything
+        // after the object, makes it no JSON at all.
+        { "[1, 2", "not JSON: " },
+        { "{\"LevelCompleted0\": [4,}", "not JSON: " },
+        { "{\"LevelCompleted0\": 4} {}", "not JSON: " },
     };
 
     // A file whose object holds some keys that cannot be read: each such key is left out alone, the others kept.
