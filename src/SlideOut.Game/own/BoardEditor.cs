@@ -89,6 +89,7 @@ public sealed class BoardEditor : Component
     /// <summary>Keep: the board is checked and solved; a playable one joins My boards, any other says why.</summary>
     public void OnKeepBoard()
     {
+        var count = boards.shelf.Boards.Count;
         var verdict = boards.shelf.Add(_draft.Code);
         if (!verdict.IsPlayable)
         {
@@ -96,7 +97,7 @@ public sealed class BoardEditor : Component
             return;
         }
 
-        boards.Kept(_draft.Code, Tr.Text("Kept: {0}", verdict.Reason));
+        boards.Kept(_draft.Code, verdict, known: boards.shelf.Boards.Count == count);
         OnCloseEditor();
     }
 

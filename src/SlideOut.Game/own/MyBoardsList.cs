@@ -52,10 +52,11 @@ public sealed class MyBoardsList : Component
             return;
         }
 
+        var count = shelf.Boards.Count;
         var verdict = shelf.Add(text);
         if (verdict.Level is { } level)
         {
-            Kept(level.Board.Notation, Tr.Text("Kept: {0}", verdict.Reason));
+            Kept(level.Board.Notation, verdict, known: shelf.Boards.Count == count);
         }
         else
         {
@@ -156,11 +157,15 @@ public sealed class MyBoardsList : Component
         Write();
     }
 
-    /// <summary>A board the editor kept: selected, with the editor's message.</summary>
-    public void Kept(string code, string text)
+    /// <summary>
+    /// A playable board pasted or built: selected, with what the shelf made of it, kept, or <paramref name="known"/>
+    /// already (it keeps no board twice).
+    /// </summary>
+    public void Kept(string code, OwnBoardVerdict verdict, bool known)
     {
         Select(shelf.IndexOf(code));
-        Say(text);
+        // TRANSLATORS: a board pasted or built that My boards holds already; {0} is its row's number.
+        Say(known ? Tr.Text("Already kept: board {0}", Selected + 1) : Tr.Text("Kept: {0}", verdict.Reason));
     }
 
     /// <summary>A message over a few labels, a line each.</summary>
