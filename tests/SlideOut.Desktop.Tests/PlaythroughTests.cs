@@ -66,11 +66,12 @@ public sealed partial class PlaythroughTests
         Assert.True(last.GetValueOrDefault("LevelCompleted0") > 0, "no progress was made between the kills");
         Assert.DoesNotContain(Directory.GetFiles(home.Path), f => f.Contains(".damaged", StringComparison.Ordinal));
 
-        // A restart continues from where the file says: the world screen shows every world's stored progress.
+        // A restart continues from where the file says: the world screen shows every world's stored progress, all its
+        // levels once its last one has a best count (the kills may have let the autoplay through a world).
         var script = home.File("check.txt");
         File.WriteAllLines(script, [
             "wait 45", "tap @OnStartButtonClick", "wait 45",
-            .. Enumerable.Range(0, 8).Select(w => $"expect text world{WorldNames[w]}TextMesh \"Level {last.GetValueOrDefault("LevelCompleted" + w)}/{(w < 4 ? 50 : 100)}\""),
+            .. Enumerable.Range(0, 8).Select(w => $"expect text world{WorldNames[w]}TextMesh \"Level {Shown(last, w)}/{LevelsIn(w)}\""),
         ]);
         var (exitCode, _, stderr) = GameProcess.Run(home.Path, display: null, "--headless", "--script", script, "--prefs", prefs);
         Assert.True(exitCode == 0, stderr);
@@ -88,6 +89,11 @@ public sealed partial class PlaythroughTests
         var (early, late) = (Megabytes(heap.Groups[1].Value), Megabytes(heap.Groups[2].Value));
         Assert.InRange(late, early * 0.9, early * 1.1);
     }
+
+    private static int LevelsIn(int world) => world < 4 ? 50 : 100;
+
+    private static int Shown(Dictionary<string, int> saved, int world) =>
+        saved.ContainsKey($"BestMove{world}_{LevelsIn(world) - 1}") ? LevelsIn(world) : saved.GetValueOrDefault("LevelCompleted" + world);
 
     private static double Megabytes(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
