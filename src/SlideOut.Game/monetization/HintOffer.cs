@@ -7,8 +7,6 @@ namespace SlideOut.Game.Monetization;
 /// </summary>
 public sealed class HintOffer : Component
 {
-    public const string CloseText = "Close";
-
     /// <summary>The offer's lines and its accept control, hidden while no video is available.</summary>
     public SceneObject[] offer = [];
 
@@ -45,7 +43,7 @@ public sealed class HintOffer : Component
         }
 
         unavailable.SetActive(!offered);
-        _closeLabel.Text = offered ? _offerCloseText : CloseText;
+        _closeLabel.Text = offered ? _offerCloseText : Tr.Text("Close");
         close.Transform.LocalPosition = offered ? _offerClosePlace : _offerClosePlace with { X = 0 };
     }
 }

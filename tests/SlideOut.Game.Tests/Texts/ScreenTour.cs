@@ -2,6 +2,7 @@ using SlideOut.Engine.Input;
 using SlideOut.Engine.Rendering;
 using SlideOut.Engine.Scene;
 using SlideOut.Engine.Text;
+using SlideOut.Game.Monetization;
 using SlideOut.Game.Tests.Scene;
 
 namespace SlideOut.Game.Tests.Texts;
@@ -9,7 +10,7 @@ namespace SlideOut.Game.Tests.Texts;
 /// <summary>
 /// A walk through the game's screens and panels as a player takes it, stopping where texts are written as the game
 /// goes (today's puzzle, the statistics, a refused board, the editor's tool line, a locked level's note, the play
-/// screen with its hint popup, the hint itself over the board, the level-complete screen): at each stop the walk's caller looks at what is shown.
+/// screen with its hint popup and the popup's word that no video is ready, the hint itself over the board, the level-complete screen): at each stop the walk's caller looks at what is shown.
 /// </summary>
 internal static class ScreenTour
 {
@@ -53,6 +54,10 @@ internal static class ScreenTour
         game.Tap("LevelSelection/City1/1", LotSceneHarness.SettleFrames);
         game.Press(Key.H, frames: LotSceneHarness.SettleFrames);
         look("play");
+        // The popup's other face: no video is ready.
+        game.Ui("Panels/PopupHint").GetComponent<HintOffer>()!.ShowUnavailable();
+        game.Runner.Step(2);
+        look("no video");
         game.Press(Key.Escape, frames: LotSceneHarness.SettleFrames);
         // The video's reward arrives: the hint's arrows and caption over the board.
         game.Game.OnRewardCallback();
