@@ -97,7 +97,7 @@ if (!options.Headless)
     ComposeTable.LeaveEmpty();
 }
 
-var starting = DesktopServices.Start();
+var starting = DesktopServices.Start(profiled: !options.Headless && !options.Bench && makePlayer is null);
 try
 {
     if (!options.Headless && GameFolder.Missing() is { Count: > 0 } missing)

@@ -3,14 +3,14 @@ using SlideOut.Engine.Platform;
 namespace SlideOut.Desktop.Startup;
 
 /// <summary>
-/// What every run has beside its scene: the log, the runtime's start-up profile and the stop signal. They are
-/// made on a worker, so that the window can start opening at once.
+/// What every run has beside its scene: the log, the runtime's start-up profile (a player's start only) and the
+/// stop signal. They are made on a worker, so that the window can start opening at once.
 /// </summary>
 internal sealed class DesktopServices : IDisposable
 {
     private readonly DesktopLog _log;
 
-    private DesktopServices()
+    private DesktopServices(bool profiled)
     {
         // Before the log opens, so that an earlier build's log is moved rather than started anew.
         var moved = DataFolder.MoveOldLayout();
@@ -27,7 +27,11 @@ internal sealed class DesktopServices : IDisposable
             }
         }
 
-        StartupProfile.Start(_log.Log);
+        if (profiled)
+        {
+            StartupProfile.Start(_log.Log);
+        }
+
         Stop = new StopSignal();
     }
 
@@ -35,7 +39,12 @@ internal sealed class DesktopServices : IDisposable
 
     public StopSignal Stop { get; }
 
-    public static Task<DesktopServices> Start() => StartupThread.Run("Desktop services", () => new DesktopServices());
+    /// <param name="profiled">
+    /// Whether this start records and replays the start-up profile: a player's start does, in the window. A run of a
+    /// tool (headless, a script, autoplay, chaos, the bench) does not, so that what it loads (the terminal's progress
+    /// display, a whole headless run) is not compiled and loaded again by every later start of the game.
+    /// </param>
+    public static Task<DesktopServices> Start(bool profiled) => StartupThread.Run("Desktop services", () => new DesktopServices(profiled));
 
     public void Dispose()
     {
