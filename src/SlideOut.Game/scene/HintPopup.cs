@@ -39,7 +39,8 @@ public static class HintPopup
             Name = "Hint popup",
             Root = popup,
             Layer = LayerOrder.Panel,
-            Focus = ["Watch", "NotNow"],
+            // Not now stands left of Watch video; the ring starts on Watch video, Enter's control.
+            Focus = ["NotNow", "Watch"],
             Back = "NotNow",
             Keys =
             [

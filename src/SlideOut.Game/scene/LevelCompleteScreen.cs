@@ -58,7 +58,8 @@ public static class LevelCompleteScreen
             Root = screen,
             Layer = LayerOrder.OverScreen,
             Arrival = Arrival.ByItself,
-            Focus = ["Next", "Daily/Share", "Replay", "Levels", "Home", "Rate", "ShowSolution"],
+            // In reading order, so Left and Right go the way the controls stand; the ring starts on Next (or Share).
+            Focus = ["Replay", "Next", "Daily/Share", "Levels", "Home", "Rate", "ShowSolution"],
             FirstChoice = () => screen.Find("Next") is { ActiveSelf: true } next ? next : screen.Find("Daily/Share") is { ActiveInHierarchy: true } share ? share : null,
             Back = "Levels",
             Keys =

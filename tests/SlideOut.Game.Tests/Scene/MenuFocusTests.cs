@@ -28,6 +28,33 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
+    public void On_the_hint_popup_and_the_level_complete_screen_left_and_right_go_the_way_the_controls_stand()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("Israte", 1);
+        using var s = new LotSceneHarness(preferences: prefs);
+        s.OpenLevel("City1", 1);
+
+        // Not now stands left of Watch video, Replay left of Next.
+        s.Press(Key.H, frames: LotSceneHarness.SettleFrames);
+        var popup = Focus(s.Game.popupHint!);
+        Assert.Equal("Watch", popup.Focused!.Name);
+        s.Press(Key.Left, frames: 1);
+        Assert.Equal("NotNow", popup.Focused!.Name);
+        s.Press(Key.Enter, frames: LotSceneHarness.SettleFrames);
+        Assert.False(s.Game.popupHint!.ActiveSelf);
+
+        s.Solve();
+        s.Runner.Step(LotSceneHarness.FadeFrames);
+        var complete = Focus(s.Game.levelCompleteScreen);
+        Assert.Equal("Next", complete.Focused!.Name);
+        s.Press(Key.Left, frames: 1);
+        Assert.Equal("Replay", complete.Focused!.Name);
+        s.Press(Key.Right, frames: 1);
+        Assert.Equal("Next", complete.Focused!.Name);
+    }
+
+    [Fact]
     public void The_world_screen_reads_home_then_the_worlds_two_by_two_and_starts_on_the_world_continue_opens()
     {
         var prefs = new MemoryPreferences();
