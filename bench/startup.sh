@@ -9,7 +9,8 @@
 #   bench/startup.sh [RUNS]      (default 12)
 # SLIDEOUT_NATIVE=path/to/slideout takes that native binary instead of building the release.
 # SLIDEOUT_WINDOWS=path/to/SlideOut.exe adds the Windows build, run under Wine (bench/windows-game.sh) with a
-# wineserver kept running through the bench, so that each run pays for the game's start and not for Wine's.
+# wineserver kept running through the bench, so that each run pays for the game's start and not for Wine's; several
+# paths, separated by spaces, add each (windows, windows2, ...: a build before a change and one after).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-12}
@@ -39,8 +40,11 @@ measure() {
     local folders=$1 cpus=$2 frames=$3 ms kb
     shift 3
     [[ $folders == */cold ]] && rm -rf "$folders"
-    # Under Wine the game keeps its files in the prefix, whatever the XDG folders say.
-    [[ $folders == */cold && $1 == *windows-game.sh ]] && rm -rf "$WINEPREFIX/drive_c/users/$(id -un)/AppData/Local/SlideOut"
+    # Under Wine the game keeps its files in the prefix, whatever the XDG folders say; a cold start there is its
+    # first, which unpacks what the program carries too.
+    if [[ $folders == */cold && $1 == *windows-game.sh ]]; then
+        rm -rf "$WINEPREFIX/drive_c/users/$(id -un)/AppData/Local/SlideOut" "$WINEPREFIX/drive_c/users/$(id -un)/Temp/.net"
+    fi
     mkdir -p "$folders"
     local pin=()
     [[ $cpus == all ]] || pin=(taskset -c "$cpus")
@@ -53,27 +57,33 @@ measure() {
 }
 
 programs=(bare native dev)
-declare -A binary=([bare]=$bare [native]=$native [dev]=$dev)
-if [[ -n ${SLIDEOUT_WINDOWS:-} ]]; then
-    export WINEPREFIX=$work/wine SLIDEOUT_WINDOWS
-    bench/windows-game.sh --version >/dev/null
-    wineserver -w
-    wineserver -p
-    trap 'wineserver -k 2>/dev/null; kill "$xvfb" 2>/dev/null; rm -rf "$work" ${unpacked:+"$unpacked"}' EXIT
-    programs+=(windows)
-    binary[windows]=bench/windows-game.sh
-fi
+declare -A binary=([bare]=$bare [native]=$native [dev]=$dev) exe=() prefix=()
+read -r -a windows <<<"${SLIDEOUT_WINDOWS:-}"
+for ((w = 0; w < ${#windows[@]}; w++)); do
+    # Each Windows build in a prefix of its own, so that one's kept pictures and start-up profile are not another's.
+    program=windows
+    ((w == 0)) || program+=$((w + 1))
+    programs+=("$program")
+    binary[$program]=bench/windows-game.sh
+    exe[$program]=${windows[w]}
+    prefix[$program]=$work/$program-prefix
+    WINEPREFIX=${prefix[$program]} SLIDEOUT_WINDOWS=${exe[$program]} bench/windows-game.sh --version >/dev/null
+    WINEPREFIX=${prefix[$program]} wineserver -w
+    WINEPREFIX=${prefix[$program]} wineserver -p
+done
+trap 'for p in "${prefix[@]}"; do WINEPREFIX=$p wineserver -k 2>/dev/null; done; kill "$xvfb" 2>/dev/null; rm -rf "$work" ${unpacked:+"$unpacked"}' EXIT
 conditions=("warm all 5" "cold all 5" "warm 0 5" "cold 0 5" "warm all 60")
 for program in "${programs[@]}"; do
     for warmup in 1 2; do
-        measure "$work/$program/warm" all 5 "${binary[$program]}" >/dev/null
+        WINEPREFIX=${prefix[$program]:-} SLIDEOUT_WINDOWS=${exe[$program]:-} measure "$work/$program/warm" all 5 "${binary[$program]}" >/dev/null
     done
 done
 for ((i = 1; i <= runs; i++)); do
     for condition in "${conditions[@]}"; do
         read -r state cpus frames <<<"$condition"
         for program in "${programs[@]}"; do
-            measure "$work/$program/$state" "$cpus" "$frames" "${binary[$program]}" >>"$work/$program-$state-$cpus-$frames"
+            WINEPREFIX=${prefix[$program]:-} SLIDEOUT_WINDOWS=${exe[$program]:-} measure "$work/$program/$state" "$cpus" "$frames" "${binary[$program]}" \
+                >>"$work/$program-$state-$cpus-$frames"
         done
     done
 done

@@ -3,7 +3,8 @@
 # release/out/SlideOut-VERSION-RID.tar.gz (Linux, and the Debian package slideout_VERSION_amd64.deb) or .zip
 # (Windows, and its setup SlideOut-VERSION-win-x64-setup.exe; macOS). A RID of the machine's own system is
 # compiled ahead of time to native code (NativeAOT needs the system's own linker: here clang and zlib, installed
-# when missing); the others are self-contained, trimmed, single-file builds that need no .NET either.
+# when missing); the others are self-contained, trimmed, single-file builds compiled ahead to ReadyToRun code, which
+# need no .NET either.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -130,6 +131,14 @@ dotnet run --project release/SlideOut.ReleaseArt -c Release -- icons "$work/icon
 dotnet run --project release/SlideOut.ReleaseArt -c Release --no-build -- pictures "$work/pictures" 2>"$work/pictures.log" >/dev/null \
     || { cat "$work/pictures.log" >&2; exit 1; }
 
+# The Japanese and Chinese fonts cut afresh from Debian's Noto Sans CJK where that can be installed; elsewhere the
+# cut kept in the repository ships.
+fonts=
+if [[ $(uname -s) == Linux ]] && command -v apt-get >/dev/null; then
+    fonts=$work/fonts
+    assets/fonts/make-cjk.sh "$fonts" >"$work/fonts.log"
+fi
+
 for rid in "${rids[@]}"; do
 
     publish=$work/publish-$rid
@@ -139,22 +148,36 @@ for rid in "${rids[@]}"; do
         flags+=(-p:PublishAot=true -p:StripSymbols=true)
         kind=native
     else
-        flags+=(-p:PublishTrimmed=true -p:PublishSingleFile=true)
-        kind="self-contained, trimmed, single file"
+        # Compiled ahead to ReadyToRun code (crossgen2 for this machine, whatever system it builds for) in one
+        # composite image of the game and the trimmed framework, which trimming leaves as IL only: the start waits
+        # for no JIT (under Wine: 0.63x the first frame of the JIT build, 0.56x on one core; a composite image beat
+        # one per assembly by a tenth).
+        flags+=(-p:PublishTrimmed=true -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true)
+        kind="self-contained, trimmed, single file, ReadyToRun"
     fi
 
     if [[ $rid == win-* ]]; then
         windows_resources
         flags+=(-p:WindowsResources="$root/$work/windows/SlideOut.res")
+        if ! native "$rid"; then
+            # Windows maps ReadyToRun code straight out of a single file with reservations that Wine does not have
+            # (it fails at once with E_INVALIDARG), so the program unpacks everything it carries on its first start
+            # (into %TEMP%\.net\SlideOut, and again for each new version): its assemblies, raylib.dll and the assets,
+            # the scene's pictures and the fonts cut afresh among them. The program alone is then the whole game.
+            inside=$work/inside-$rid
+            mkdir -p "$inside"
+            cp -R "$work/pictures" "$inside/"
+            [[ -z $fonts ]] || cp -R "$fonts" "$inside/fonts"
+            flags+=(-p:IncludeAllContentForSelfExtract=true -p:ReleaseAssets="$root/$inside")
+            kind+=", unpacking itself on its first start"
+        fi
     fi
     echo "build.sh: $rid ($kind)"
     dotnet publish src/SlideOut.Desktop "${flags[@]}" >"$work/publish-$rid.log" || { cat "$work/publish-$rid.log" >&2; exit 1; }
 
-    cp -R "$work/pictures" "$publish/assets/"
-    # The Japanese and Chinese fonts cut afresh from Debian's Noto Sans CJK where that can be installed; elsewhere
-    # the cut kept in the repository ships.
-    if [[ $(uname -s) == Linux ]] && command -v apt-get >/dev/null; then
-        assets/fonts/make-cjk.sh "$publish/assets/fonts" >>"$work/publish-$rid.log"
+    if [[ -d $publish/assets ]]; then
+        cp -R "$work/pictures" "$publish/assets/"
+        [[ -z $fonts ]] || cp "$fonts"/* "$publish/assets/fonts/"
     fi
     name=SlideOut-$version-$rid
     stage=$work/stage-$rid
@@ -181,8 +204,8 @@ for rid in "${rids[@]}"; do
             top=$stage/SlideOut
             mkdir -p "$top"
             cp "$publish/SlideOut.Desktop.exe" "$top/SlideOut.exe"
-            cp "$publish"/*.dll "$top/"
-            cp -R "$publish/assets" "$top/"
+            # A build made on Windows itself (NativeAOT) keeps raylib.dll and the assets beside its program.
+            [[ ! -d $publish/assets ]] || cp -R "$publish"/*.dll "$publish/assets" "$top/"
             cp "$work/icons/$id.ico" "$top/SlideOut.ico"
             cp LICENSE CHANGELOG.md "$top/"
             rm -f "$out/$name.zip"

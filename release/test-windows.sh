@@ -2,7 +2,7 @@
 # Checks the Windows release under Wine, as a Windows player would meet it, in a private Wine prefix and on a
 # private Xvfb screen of a small laptop's size (1366 x 768):
 #   - --version, and every player's script played headless by SlideOut.exe;
-#   - started without its folder, it names what is missing (the message box is answered with Enter);
+#   - started alone, without its folder, the program is the whole game and draws its window;
 #   - a first start fits the screen: the window's drawing size equals its window size, and that size is kept;
 #   - an instant click on Play (pressed and released at once, within one frame) opens the world screen;
 #   - at rest there the game sleeps (almost no processor time over 4 s), and a timed thing still comes on time while
@@ -10,7 +10,7 @@
 #   - the setup installs silently (files, Start-menu entry, the uninstaller in the system's apps) and its
 #     uninstaller removes them silently, keeping the player's progress.
 #   release/test-windows.sh release/out/SlideOut-VERSION-win-x64.zip [release/out/SlideOut-VERSION-win-x64-setup.exe]
-# SHOTS=FOLDER keeps screenshots of the message box, the start screen, the screen after the click there, and the world
+# SHOTS=FOLDER keeps screenshots of the start screen, the screen after the click there, and the world
 # screen before, during and after a closed world's note.
 # Needs wine (64-bit), xvfb, xdotool, x11-apps (xwd), imagemagick and unzip; .ci/run installs them.
 set -euo pipefail
@@ -59,25 +59,14 @@ for script in tests/SlideOut.Desktop.Tests/Scripts/*.txt; do
 done
 step "the $(ls tests/SlideOut.Desktop.Tests/Scripts/*.txt | wc -l) players' scripts played headless"
 
-# Without its folder: the message box waits; Enter answers it.
+# Started alone (a copy with nothing beside it, as a double-click inside the zip starts it), the program is the whole
+# game: it unpacks what it carries and opens its window.
 cp "$exe" "$work/alone.exe"
 rm -f "$log"
-run "$work/alone.exe" >/dev/null 2>&1 &
-alone=$!
-for ((i = 0; i < 300; i++)); do
-    grep -qs "cannot start" "$log" && break
-    sleep 0.1
-done
-grep -q "SlideOut cannot start: raylib.dll and the assets folder are missing beside alone.exe" "$log" || fail "the program alone did not say what is missing"
-for ((i = 0; i < 50; i++)); do
-    box=$(xdotool search --name "^SlideOut$" 2>/dev/null | head -1) && [[ -n $box ]] && break
-    sleep 0.2
-done
-[[ -n ${box:-} ]] || fail "no message box was shown"
-shot message-box
-xdotool windowactivate --sync "$box" key Return 2>/dev/null || xdotool key Return
-wait "$alone" || [[ $? == 1 ]] || fail "the program alone did not exit with 1"
-step "started alone, it showed a message box naming what is missing"
+run "$work/alone.exe" --frames 5 >/dev/null 2>&1 || fail "the program alone did not run: $(cat "$log")"
+grep -q "\[Desktop\] first frame after" "$log" || fail "the program alone drew no frame: $(cat "$log")"
+! grep -q "cannot start" "$log" || fail "the program alone misses files: $(grep "cannot start" "$log")"
+step "started alone, it unpacked what it carries and drew its window"
 
 # The first start on the laptop's screen, then an instant click on Play.
 rm -rf "$local_app_data/SlideOut"
@@ -167,7 +156,7 @@ grep -q "\"WindowHeight\": $height" "$prefs" || fail "the kept window height is 
 if [[ -n $setup ]]; then
     limit=300 run "$setup" /S || fail "the setup failed"
     installed=$local_app_data/Programs/SlideOut
-    [[ -f $installed/SlideOut.exe && -f $installed/raylib.dll && -d $installed/assets && -f $installed/Uninstall.exe ]] || fail "the setup left no game in $installed"
+    [[ -f $installed/SlideOut.exe && -f $installed/Uninstall.exe ]] || fail "the setup left no game in $installed"
     shortcut=$(dirname "$local_app_data")/Roaming/Microsoft/Windows/Start\ Menu/Programs/SlideOut.lnk
     [[ -f $shortcut ]] || fail "no Start-menu entry"
     key='HKCU\Software\Microsoft\Windows\CurrentVersion\Uninstall\SlideOut'
@@ -183,6 +172,8 @@ if [[ -n $setup ]]; then
     done
     [[ ! -e $installed ]] || fail "the uninstaller left $installed: $(ls "$installed")"
     [[ ! -e $shortcut ]] || fail "the uninstaller left the Start-menu entry"
+    unpacked=$WINEPREFIX/drive_c/users/$(id -un)/Temp/.net/SlideOut
+    [[ ! -e $unpacked ]] || fail "the uninstaller left what the game unpacked: $unpacked"
     ! run reg query "$key" >/dev/null 2>&1 || fail "the uninstaller is still listed"
     [[ -f $prefs && -f $local_app_data/SlideOut/progress-marker.json ]] || fail "uninstalling took the player's progress"
     step "the uninstaller removed it silently, and the progress stayed"

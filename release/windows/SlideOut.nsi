@@ -52,8 +52,10 @@ VIAddVersionKey "OriginalFilename" "SlideOut-${VERSION}-win-x64-setup.exe"
 Section "SlideOut"
     SetShellVarContext current
     SetOutPath "$INSTDIR"
-    ; A folder of an earlier version loses what this one no longer ships.
+    ; A folder of an earlier version loses what this one no longer ships (the program now carries raylib.dll and the
+    ; assets inside it).
     RMDir /r "$INSTDIR\assets"
+    Delete "$INSTDIR\raylib.dll"
     File /r "${SOURCE}\*.*"
     WriteUninstaller "$INSTDIR\Uninstall.exe"
     CreateShortCut "$SMPROGRAMS\${APP}.lnk" "$INSTDIR\SlideOut.exe" "" "$INSTDIR\SlideOut.exe" 0
@@ -74,6 +76,8 @@ SectionEnd
 Section "Uninstall"
     SetShellVarContext current
     Delete "$SMPROGRAMS\${APP}.lnk"
+    ; What the program unpacked on its starts (its assemblies, raylib.dll, the assets), one folder per version.
+    RMDir /r "$TEMP\.net\${APP}"
     !include "${FILES}"
     Delete "$INSTDIR\Uninstall.exe"
     RMDir "$INSTDIR"
