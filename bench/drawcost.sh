@@ -87,7 +87,16 @@ idle_ms() {
     sleep 3
     if [[ $1 == "$game" ]]; then
         # Enter is the start screen's Play once its fade has cleared; the world screen's fade is over in a second.
-        xdotool mousemove 10 10 key Return
+        # Under Wine, with no window manager, the key reaches the game only when sent to its window: sent to none, it
+        # was lost, and the start screen's how-to animation was measured instead.
+        if [[ $game == *windows-game.sh ]]; then
+            local window
+            window=$(xdotool search --sync --name "^SlideOut$" | head -1)
+            xdotool windowactivate --sync "$window" 2>/dev/null || true
+            xdotool mousemove 10 10 key --window "$window" Return
+        else
+            xdotool mousemove 10 10 key Return
+        fi
         sleep 2
     fi
     a=$(cpu_ms "$pid")
