@@ -39,8 +39,8 @@ public sealed class DailyControl : Component
     public DateOnly Today => _day.Today;
 
     // TRANSLATORS: the daily puzzle's title on the play screen, with the day: write the date your language's way with
-    // .NET's date pattern letters (d day, dd two digits, MM month number, MMMM month name).
-    public string Title => Tr.Text("Daily {0:MM-dd}", Today);
+    // .NET's date pattern letters (d day, dd two digits, MM month number, MMM the month's short name, MMMM its name).
+    public string Title => Tr.Text("Daily {0:d MMM}", Today);
 
     // Start runs in the first frame: the board is made after it, off the way to the first frame.
     protected override void Start()

@@ -52,7 +52,7 @@ public sealed class DailyCalendarTests
         var tuesday = DailyPuzzle.TargetMoves(new DateOnly(2026, 12, 22));
         Assert.Equal($"Today: optimal {tuesday}, not done \u00b7 streak 0", Text(h, Status));
         h.Tap("Start/Daily", LotSceneHarness.FadeFrames);
-        Assert.Equal("Daily 12-22", h.LevelLabel);
+        Assert.Equal("Daily 22 Dec", h.LevelLabel);
     }
 
     private static void WinTheDaily(LotSceneHarness h)
