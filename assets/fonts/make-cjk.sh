@@ -23,16 +23,17 @@ fi
 mkdir -p "$out"
 chars=$(mktemp)
 trap 'rm -f "$chars"' EXIT
-# catalog, face in the collection (0 Japanese, 2 simplified Chinese), file
-for cut in "ja 0 NotoSansCJKjp-Bold.otf" "zh_CN 2 NotoSansCJKsc-Bold.otf"; do
-    read -r catalog face file <<<"$cut"
-    "$python" - "assets/locale/$catalog.po" >"$chars" <<'PY'
+# catalog, face in the collection (0 Japanese, 2 simplified Chinese), file, the language's own name (the settings'
+# Language row shows it; it is in src/SlideOut.Engine/Text/Languages.cs, not in the catalog)
+for cut in "ja 0 NotoSansCJKjp-Bold.otf 日本語" "zh_CN 2 NotoSansCJKsc-Bold.otf 简体中文"; do
+    read -r catalog face file name <<<"$cut"
+    "$python" - "assets/locale/$catalog.po" "$name" >"$chars" <<'PY'
 import re, sys
 text = open(sys.argv[1], encoding="utf-8").read()
 # Every msgstr, with the lines that carry it on ("..." alone on a line).
 translated = "".join("".join(re.findall(r'"(.*)"', entry)) for entry in re.findall(r'^msgstr(?:\[\d+\])? ".*"$(?:\n".*"$)*', text, re.M))
 common = {chr(c) for c in range(32, 127)} | set("\u00b7\u00d7\u2013\u2014\u2018\u2019\u201c\u201d\u2022\u2026\u2190\u2191\u2192\u2193\u2605\u2606\u2713")
-sys.stdout.write("".join(sorted(common | set(translated))))
+sys.stdout.write("".join(sorted(common | set(translated) | set(sys.argv[2]))))
 PY
     "$python" -m fontTools.subset "$source_font" --font-number="$face" --text-file="$chars" --output-file="$out/$file" \
         --no-hinting --layout-features='' --name-IDs='*' --name-languages='*'

@@ -2,7 +2,10 @@ using SlideOut.Engine.Text;
 
 namespace SlideOut.Desktop.Tests;
 
-/// <summary>Every character a catalog writes has a glyph in its language's font, or in the font it borrows from.</summary>
+/// <summary>
+/// Every character a catalog writes has a glyph in its language's font, or in the font it borrows from; its own name,
+/// which the settings' Language row shows in it, among them.
+/// </summary>
 public sealed class FontCoverageTests
 {
     public static TheoryData<string> Codes => [.. Languages.All.Select(l => l.Code)];
@@ -19,6 +22,7 @@ public sealed class FontCoverageTests
             ? Catalog.English
             : Catalog.From(language, PoFile.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot(), "assets", "locale", language.FileName))));
 
+        Assert.True(!language.Name.Except(catalog.Characters).Any(), $"{code}'s atlas would lack letters of its name {language.Name}");
         var missing = catalog.Characters.Where(c => c >= ' ' && !own.Covers(c) && !fallback.Covers(c)).Order().ToList();
 
         // When this fails for Japanese or Chinese: assets/fonts/make-cjk.sh cuts their fonts again.

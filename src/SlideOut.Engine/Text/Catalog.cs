@@ -53,8 +53,8 @@ public sealed class Catalog
     /// <summary>Numbers and dates the language's way: its decimal and group marks and its month names.</summary>
     public CultureInfo Culture { get; }
 
-    /// <summary>Every character the language's texts use, for the font's atlas.</summary>
-    public IEnumerable<char> Characters => _entries.Values.SelectMany(e => e.Translations).SelectMany(t => t).Distinct();
+    /// <summary>Every character the language's texts use, and its own name (the settings' Language row shows it), for the font's atlas.</summary>
+    public IEnumerable<char> Characters => _entries.Values.SelectMany(e => e.Translations).Append(Language.Name).SelectMany(t => t).Distinct();
 
     public static Catalog From(Language language, PoFile file) =>
         From(language, file.Header.TryGetValue("Plural-Forms", out var forms) ? PluralRule.Parse(forms) : PluralRule.English, file.Entries);
