@@ -101,10 +101,14 @@ windows_setup() {
             echo "Delete \"\$INSTDIR\\$(basename "$entry")\"" >>"$list"
         fi
     done
+    # The licence page's box wraps the text to its own width: each paragraph goes in as one line, or the file's line
+    # ends would break every line again in the middle.
+    local license=$work/windows/LICENSE.txt
+    awk 'BEGIN { RS = ""; ORS = "\r\n\r\n" } { gsub(/\n/, " "); print }' "$1/LICENSE" >"$license"
     local numbers
     numbers=$(echo "$version" | awk -F. '{ printf "%d.%d.%d.0", $1, $2, $3 }')
     makensis -V2 -DVERSION="$version" -DVERSION4="$numbers" -DSIZEKB="$(du -sk "$1" | cut -f1)" -DSOURCE="$root/$1" \
-        -DFILES="$root/$list" -DOUTFILE="$root/$2" release/windows/SlideOut.nsi >"$work/setup.log" || { cat "$work/setup.log" >&2; exit 1; }
+        -DLICENSE="$root/$license" -DFILES="$root/$list" -DOUTFILE="$root/$2" release/windows/SlideOut.nsi >"$work/setup.log" || { cat "$work/setup.log" >&2; exit 1; }
     echo "build.sh: wrote $2"
 }
 
