@@ -37,8 +37,13 @@ internal static class WindowHost
         return placement;
     }
 
+    /// <summary>
+    /// Keeps the pictures drawn on this start, on the thread pool: those of the first screen at once, the others as
+    /// <paramref name="making"/> makes them.
+    /// </summary>
     private static async Task KeepPictures(Task making, PictureCache pictures, Log log)
     {
+        await Task.Run(pictures.WriteDrawn).ConfigureAwait(false);
         try
         {
             await making.ConfigureAwait(false);
@@ -49,7 +54,7 @@ internal static class WindowHost
             log.Warn(LogPrefix, $"making the pictures of the screens not yet shown stopped: {e.GetBaseException().Message}");
         }
 
-        pictures.WriteDrawn();
+        pictures.EndKeeping();
     }
 
     /// <summary>The frame loop; <paramref name="game"/> is replaced when a script restarts the game.</summary>

@@ -31,7 +31,7 @@ public sealed class PictureCacheTests : IDisposable
     {
         var first = Open();
         Assert.Null(first.Find(picture.Name, () => picture));
-        first.Drawn(picture);
+        first.Drawn(picture, () => Picture(picture.Name));
         first.WriteDrawn();
     }
 
@@ -82,7 +82,7 @@ public sealed class PictureCacheTests : IDisposable
         Assert.True(cache.Find(picture.Name, () => picture) is null, damage);
         Assert.Contains(_lines.Lines, line => line.StartsWith("[Pictures] damaged picture file", StringComparison.Ordinal) && line.Contains(file, StringComparison.Ordinal));
 
-        cache.Drawn(picture);
+        cache.Drawn(picture, () => Picture());
         cache.WriteDrawn();
         Assert.Equal(picture.Rgba, Open().Find(picture.Name, () => picture)?.Rgba);
     }
@@ -110,10 +110,44 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
+    public void Once_keeping_has_started_a_picture_is_written_as_it_is_drawn_and_its_pixels_then_come_from_its_file_until_keeping_ends()
+    {
+        var cache = Open();
+        var first = Picture("First");
+        cache.Drawn(first, () => Picture("First"));
+        var buffer = Array.Empty<byte>();
+        var firstChain = cache.ChainOf(first, ref buffer).Pixels.ToArray();
+        cache.WriteDrawn();
+        var files = () => Directory.EnumerateFiles(Folder).Select(Path.GetFileName).Order();
+        Assert.Equal(["First.rgba"], files());
+
+        var expected = Picture("Later").Rgba;
+        var drawn = 0;
+        var later = Picture("Later");
+        cache.Drawn(later, () => { drawn++; return Picture("Later"); });
+        Assert.Equal(["First.rgba", "Later.rgba"], files());
+        Assert.True(cache.IsKept(first) && cache.IsKept(later));
+
+        // Let go of: the pixels are read from the file, and drawn again once it is spoilt.
+        Assert.Equal(expected, later.Rgba);
+        Assert.Equal(firstChain, cache.ChainOf(first, ref buffer).Pixels.ToArray());
+        var spoilt = Picture("Spoilt");
+        cache.Drawn(spoilt, () => { drawn++; return Picture("Spoilt"); });
+        File.WriteAllBytes(Path.Combine(Folder, "Spoilt.rgba"), [1, 2, 3]);
+        Assert.Equal(expected.Length, spoilt.Rgba.Length);
+        Assert.Equal(1, drawn);
+
+        cache.EndKeeping();
+        cache.Drawn(Picture("AfterTheEnd"), () => Picture("AfterTheEnd"));
+        Assert.DoesNotContain("AfterTheEnd.rgba", files());
+        Assert.Contains(_lines.Lines, line => line == $"[Pictures] kept 3 pictures in {Folder}");
+    }
+
+    [Fact]
     public void A_name_that_is_no_plain_file_name_is_never_kept()
     {
         var cache = Open();
-        cache.Drawn(Picture("../Car"));
+        cache.Drawn(Picture("../Car"), () => Picture("../Car"));
         cache.WriteDrawn();
 
         Assert.Null(cache.Find("../Car", () => Picture("../Car")));
@@ -130,7 +164,7 @@ public sealed class PictureCacheTests : IDisposable
         var shipped = new PictureCache(Folder, new Log(_lines)) { ReadOnly = true };
 
         Assert.Null(shipped.Find(picture.Name, () => picture));
-        shipped.Drawn(picture);
+        shipped.Drawn(picture, () => Picture());
         shipped.WriteDrawn();
 
         Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(Folder, "Car1_2H.rgba")));

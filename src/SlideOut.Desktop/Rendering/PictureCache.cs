@@ -25,7 +25,14 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     private const int FlatFlag = 2;
 
     // The pictures drawn on this start, with their mipmaps once the window's textures have been prepared.
-    private readonly ConcurrentDictionary<SpriteImage, (byte[] Pixels, int Levels)?> _drawn = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<SpriteImage, ((byte[] Pixels, int Levels)? Chain, Func<SpriteImage> Draw)> _drawn = new(ReferenceEqualityComparer.Instance);
+
+    // Once keeping has started (WriteDrawn), a picture drawn is written at once, until it ends (EndKeeping): one drawn
+    // later still is drawn again on the next start. The lock orders a picture drawn against the start.
+    private readonly Lock _gate = new();
+    private Keeping _keeping;
+    private int _written;
+    private string? _failed;
 
     // The pictures found in a file, with that file: their pixels and mipmaps are read from it when asked for.
     private readonly ConcurrentDictionary<SpriteImage, string> _kept = new(ReferenceEqualityComparer.Instance);
@@ -91,11 +98,25 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         }
     }
 
-    public void Drawn(SpriteImage image)
+    public void Drawn(SpriteImage image, Func<SpriteImage> draw)
     {
-        if (KeepsName(image.Name))
+        if (!KeepsName(image.Name))
         {
-            _drawn.TryAdd(image, null);
+            return;
+        }
+
+        lock (_gate)
+        {
+            if (_keeping == Keeping.NotYet)
+            {
+                _drawn.TryAdd(image, (null, draw));
+                return;
+            }
+        }
+
+        if (_keeping == Keeping.Now)
+        {
+            Keep(image, draw, null);
         }
     }
 
@@ -115,14 +136,19 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
         }
 
         var made = MipChain.Build(image.Rgba, image.Width, image.Height);
-        if (_drawn.ContainsKey(image))
+        if (_drawn.TryGetValue(image, out var drawn))
         {
-            _drawn[image] = made;
+            _drawn[image] = (made, drawn.Draw);
         }
 
         return made;
     }
 
+    /// <summary>
+    /// Writes the pictures drawn so far, and from now on each one as it is drawn, then lets go of their pixels: they
+    /// are read from their files as a kept picture's are when asked for, so that a first start holds no more of them
+    /// than a later one. A release's own pictures are never written.
+    /// </summary>
     public void WriteDrawn()
     {
         if (ReadOnly)
@@ -130,45 +156,83 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
             return;
         }
 
-        var written = 0;
+        lock (_gate)
+        {
+            _keeping = Keeping.Now;
+        }
+
         try
         {
             Directory.CreateDirectory(Folder);
-            foreach (var image in _drawn.Keys)
-            {
-                if (!_drawn.TryRemove(image, out var made))
-                {
-                    continue;
-                }
-
-                var (chain, levels) = made ?? MipChain.Build(image.Rgba, image.Width, image.Height);
-                var bytes = new byte[HeaderSize + chain.Length];
-                var coverage = image.Coverage;
-                var flat = coverage.Flat ?? default;
-                BinaryPrimitives.WriteInt32LittleEndian(bytes, image.Width);
-                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), image.Height);
-                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), levels);
-                BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), (coverage.Opaque ? OpaqueFlag : 0) | (coverage.Flat is null ? 0 : FlatFlag));
-                bytes[16] = RaylibRenderer.ToByte(flat.R);
-                bytes[17] = RaylibRenderer.ToByte(flat.G);
-                bytes[18] = RaylibRenderer.ToByte(flat.B);
-                bytes[19] = RaylibRenderer.ToByte(flat.A);
-                chain.CopyTo(bytes, HeaderSize);
-                var path = FileOf(image.Name);
-                AtomicFile.Replace(path, bytes);
-                written++;
-            }
-
             RemoveOtherBuilds();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn(LogPrefix, $"could not keep the pictures in {Folder}: {e.Message}");
+            Failed(e);
+            return;
         }
 
-        if (written > 0)
+        foreach (var image in _drawn.Keys)
+        {
+            if (_drawn.TryRemove(image, out var drawn))
+            {
+                Keep(image, drawn.Draw, drawn.Chain);
+            }
+        }
+    }
+
+    /// <summary>Ends the keeping, once the pictures of the screens not yet shown are made, with a log line of those kept.</summary>
+    public void EndKeeping()
+    {
+        _keeping = Keeping.Ended;
+        if (Volatile.Read(ref _written) is var written and > 0)
         {
             log.Write(LogPrefix, $"kept {written} pictures in {Folder}");
+        }
+    }
+
+    private void Keep(SpriteImage image, Func<SpriteImage> draw, (byte[] Pixels, int Levels)? made)
+    {
+        if (Volatile.Read(ref _failed) is not null)
+        {
+            return;
+        }
+
+        var (chain, levels) = made ?? MipChain.Build(image.Rgba, image.Width, image.Height);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        var coverage = image.Coverage;
+        var flat = coverage.Flat ?? default;
+        BinaryPrimitives.WriteInt32LittleEndian(header, image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], levels);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], (coverage.Opaque ? OpaqueFlag : 0) | (coverage.Flat is null ? 0 : FlatFlag));
+        header[16] = RaylibRenderer.ToByte(flat.R);
+        header[17] = RaylibRenderer.ToByte(flat.G);
+        header[18] = RaylibRenderer.ToByte(flat.B);
+        header[19] = RaylibRenderer.ToByte(flat.A);
+        var path = FileOf(image.Name);
+        try
+        {
+            AtomicFile.Replace(path, header, chain);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failed(e);
+            return;
+        }
+
+        Interlocked.Increment(ref _written);
+        var (width, height) = (image.Width, image.Height);
+        _kept[image] = path;
+        image.KeptElsewhere(() => ReadPixels(path, width, height) ?? draw().Rgba);
+    }
+
+    // The first failure is logged, and nothing more is written on this start.
+    private void Failed(Exception e)
+    {
+        if (Interlocked.CompareExchange(ref _failed, e.Message, null) is null)
+        {
+            log.Warn(LogPrefix, $"could not keep the pictures in {Folder}: {e.Message}");
         }
     }
 
@@ -256,4 +320,10 @@ internal sealed class PictureCache(string folder, Log log) : IPictureStore
     private static bool KeepsName(string name) =>
         name.Length is > 0 and <= 100 && name[0] != '.' && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
+    private enum Keeping
+    {
+        NotYet,
+        Now,
+        Ended,
+    }
 }

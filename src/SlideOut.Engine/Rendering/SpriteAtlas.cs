@@ -29,12 +29,20 @@ public sealed class SpriteAtlas(string name)
     public SpriteImage? Find(string imageName) => _images.TryGetValue(imageName, out var image) ? image.Value : null;
 
     /// <summary>
-    /// Makes the images not made yet side by side on the thread pool; the task ends when all are made. Images added
-    /// afterwards are not among them. Called on the thread that adds images.
+    /// Makes the images not made yet one after another on the thread pool; the task ends when all are made. Images
+    /// added afterwards are not among them. Called on the thread that adds images. One at a time, because nothing
+    /// waits for them (one looked up meanwhile is made by the thread that looks), and the drawings of many side by
+    /// side would all hold their pixels and their scratch memory at once.
     /// </summary>
     public Task MakeRest()
     {
         var pending = _images.Values.Where(image => !image.IsValueCreated).ToArray();
-        return pending.Length == 0 ? Task.CompletedTask : Task.Run(() => Parallel.ForEach(pending, image => _ = image.Value));
+        return pending.Length == 0 ? Task.CompletedTask : Task.Run(() =>
+        {
+            foreach (var image in pending)
+            {
+                _ = image.Value;
+            }
+        });
     }
 }

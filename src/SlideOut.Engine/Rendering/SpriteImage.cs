@@ -7,7 +7,7 @@ namespace SlideOut.Engine.Rendering;
 /// </summary>
 public sealed class SpriteImage
 {
-    private readonly Lazy<byte[]> _rgba;
+    private Lazy<byte[]> _rgba;
     private PixelCoverage? _coverage;
 
     public SpriteImage(string name, int width, int height, byte[] rgba)
@@ -39,6 +39,16 @@ public sealed class SpriteImage
     public int Height { get; }
 
     public byte[] Rgba => _rgba.Value;
+
+    /// <summary>
+    /// Lets go of the pixels once they are kept elsewhere (a file): <paramref name="read"/> gives them again when they
+    /// are next asked for (once, whichever thread asks). The coverage is worked out first, should it not be known yet.
+    /// </summary>
+    public void KeptElsewhere(Func<byte[]> read)
+    {
+        _coverage ??= PixelCoverage.Of(Rgba);
+        _rgba = new Lazy<byte[]>(() => Checked(Name, Width, Height, read()), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 
     /// <summary>Whether every pixel is opaque, and its one colour if it has only one; worked out from the pixels when not given.</summary>
     public PixelCoverage Coverage => _coverage ??= PixelCoverage.Of(Rgba);

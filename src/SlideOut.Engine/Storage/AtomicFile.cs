@@ -20,7 +20,10 @@ public static class AtomicFile
     /// <param name="openTemp">Opens the temporary file; tests pass a stream that fails part-way.</param>
     /// <exception cref="IOException">The bytes could not be written or the file replaced; the old version stays.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written.</exception>
-    public static void Replace(string path, byte[] bytes, Func<string, Stream>? openTemp = null)
+    public static void Replace(string path, byte[] bytes, Func<string, Stream>? openTemp = null) => Replace(path, [], bytes, openTemp);
+
+    /// <summary>As <see cref="Replace(string, byte[], Func{string, Stream}?)"/>, the file being <paramref name="head"/> and then <paramref name="body"/>, with no copy of them made.</summary>
+    public static void Replace(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, Func<string, Stream>? openTemp = null)
     {
         // 48 random bits from the system's secure generator, as a version 4 GUID's first twelve hex digits are;
         // the cryptography library is not loaded for them.
@@ -30,7 +33,8 @@ public static class AtomicFile
         {
             using (stream)
             {
-                stream.Write(bytes);
+                stream.Write(head);
+                stream.Write(body);
                 if (stream is FileStream file)
                 {
                     file.Flush(flushToDisk: true);

@@ -14,6 +14,9 @@ public interface IPictureStore
     /// </summary>
     SpriteImage? Find(string name, Func<SpriteImage> draw);
 
-    /// <summary>A picture that <see cref="Find"/> did not have and that was drawn instead.</summary>
-    void Drawn(SpriteImage image);
+    /// <summary>
+    /// A picture that <see cref="Find"/> did not have and that was drawn instead; <paramref name="draw"/> draws it
+    /// again should the store let go of its pixels and then lose them.
+    /// </summary>
+    void Drawn(SpriteImage image, Func<SpriteImage> draw);
 }

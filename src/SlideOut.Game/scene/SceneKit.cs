@@ -117,7 +117,7 @@ public sealed class SceneKit
         }
 
         var drawn = draw();
-        pictures.Drawn(drawn);
+        pictures.Drawn(drawn, draw);
         return drawn;
     }
 

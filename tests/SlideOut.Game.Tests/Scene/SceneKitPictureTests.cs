@@ -13,7 +13,7 @@ public sealed class SceneKitPictureTests
 
         public SpriteImage? Find(string name, Func<SpriteImage> draw) => name == kept.Name ? kept : null;
 
-        void IPictureStore.Drawn(SpriteImage image) => Drawn.Add(image);
+        void IPictureStore.Drawn(SpriteImage image, Func<SpriteImage> draw) => Drawn.Add(image);
     }
 
     [Fact]
