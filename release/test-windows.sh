@@ -8,7 +8,8 @@
 #   - at rest there the game sleeps (almost no processor time over 4 s), and a timed thing still comes on time while
 #     it sleeps: the note of a closed world, tapped, goes after its 2 s (the waker ends the wait);
 #   - the setup installs silently (files, Start-menu entry, the uninstaller in the system's apps) and its
-#     uninstaller removes them silently, keeping the player's progress.
+#     uninstaller removes them silently, keeping the player's progress; while the game runs, both stop and change
+#     nothing.
 #   release/test-windows.sh release/out/SlideOut-VERSION-win-x64.zip [release/out/SlideOut-VERSION-win-x64-setup.exe]
 # SHOTS=FOLDER keeps screenshots of the start screen, the screen after the click there, and the world
 # screen before, during and after a closed world's note.
@@ -163,6 +164,24 @@ if [[ -n $setup ]]; then
     run reg query "$key" /v UninstallString 2>/dev/null | grep -q 'Uninstall.exe' || fail "the uninstaller is not listed in the system's apps"
     [[ $(run "$installed/SlideOut.exe" --version | tr -d '\r') == "$version" ]] || fail "the installed game is not $version"
     step "the setup installed silently: $installed, the Start-menu entry, the uninstaller listed"
+    # While the game runs, its program is held open: the setup and the uninstaller (run in place, so that it is
+    # waited for) stop without changing anything, rather than failing half-way.
+    rm -f "$log"
+    run "$installed/SlideOut.exe" >/dev/null 2>&1 &
+    running=$!
+    for ((i = 0; i < 600; i++)); do
+        grep -qs "\[Desktop\] first frame after" "$log" && break
+        sleep 0.1
+    done
+    grep -qs "\[Desktop\] first frame after" "$log" || fail "the installed game did not start: $(cat "$log")"
+    ! run "$setup" /S || fail "the setup ran over the running game"
+    ! run "$installed/Uninstall.exe" /S "_?=$(winepath -w "$installed")" || fail "the uninstaller ran while the game was running"
+    [[ -f $installed/SlideOut.exe && -f $installed/Uninstall.exe && -f $shortcut ]] || fail "the setup or uninstaller changed the running game's install: $(ls "$installed")"
+    pid=$running
+    while child=$(pgrep -P "$pid" | head -1) && [[ -n $child ]]; do pid=$child; done
+    kill "$pid"
+    wait "$running" || true
+    step "while the game ran, the setup and the uninstaller asked for it to be closed and changed nothing"
     echo '{ "kept": 1 }' >"$local_app_data/SlideOut/progress-marker.json"
     run "$installed/Uninstall.exe" /S || fail "the uninstaller failed"
     # The uninstaller runs on from a copy of itself, so its folder can go.

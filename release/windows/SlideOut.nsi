@@ -39,7 +39,29 @@ VIAddVersionKey "OriginalFilename" "SlideOut-${VERSION}-win-x64-setup.exe"
 !define MUI_FINISHPAGE_RUN "$INSTDIR\SlideOut.exe"
 !define MUI_FINISHPAGE_RUN_TEXT "Start ${APP}"
 
+; A running game holds its program open: the setup and the uninstaller ask for it to be closed first, rather than
+; failing half-way with "Error opening file for writing" or leaving files behind. Silently (/S) they stop with exit
+; code 2 and change nothing.
+!macro GAME_CLOSED UN
+Function ${UN}GameClosed
+    retry:
+    IfFileExists "$INSTDIR\SlideOut.exe" 0 closed
+    ClearErrors
+    FileOpen $0 "$INSTDIR\SlideOut.exe" a
+    IfErrors 0 open
+    MessageBox MB_RETRYCANCEL|MB_ICONEXCLAMATION "${APP} is running. Close it (Quit on its start screen), then click Retry." /SD IDCANCEL IDRETRY retry
+    SetErrorLevel 2
+    Quit
+    open:
+    FileClose $0
+    closed:
+FunctionEnd
+!macroend
+!insertmacro GAME_CLOSED ""
+!insertmacro GAME_CLOSED "un."
+
 !insertmacro MUI_PAGE_LICENSE "${LICENSE}"
+!define MUI_PAGE_CUSTOMFUNCTION_LEAVE GameClosed
 !insertmacro MUI_PAGE_DIRECTORY
 !insertmacro MUI_PAGE_INSTFILES
 !insertmacro MUI_PAGE_FINISH
@@ -52,6 +74,7 @@ VIAddVersionKey "OriginalFilename" "SlideOut-${VERSION}-win-x64-setup.exe"
 
 Section "SlideOut"
     SetShellVarContext current
+    Call GameClosed
     SetOutPath "$INSTDIR"
     ; A folder of an earlier version loses what this one no longer ships (the program now carries raylib.dll and the
     ; assets inside it).
@@ -76,6 +99,7 @@ SectionEnd
 ; Only what the setup put there goes: a folder the player chose that holds other files keeps them.
 Section "Uninstall"
     SetShellVarContext current
+    Call un.GameClosed
     Delete "$SMPROGRAMS\${APP}.lnk"
     ; What the program unpacked on its starts (its assemblies, raylib.dll, the assets), one folder per version.
     RMDir /r "$TEMP\.net\${APP}"
