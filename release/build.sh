@@ -105,10 +105,16 @@ windows_setup() {
     # ends would break every line again in the middle.
     local license=$work/windows/LICENSE.txt
     awk 'BEGIN { RS = ""; ORS = "\r\n\r\n" } { gsub(/\n/, " "); print }' "$1/LICENSE" >"$license"
+    # The finish page's picture (164 x 314, as the setup's pages want it): the icon on the game's own blue, in place
+    # of the setup maker's stock drawing. ImageMagick's convert, by the name Debian's package gives it.
+    command -v convert-im6.q16 >/dev/null || install_packages imagemagick
+    local wizard=$work/windows/wizard.bmp
+    convert-im6.q16 -size 164x314 gradient:'#24406a'-'#0e1829' \( "$work/icons/hicolor/128x128/apps/$id.png" -resize 112x112 \) \
+        -gravity north -geometry +0+40 -composite -type TrueColor "BMP3:$wizard"
     local numbers
     numbers=$(echo "$version" | awk -F. '{ printf "%d.%d.%d.0", $1, $2, $3 }')
     makensis -V2 -DVERSION="$version" -DVERSION4="$numbers" -DSIZEKB="$(du -sk "$1" | cut -f1)" -DSOURCE="$root/$1" \
-        -DLICENSE="$root/$license" -DFILES="$root/$list" -DOUTFILE="$root/$2" release/windows/SlideOut.nsi >"$work/setup.log" || { cat "$work/setup.log" >&2; exit 1; }
+        -DLICENSE="$root/$license" -DWIZARD="$root/$wizard" -DFILES="$root/$list" -DOUTFILE="$root/$2" release/windows/SlideOut.nsi >"$work/setup.log" || { cat "$work/setup.log" >&2; exit 1; }
     echo "build.sh: wrote $2"
 }
 

@@ -2,8 +2,8 @@
 ; Start-menu entry and an uninstaller listed in the system's apps. The player's progress lives apart, in
 ; %LOCALAPPDATA%\SlideOut, and the uninstaller leaves it there. release/build.sh makes it with makensis:
 ;   makensis -DVERSION=1.0.0 -DVERSION4=1.0.0.0 -DSIZEKB=<size> -DSOURCE=<the zip's SlideOut folder>
-;            -DLICENSE=<the licence, a paragraph a line> -DFILES=<an include that removes each of its files and folders>
-;            -DOUTFILE=<setup.exe> SlideOut.nsi
+;            -DLICENSE=<the licence, a paragraph a line> -DWIZARD=<the finish page's 164 x 314 picture>
+;            -DFILES=<an include that removes each of its files and folders> -DOUTFILE=<setup.exe> SlideOut.nsi
 ; Run with /S it installs silently (/D=FOLDER, last, chooses the folder); Uninstall.exe /S removes it silently.
 
 Unicode true
@@ -36,6 +36,7 @@ VIAddVersionKey "OriginalFilename" "SlideOut-${VERSION}-win-x64-setup.exe"
 
 !define MUI_ICON "${SOURCE}\SlideOut.ico"
 !define MUI_UNICON "${SOURCE}\SlideOut.ico"
+!define MUI_WELCOMEFINISHPAGE_BITMAP "${WIZARD}"
 !define MUI_FINISHPAGE_RUN "$INSTDIR\SlideOut.exe"
 !define MUI_FINISHPAGE_RUN_TEXT "Start ${APP}"
 
