@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using SlideOut.Engine.Platform;
 
@@ -11,8 +13,6 @@ namespace SlideOut.Engine.Storage;
 /// </summary>
 internal static class PreferencesJson
 {
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-
     /// <summary>The keys read, and for each key left out why (its name escaped for a log line).</summary>
     /// <exception cref="InvalidDataException">The text is not such an object; the message names why.</exception>
     public static (Dictionary<string, int> Values, List<string> Dropped) Read(ReadOnlyMemory<byte> utf8Json)
@@ -86,19 +86,31 @@ internal static class PreferencesJson
 
     public static byte[] Write(IReadOnlyDictionary<string, int> values)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        // Written by hand, as the JSON writer would indent it: the writer's first use, in the first frame of a first
+        // start, took 3-5 ms and loaded the web encoders, which the start-up profile then kept for every later start.
+        var text = new StringBuilder("{");
+        var first = true;
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
         {
-            writer.WriteStartObject();
-            foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            text.Append(first ? "\n  \"" : ",\n  \"");
+            first = false;
+            foreach (var c in key)
             {
-                writer.WriteNumber(key, values[key]);
+                // Printable ASCII as it is; anything else, and the quote and backslash, as \uXXXX.
+                if (c is >= ' ' and <= '~' and not '"' and not '\\')
+                {
+                    text.Append(c);
+                }
+                else
+                {
+                    text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+                }
             }
 
-            writer.WriteEndObject();
+            text.Append(CultureInfo.InvariantCulture, $"\": {values[key]}");
         }
 
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        text.Append(first ? "}\n" : "\n}\n");
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
 }

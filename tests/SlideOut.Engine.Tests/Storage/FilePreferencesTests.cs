@@ -16,6 +16,7 @@ public sealed class FilePreferencesTests : IDisposable
             prefs.SetInt("Low", int.MinValue);
             prefs.SetInt("TAG_MIRVEL_SOUNDFX", 0);
             prefs.SetInt("Ünï \"quoted\"\n", -3);
+            prefs.SetInt("back\\slash\t🚗 <&>", 5);
         }
 
         var next = _folder.Reopen();
@@ -25,6 +26,7 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Equal(int.MinValue, next.GetInt("Low"));
         Assert.True(next.HasKey("TAG_MIRVEL_SOUNDFX"));
         Assert.Equal(-3, next.GetInt("Ünï \"quoted\"\n"));
+        Assert.Equal(5, next.GetInt("back\\slash\t🚗 <&>"));
         Assert.False(next.HasKey("Israte"));
     }
 
