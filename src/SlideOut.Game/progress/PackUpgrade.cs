@@ -25,7 +25,9 @@ public sealed class PackUpgrade : Component
             {
                 if (reading.IsCompletedSuccessfully && reading.Result is { } read)
                 {
+                    var sw = System.Diagnostics.Stopwatch.StartNew();
                     Apply(Scene.Preferences, read, Scene.Log);
+                    System.Console.Error.WriteLine($"PU {sw.Elapsed.TotalMilliseconds:F2}");
                 }
             });
         }
@@ -43,9 +45,26 @@ public sealed class PackUpgrade : Component
             return;
         }
 
-        var dropped = new List<string>();
-        foreach (var flat in read.Revisions.Where(r => r.Version > seen).SelectMany(r => r.FlatIndices).Distinct().Order())
+        // Plain loops: a first start runs this in its first frame, where LINQ over the indices cost a millisecond or two.
+        var changed = new List<int>();
+        foreach (var revision in read.Revisions)
         {
+            if (revision.Version > seen)
+            {
+                changed.AddRange(revision.FlatIndices);
+            }
+        }
+
+        changed.Sort();
+        var dropped = new List<string>();
+        for (var i = 0; i < changed.Count; i++)
+        {
+            if (i > 0 && changed[i] == changed[i - 1])
+            {
+                continue;
+            }
+
+            var flat = changed[i];
             var (world, level) = Worlds.AtFlatIndex(flat);
             var key = SavedKeys.BestMove(world.Index, level);
             if (prefs.GetInt(key) is var best and > 0)
