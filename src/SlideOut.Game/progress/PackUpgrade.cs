@@ -25,9 +25,7 @@ public sealed class PackUpgrade : Component
             {
                 if (reading.IsCompletedSuccessfully && reading.Result is { } read)
                 {
-                    var sw = System.Diagnostics.Stopwatch.StartNew();
                     Apply(Scene.Preferences, read, Scene.Log);
-                    System.Console.Error.WriteLine($"PU {sw.Elapsed.TotalMilliseconds:F2}");
                 }
             });
         }
