@@ -66,7 +66,7 @@ internal sealed unsafe partial class RawButtonEvents : IButtonEvents
     {
         if (_display != 0)
         {
-            _ = XCloseDisplay(_display);
+            _ = Xlib.XCloseDisplay(_display);
             _display = 0;
         }
     }
@@ -82,7 +82,7 @@ internal sealed unsafe partial class RawButtonEvents : IButtonEvents
         nint display = 0;
         try
         {
-            display = XOpenDisplay(name);
+            display = Xlib.XOpenDisplay(name);
             if (display == 0)
             {
                 return $"the X display '{name}' cannot be reached";
@@ -95,14 +95,14 @@ internal sealed unsafe partial class RawButtonEvents : IButtonEvents
                 return null;
             }
 
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
             return problem;
         }
         catch (DllNotFoundException e)
         {
             if (display != 0)
             {
-                _ = XCloseDisplay(display);
+                _ = Xlib.XCloseDisplay(display);
             }
 
             return $"an X library is missing ({e.Message})";
@@ -127,12 +127,12 @@ internal sealed unsafe partial class RawButtonEvents : IButtonEvents
         bits[RawButtonPress / 8] |= 1 << (RawButtonPress % 8);
         bits[RawButtonRelease / 8] |= 1 << (RawButtonRelease % 8);
         var mask = new XIEventMask { DeviceId = AllMasterDevices, MaskLength = 3, Mask = bits };
-        if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
+        if (XISelectEvents(display, Xlib.XDefaultRootWindow(display), &mask, 1) != 0)
         {
             return "the X server refused raw button events";
         }
 
-        _ = XFlush(display);
+        _ = Xlib.XFlush(display);
         return null;
     }
 
@@ -216,19 +216,7 @@ internal sealed unsafe partial class RawButtonEvents : IButtonEvents
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XPending(nint display);

@@ -27,7 +27,7 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
     /// <summary>The waker of this process's window on DISPLAY, or null with the reason.</summary>
     public static X11Waker? Open(out string? problem)
     {
-        var display = Xlib.XOpenDisplay(0);
+        var display = Xlib.XOpenDisplay(null);
         if (display == 0)
         {
             problem = "the X display could not be opened";
@@ -62,7 +62,7 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
             }
 
             _ = XSendEvent(_display, _window, 0, 0, &message);
-            _ = XFlush(_display);
+            _ = Xlib.XFlush(_display);
         }
     }
 
@@ -154,7 +154,4 @@ internal sealed unsafe partial class X11Waker : IWindowWaker
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(nint display, nuint window, int propagate, nint mask, XClientMessageEvent* message);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
 }

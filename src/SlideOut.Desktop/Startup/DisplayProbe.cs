@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using SlideOut.Desktop.Input;
 
 namespace SlideOut.Desktop.Startup;
 
@@ -7,7 +7,7 @@ namespace SlideOut.Desktop.Startup;
 /// start-up does not fail cleanly but crashes the process. The check's connection is held until the window has
 /// its own, because an X server whose last client leaves starts over, and the window would wait for that.
 /// </summary>
-internal sealed partial class DisplayProbe : IDisposable
+internal sealed class DisplayProbe : IDisposable
 {
     private nint _connection;
 
@@ -31,7 +31,7 @@ internal sealed partial class DisplayProbe : IDisposable
 
         try
         {
-            var connection = XOpenDisplay(0);
+            var connection = Xlib.XOpenDisplay(null);
             if (connection == 0)
             {
                 problem = $"the X display '{display}' cannot be reached";
@@ -51,14 +51,8 @@ internal sealed partial class DisplayProbe : IDisposable
     {
         if (_connection != 0)
         {
-            _ = XCloseDisplay(_connection);
+            _ = Xlib.XCloseDisplay(_connection);
             _connection = 0;
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

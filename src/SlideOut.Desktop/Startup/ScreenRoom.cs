@@ -83,7 +83,7 @@ internal static unsafe partial class ScreenRoom
         nint display = 0;
         try
         {
-            display = Xlib.XOpenDisplay(0);
+            display = Xlib.XOpenDisplay(null);
             if (display == 0)
             {
                 return null;
