@@ -71,15 +71,7 @@ internal sealed class RaylibRenderer(Log log, FontCache fonts, TextureCache text
     /// window's own, the drawing's pixels: the library's screen image is the window's size times the display's scale,
     /// which reads past the drawing on a scaled display, the game's window being sized in pixels already.
     /// </summary>
-    public unsafe Image ReadFrame() =>
-        _surface?.Read() ?? new Image
-        {
-            Data = Rlgl.ReadScreenPixels(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()),
-            Width = Raylib.GetRenderWidth(),
-            Height = Raylib.GetRenderHeight(),
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+    public Image ReadFrame() => _surface?.Read() ?? WindowSurface.ReadBound(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     public void Dispose()
     {

@@ -86,22 +86,22 @@ internal sealed class WindowSurface(Log log) : IDisposable
     }
 
     /// <summary>The last frame's picture, in its pixels; the caller unloads it.</summary>
-    public unsafe Image Read()
+    public Image Read()
     {
-        var (width, height) = _picture.Id != 0 ? (_picture.Texture.Width, _picture.Texture.Height) : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (_picture.Id != 0)
+        if (_picture.Id == 0)
         {
-            Rlgl.EnableFramebuffer(_picture.Id);
+            return ReadBound(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
 
-        var image = new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (_picture.Id != 0)
-        {
-            Rlgl.DisableFramebuffer();
-        }
-
+        Rlgl.EnableFramebuffer(_picture.Id);
+        var image = ReadBound(_picture.Texture.Width, _picture.Texture.Height);
+        Rlgl.DisableFramebuffer();
         return image;
     }
+
+    /// <summary>The <paramref name="width"/> × <paramref name="height"/> pixels of the framebuffer bound now; the caller unloads them.</summary>
+    public static unsafe Image ReadBound(int width, int height) =>
+        new() { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public void Dispose() => ColourTarget.Unload(ref _picture);
 }
