@@ -30,102 +30,27 @@ public static class CarPaints
     /// </summary>
     public static Dictionary<char, int> Choose(Board board, int variety)
     {
-        // Plain loops: the scene paints the boards of all 600 levels as it is built, before the first frame.
-        var cars = new List<Piece>();
-        foreach (var piece in board.Pieces)
-        {
-            if (!piece.IsTarget)
-            {
-                cars.Add(piece);
-            }
-        }
-
-        var neighbours = new List<Piece>[cars.Count];
-        for (var i = 0; i < cars.Count; i++)
-        {
-            neighbours[i] = [];
-            for (var j = 0; j < cars.Count; j++)
-            {
-                if (j != i && Touch(cars[i], cars[j]))
-                {
-                    neighbours[i].Add(cars[j]);
-                }
-            }
-        }
-
-        // Most neighbours first, then by letter.
-        var order = new int[cars.Count];
-        for (var i = 0; i < order.Length; i++)
-        {
-            order[i] = i;
-        }
-
-        Array.Sort(order, (x, y) => neighbours[x].Count != neighbours[y].Count ? neighbours[y].Count.CompareTo(neighbours[x].Count) : cars[x].Letter.CompareTo(cars[y].Letter));
-
+        var cars = board.Pieces.Where(p => !p.IsTarget).ToList();
+        var neighbours = cars.ToDictionary(p => p.Letter, p => cars.Where(q => q != p && Touch(p, q)).Select(q => q.Letter).ToList());
         var paints = new Dictionary<char, int>();
-        var uses = new int[Count];
-        foreach (var car in order)
+        foreach (var car in cars.OrderByDescending(p => neighbours[p.Letter].Count).ThenBy(p => p.Letter))
         {
-            var taken = new bool[Count];
-            foreach (var neighbour in neighbours[car])
-            {
-                if (paints.TryGetValue(neighbour.Letter, out var paint))
-                {
-                    taken[paint] = true;
-                }
-            }
-
-            // The first, from the variety's place on, of the free paints the board has fewest of.
-            var choice = -1;
-            for (var i = 0; i < Count; i++)
-            {
-                var paint = (i + variety) % Count;
-                if (!taken[paint] && (choice < 0 || uses[paint] < uses[choice]))
-                {
-                    choice = paint;
-                }
-            }
-
+            var taken = neighbours[car.Letter].Where(paints.ContainsKey).Select(n => paints[n]).ToHashSet();
+            var choice = Enumerable.Range(0, Count).Select(i => (i + variety) % Count).Where(i => !taken.Contains(i))
+                .OrderBy(i => paints.Values.Count(p => p == i)).DefaultIfEmpty(-1).First();
             if (choice < 0)
             {
                 // More neighbours than paints: the paint fewest of them have.
-                var fewest = int.MaxValue;
-                for (var i = 0; i < Count; i++)
-                {
-                    var have = 0;
-                    foreach (var neighbour in neighbours[car])
-                    {
-                        have += paints.GetValueOrDefault(neighbour.Letter, -1) == i ? 1 : 0;
-                    }
-
-                    if (have < fewest)
-                    {
-                        (choice, fewest) = (i, have);
-                    }
-                }
+                choice = Enumerable.Range(0, Count).OrderBy(i => neighbours[car.Letter].Count(n => paints.GetValueOrDefault(n, -1) == i)).First();
             }
 
-            paints[cars[car].Letter] = choice;
-            uses[choice]++;
+            paints[car.Letter] = choice;
         }
 
         return paints;
     }
 
     /// <summary>Two pieces touch when a cell of one is next to a cell of the other, across a side or a corner.</summary>
-    internal static bool Touch(Piece a, Piece b)
-    {
-        foreach (var c in a.Cells())
-        {
-            foreach (var d in b.Cells())
-            {
-                if (Math.Abs((c / Board.Size) - (d / Board.Size)) <= 1 && Math.Abs((c % Board.Size) - (d % Board.Size)) <= 1)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
+    internal static bool Touch(Piece a, Piece b) =>
+        a.Cells().Any(c => b.Cells().Any(d => Math.Abs((c / Board.Size) - (d / Board.Size)) <= 1 && Math.Abs((c % Board.Size) - (d % Board.Size)) <= 1));
 }
