@@ -45,6 +45,8 @@ mkdir -p "$work/zip"
 unzip -q "$zip" -d "$work/zip"
 exe=$work/zip/SlideOut/SlideOut.exe
 run() { timeout "${limit:-120}" wine "$@"; }
+# Waits up to a minute for the game's log to say what the pattern matches.
+await_log() { for ((i = 0; i < 600; i++)); do grep -qs "$1" "$log" && return; sleep 0.1; done; }
 
 version=$(run "$exe" --version | tr -d '\r')
 [[ $version == "SlideOut "* ]] || fail "--version printed '$version'"
@@ -74,10 +76,7 @@ rm -rf "$local_app_data/SlideOut"
 # No --frames: a count of frames never sleeps. Escape twice ends it below; the time limit stops it if not.
 run "$exe" >/dev/null 2>&1 &
 game=$!
-for ((i = 0; i < 600; i++)); do
-    grep -qs "\[Desktop\] window " "$log" && break
-    sleep 0.1
-done
+await_log "\[Desktop\] window "
 line=$(grep -o "\[Desktop\] window [0-9]*x[0-9]*, drawn at [0-9]*x[0-9]*" "$log") || fail "the game logged no window size"
 read -r width height drawn_width drawn_height < <(echo "$line" | sed 's/.*window \([0-9]*\)x\([0-9]*\), drawn at \([0-9]*\)x\([0-9]*\)/\1 \2 \3 \4/')
 [[ $width == "$drawn_width" && $height == "$drawn_height" ]] || fail "the window is ${width}x$height but draws at ${drawn_width}x$drawn_height"
@@ -169,10 +168,7 @@ if [[ -n $setup ]]; then
     rm -f "$log"
     run "$installed/SlideOut.exe" >/dev/null 2>&1 &
     running=$!
-    for ((i = 0; i < 600; i++)); do
-        grep -qs "\[Desktop\] first frame after" "$log" && break
-        sleep 0.1
-    done
+    await_log "\[Desktop\] first frame after"
     grep -qs "\[Desktop\] first frame after" "$log" || fail "the installed game did not start: $(cat "$log")"
     ! run "$setup" /S || fail "the setup ran over the running game"
     ! run "$installed/Uninstall.exe" /S "_?=$(winepath -w "$installed")" || fail "the uninstaller ran while the game was running"
